@@ -1,0 +1,10 @@
+namespace Farsight.Bench;
+
+/// <summary>Every benchmark by name; each prints its figures.</summary>
+public static class Benchmarks
+{
+    public static readonly Dictionary<string, Action<string[]>> All = new(StringComparer.Ordinal)
+    {
+        ["loop"] = LoopBench.Run,
+    };
+}

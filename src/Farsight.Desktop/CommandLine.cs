@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Farsight.Desktop;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public float? QuitAfter { get; private set; }
+    public string? Scene { get; private set; }
+    public bool Help { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public string? Screenshot { get; private set; }
+    public float ScreenshotAt { get; private set; } = 1f;
+    public bool Profile { get; private set; }
+    public int? Play { get; private set; }
+    public bool Autopilot { get; private set; }
+
+    public const string Usage = """
+        Farsight, a sniper shooter against bots.
+
+        usage: farsight [options]
+
+          --headless             no window, sound or GPU; simulated time, as fast as possible
+          --data-dir DIR         writable data folder (profile, player data, log)
+          --seed N               seed every random draw with N
+          --quit-after S         quit after S seconds of game time
+          --scene NAME           start in scene NAME instead of the privacy gate
+          --width W --height H   window size (default 1280x720)
+          --fullscreen           start in full screen (F11 toggles)
+          --screenshot FILE      save one frame as a PNG (window mode)
+          --screenshot-at S      ... after S seconds of game time (default 1)
+          --profile              print every profile key as key=value and exit
+          --play TYPE            once the menu has started, play game type TYPE
+          --autopilot            a bot brain drives the player's sticks
+          --help                 show this text
+        """;
+
+    /// <summary>Parses the arguments; a bad one gives an error text instead.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count)
+                    throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            int NextInt(int min)
+            {
+                var v = Next();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+                    throw new FormatException($"{a} expects a whole number of at least {min}, not \"{v}\"");
+                return n;
+            }
+            float NextSeconds()
+            {
+                var v = Next();
+                if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || f < 0 || !float.IsFinite(f))
+                    throw new FormatException($"{a} expects seconds (a number of at least 0), not \"{v}\"");
+                return f;
+            }
+            try
+            {
+                switch (a)
+                {
+                    case "--headless": o.Headless = true; break;
+                    case "--data-dir": o.DataDir = Next(); break;
+                    case "--seed": o.Seed = NextInt(int.MinValue); break;
+                    case "--quit-after": o.QuitAfter = NextSeconds(); break;
+                    case "--scene": o.Scene = Next(); break;
+                    case "--width": o.Width = NextInt(320); break;
+                    case "--height": o.Height = NextInt(200); break;
+                    case "--fullscreen": o.Fullscreen = true; break;
+                    case "--screenshot": o.Screenshot = Next(); break;
+                    case "--screenshot-at": o.ScreenshotAt = NextSeconds(); break;
+                    case "--profile": o.Profile = true; break;
+                    case "--play": o.Play = NextInt(0); break;
+                    case "--autopilot": o.Autopilot = true; break;
+                    case "--help" or "-h": o.Help = true; break;
+                    default: return (null, $"unknown option \"{a}\"");
+                }
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+        return (o, null);
+    }
+}

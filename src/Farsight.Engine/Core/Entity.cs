@@ -1,0 +1,204 @@
+namespace Farsight.Engine.Core;
+
+/// <summary>A thing in a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
+public sealed class Entity
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+
+    internal Entity(World world, Scene scene, string name)
+    {
+        World = world;
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+
+    public Scene Scene { get; internal set; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every parent active; only such entities run.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>Removal was asked for; it happens at the end of the frame.</summary>
+    public bool IsDestroying { get; internal set; }
+
+    /// <summary>The entity was removed from its scene; it is gone for good.</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Still in the world (removal may be pending until the end of the frame).</summary>
+    public bool Exists => !IsRemoved;
+
+    internal bool UnderConstruction { get; set; }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.IsAttached)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Entity.Name}'.");
+        if (IsRemoved)
+            throw new InvalidOperationException($"Cannot add a component to removed entity '{Name}'.");
+        component.Attach(this);
+        _components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t)
+                return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+        {
+            if (c is T t)
+                list.Add(t);
+        }
+        return list;
+    }
+
+    /// <summary>First component of the type on this entity or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || _activeInHierarchy || UnderConstruction)
+        {
+            var own = GetComponent<T>();
+            if (own != null)
+                return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy && !UnderConstruction)
+            return;
+        foreach (var c in _components)
+        {
+            if (c is T t)
+                list.Add(t);
+        }
+        foreach (var child in Transform.Children)
+            child.Entity.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.Entity.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a descendant by name; a path "a/b" walks child names.</summary>
+    public Entity? FindChild(string path)
+    {
+        var current = Transform;
+        foreach (var part in path.Split('/'))
+        {
+            var next = current.Find(part);
+            if (next == null)
+                return FindDeep(path);
+            current = next;
+        }
+        return current.Entity;
+    }
+
+    private Entity? FindDeep(string name)
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.Entity.Name == name)
+                return child.Entity;
+            var deeper = child.Entity.FindDeep(name);
+            if (deeper != null)
+                return deeper;
+        }
+        return null;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+            return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    internal void OnParentChanged()
+    {
+        var parent = Transform.Parent?.Entity;
+        if (parent != null && parent.Scene != Scene)
+            World.MoveToScene(this, parent.Scene);
+        RefreshActive();
+    }
+
+    internal void RefreshActive()
+    {
+        var parentActive = Transform.Parent?.Entity._activeInHierarchy ?? true;
+        var now = _activeSelf && parentActive && !IsRemoved && !UnderConstruction;
+        if (now != _activeInHierarchy)
+        {
+            _activeInHierarchy = now;
+            foreach (var c in _components.ToArray())
+                c.OnHierarchyActiveChanged(now);
+        }
+        foreach (var child in Transform.Children.ToArray())
+            child.Entity.RefreshActive();
+    }
+
+    internal void RemoveComponentsForRemoval()
+    {
+        _components.Clear();
+    }
+
+    public override string ToString() => Name;
+}

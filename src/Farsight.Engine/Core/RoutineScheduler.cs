@@ -1,0 +1,203 @@
+namespace Farsight.Engine.Core;
+
+/// <summary>
+/// Steps routines at the wait they asked for. Routines of an entity that is inactive sleep on;
+/// routines of a removed entity or a removed component end.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly World _world;
+    private List<Routine> _frame = new();
+    private List<Routine> _frameNext = new();
+    private List<Routine> _fixed = new();
+    private List<Routine> _fixedNext = new();
+    private List<Routine> _end = new();
+    private List<Routine> _endNext = new();
+    private readonly PriorityQueue<Routine, (double, long)> _timed = new();
+    private long _sequence;
+    private int _running;
+
+    internal RoutineScheduler(World world) => _world = world;
+
+    /// <summary>Routines still running or sleeping.</summary>
+    public int Count => _running;
+
+    internal void OnRoutineEnded(Routine routine)
+    {
+        _running--;
+        routine.Owner.OwnedRoutines?.Remove(routine);
+    }
+
+    internal Routine Start(Component owner, string? name, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(this, owner, name, body, _sequence++);
+        _running++;
+        (owner.OwnedRoutines ??= new List<Routine>()).Add(routine);
+        if (owner.IsDestroyed || owner.Entity.IsRemoved)
+        {
+            routine.Stop();
+            return routine;
+        }
+        Step(routine);
+        return routine;
+    }
+
+    internal static void StopByName(Component owner, string name)
+    {
+        if (owner.OwnedRoutines == null)
+            return;
+        foreach (var r in owner.OwnedRoutines.ToArray())
+        {
+            if (r.Name == name)
+                r.Stop();
+        }
+    }
+
+    internal static void StopAll(Component owner)
+    {
+        if (owner.OwnedRoutines == null)
+            return;
+        foreach (var r in owner.OwnedRoutines.ToArray())
+            r.Stop();
+    }
+
+    internal static bool IsRunning(Component owner, string name)
+    {
+        if (owner.OwnedRoutines == null)
+            return false;
+        foreach (var r in owner.OwnedRoutines)
+        {
+            if (r.IsRunning && r.Name == name)
+                return true;
+        }
+        return false;
+    }
+
+    private void Step(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            routine.Stop();
+            _world.ReportError($"routine {routine.Name ?? "(unnamed)"} on {routine.Owner}", e);
+            return;
+        }
+        if (!routine.IsRunning)
+            return;
+        if (!more)
+        {
+            routine.Finish();
+            return;
+        }
+        Park(routine, routine.Body.Current);
+    }
+
+    private void Park(Routine routine, Wait wait)
+    {
+        switch (wait.Kind)
+        {
+            case WaitKind.Seconds:
+                routine.ParkedFrame = _world.Clock.FrameCount;
+                routine.WakeAt = _world.Clock.TimeSinceStart + Math.Max(0f, wait.Duration);
+                _timed.Enqueue(routine, (routine.WakeAt, routine.Sequence));
+                break;
+            case WaitKind.FixedStep:
+                _fixedNext.Add(routine);
+                break;
+            case WaitKind.EndOfFrame:
+                _endNext.Add(routine);
+                break;
+            default:
+                _frameNext.Add(routine);
+                break;
+        }
+    }
+
+    private bool Ready(Routine routine, List<Routine> sleepers)
+    {
+        if (!routine.IsRunning)
+            return false;
+        var owner = routine.Owner;
+        if (owner.IsDestroyed || owner.Entity.IsRemoved)
+        {
+            routine.Stop();
+            return false;
+        }
+        if (!owner.Entity.ActiveInHierarchy)
+        {
+            sleepers.Add(routine);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Routines parked before this frame began are the ones that wake in it.</summary>
+    internal void BeginFrame() => (_frame, _frameNext) = (_frameNext, _frame);
+
+    /// <summary>Runs routines waiting for a frame and those whose seconds have passed.</summary>
+    internal void RunFrame()
+    {
+        for (var i = 0; i < _frame.Count; i++)
+        {
+            var r = _frame[i];
+            if (Ready(r, _frameNext))
+                Step(r);
+        }
+        _frame.Clear();
+
+        var now = _world.Clock.TimeSinceStart;
+        var frame = _world.Clock.FrameCount;
+        while (_timed.TryPeek(out var r, out var key) && key.Item1 <= now + 1e-9)
+        {
+            _timed.Dequeue();
+            if (!r.IsRunning)
+                continue;
+            if (r.ParkedFrame == frame)
+            {
+                // A wait begun in this very frame ends no sooner than the next one.
+                _frameNext.Add(r);
+                continue;
+            }
+            if (r.Owner.IsDestroyed || r.Owner.Entity.IsRemoved)
+            {
+                r.Stop();
+                continue;
+            }
+            if (!r.Owner.Entity.ActiveInHierarchy)
+            {
+                // Sleep on; look again next frame.
+                _frameNext.Add(r);
+                continue;
+            }
+            Step(r);
+        }
+    }
+
+    internal void RunFixed()
+    {
+        (_fixed, _fixedNext) = (_fixedNext, _fixed);
+        for (var i = 0; i < _fixed.Count; i++)
+        {
+            var r = _fixed[i];
+            if (Ready(r, _fixedNext))
+                Step(r);
+        }
+        _fixed.Clear();
+    }
+
+    internal void RunEndOfFrame()
+    {
+        (_end, _endNext) = (_endNext, _end);
+        for (var i = 0; i < _end.Count; i++)
+        {
+            var r = _end[i];
+            if (Ready(r, _endNext))
+                Step(r);
+        }
+        _end.Clear();
+    }
+}

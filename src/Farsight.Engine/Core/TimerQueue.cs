@@ -1,0 +1,118 @@
+namespace Farsight.Engine.Core;
+
+internal sealed class ScheduledCall
+{
+    public Component? Owner;
+    public string Name = "";
+    public Action? Action;
+    public double Due;
+    public float Interval;
+    public long Sequence;
+    public bool Cancelled;
+}
+
+/// <summary>
+/// One-shot and repeating calls scheduled by operation name. A call whose entity or component is
+/// removed first is dropped; a call on an inactive entity still fires, as a scheduled call does.
+/// </summary>
+public sealed class TimerQueue
+{
+    private readonly World _world;
+    private readonly PriorityQueue<ScheduledCall, (double, long)> _queue = new();
+    private readonly Stack<ScheduledCall> _pool = new();
+    private long _sequence;
+
+    internal TimerQueue(World world) => _world = world;
+
+    /// <summary>Calls still waiting (cancelled ones included until their time comes).</summary>
+    public int Count => _queue.Count;
+
+    internal void Schedule(Component owner, string name, float seconds, float interval, Action action)
+    {
+        var t = _pool.Count > 0 ? _pool.Pop() : new ScheduledCall();
+        t.Owner = owner;
+        t.Name = name;
+        t.Action = action;
+        t.Due = _world.Clock.TimeSinceStart + Math.Max(0f, seconds);
+        t.Interval = interval;
+        t.Sequence = _sequence++;
+        t.Cancelled = false;
+        (owner.PendingCalls ??= new List<ScheduledCall>()).Add(t);
+        _queue.Enqueue(t, (t.Due, t.Sequence));
+    }
+
+    internal static void Cancel(Component owner, string name)
+    {
+        if (owner.PendingCalls == null)
+            return;
+        foreach (var t in owner.PendingCalls)
+        {
+            if (t.Name == name)
+                t.Cancelled = true;
+        }
+    }
+
+    internal static void CancelAll(Component owner)
+    {
+        if (owner.PendingCalls == null)
+            return;
+        foreach (var t in owner.PendingCalls)
+            t.Cancelled = true;
+    }
+
+    internal static bool IsPending(Component owner, string name)
+    {
+        if (owner.PendingCalls == null)
+            return false;
+        foreach (var t in owner.PendingCalls)
+        {
+            if (!t.Cancelled && t.Name == name)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fires every call whose time has come, in time order, then the order they were scheduled in.</summary>
+    internal void Run()
+    {
+        var now = _world.Clock.TimeSinceStart;
+        while (_queue.TryPeek(out var t, out var key) && key.Item1 <= now + 1e-9)
+        {
+            _queue.Dequeue();
+            var owner = t.Owner!;
+            if (t.Cancelled || owner.IsDestroyed || owner.Entity.IsRemoved)
+            {
+                Release(t);
+                continue;
+            }
+            var action = t.Action!;
+            var name = t.Name;
+            if (t.Interval > 0f)
+            {
+                t.Due += t.Interval;
+                t.Sequence = _sequence++;
+                _queue.Enqueue(t, (t.Due, t.Sequence));
+            }
+            else
+            {
+                Release(t);
+            }
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                _world.ReportError($"timed call {name} on {owner}", e);
+            }
+        }
+    }
+
+    private void Release(ScheduledCall t)
+    {
+        t.Owner?.PendingCalls?.Remove(t);
+        t.Owner = null;
+        t.Action = null;
+        _pool.Push(t);
+    }
+}

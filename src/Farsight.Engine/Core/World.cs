@@ -1,0 +1,606 @@
+using System.Numerics;
+using Farsight.Engine.Platform;
+
+namespace Farsight.Engine.Core;
+
+/// <summary>
+/// The running game: loaded scenes, their entities and components, time, timers, routines and
+/// systems. The host calls <see cref="RunFrame"/> and <see cref="EndFrame"/> once per frame
+/// (or <see cref="Tick"/> for both), drawing in between. One frame:
+/// 1. systems' BeginFrame (input, UI pointer events), pending Start calls;
+/// 2. fixed steps of <see cref="Clock.FixedDeltaTime"/> from an accumulator: FixedUpdate,
+///    systems' FixedStep (physics and contact callbacks), routines waiting for a fixed step;
+/// 3. Update, then due timers and routines;
+/// 4. LateUpdate, systems' LateFrame;
+/// 5. (the host draws);
+/// 6. routines waiting for the end of the frame, removal of destroyed entities, scene loads.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Scene> _scenes = new();
+    private readonly List<Entity> _entities = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<Entity> _destroyQueue = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly List<SceneLoadOperation> _pendingLoads = new();
+    private readonly List<Entity> _constructed = new();
+    private int _constructionDepth;
+    private Scene? _buildingScene;
+    private bool _componentsRemoved;
+    private double _accumulator;
+    private bool _inFrame;
+
+    public World(int seed = 0, IPlatformLog? log = null)
+    {
+        Random = new GameRandom(seed);
+        Log = log ?? new MemoryLog();
+        Timers = new TimerQueue(this);
+        Routines = new RoutineScheduler(this);
+    }
+
+    public Clock Clock { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public IPlatformLog Log { get; set; }
+
+    public ServiceRegistry Services { get; } = new();
+
+    public SceneRegistry SceneRegistry { get; } = new();
+
+    public TimerQueue Timers { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Errors thrown by game code, caught so that one fault does not stop the game.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Tests set this so a fault in game code fails them instead of being logged.</summary>
+    public bool RethrowErrors { get; set; }
+
+    /// <summary>Set by game code or the host to ask the host to stop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public IReadOnlyList<Scene> LoadedScenes => _scenes;
+
+    /// <summary>The scene that a plain load made current; added scenes load beside it.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene?.Name ?? "";
+
+    public IReadOnlyList<Entity> Entities => _entities;
+
+    public int ComponentCount { get; private set; }
+
+    // ---- systems ------------------------------------------------------------
+
+    public void AddSystem(IEngineSystem system)
+    {
+        if (!_systems.Contains(system))
+            _systems.Add(system);
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T t)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>The system of the type, created and registered on first use.</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IEngineSystem
+    {
+        var existing = GetSystem<T>();
+        if (existing != null)
+            return existing;
+        var made = create(this);
+        AddSystem(made);
+        return made;
+    }
+
+    // ---- entities -----------------------------------------------------------
+
+    /// <summary>Creates an entity in the scene being built, else the active scene.</summary>
+    public Entity CreateEntity(string name, Entity? parent = null)
+    {
+        var scene = parent?.Scene ?? _buildingScene ?? ActiveScene ?? EnsureDefaultScene();
+        return CreateEntityIn(scene, name, parent);
+    }
+
+    internal Entity CreateEntityIn(Scene scene, string name, Entity? parent)
+    {
+        var e = new Entity(this, scene, name);
+        scene.EntitiesList.Add(e);
+        _entities.Add(e);
+        if (_constructionDepth > 0)
+        {
+            e.UnderConstruction = true;
+            _constructed.Add(e);
+        }
+        if (parent != null)
+            e.Transform.SetParent(parent.Transform, keepWorld: false);
+        else
+            e.RefreshActive();
+        return e;
+    }
+
+    private Scene EnsureDefaultScene()
+    {
+        var scene = new Scene(this, "Default") { IsLoaded = true };
+        _scenes.Add(scene);
+        ActiveScene = scene;
+        return scene;
+    }
+
+    /// <summary>
+    /// Runs the builder with activation held back: entities and components made inside are
+    /// awoken together at the end, after every reference has been wired.
+    /// </summary>
+    public T Construct<T>(Func<T> build)
+    {
+        _constructionDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            _constructionDepth--;
+            if (_constructionDepth == 0)
+                FinishConstruction();
+        }
+        return result;
+    }
+
+    public void Construct(Action build) => Construct(() => { build(); return 0; });
+
+    private void FinishConstruction()
+    {
+        var batch = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var e in batch)
+            e.UnderConstruction = false;
+        foreach (var e in batch)
+        {
+            if (!e.IsRemoved)
+                e.RefreshActive();
+        }
+    }
+
+    /// <summary>Builds the template's entity tree at the pose and activates it.</summary>
+    public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
+    {
+        return Construct(() =>
+        {
+            var e = template.Build(this);
+            if (parent != null)
+                e.Transform.SetParent(parent.Transform, keepWorld: false);
+            e.Transform.Position = position;
+            e.Transform.Rotation = rotation;
+            return e;
+        });
+    }
+
+    public Entity Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>Asks for the entity and its children to be removed at the end of the frame.</summary>
+    public void Destroy(Entity? entity)
+    {
+        if (entity == null || entity.IsDestroying || entity.IsRemoved)
+            return;
+        entity.IsDestroying = true;
+        _destroyQueue.Add(entity);
+    }
+
+    /// <summary>Removes the entity after a delay of game time.</summary>
+    public void Destroy(Entity entity, float delay)
+    {
+        if (delay <= 0f)
+        {
+            Destroy(entity);
+            return;
+        }
+        var timer = entity.GetComponent<DelayedRemoval>() ?? entity.AddComponent<DelayedRemoval>();
+        timer.Invoke("Remove", delay, () => Destroy(entity));
+    }
+
+    /// <summary>First active entity with the tag, in creation order.</summary>
+    public Entity? FindWithTag(string tag)
+    {
+        foreach (var e in _entities)
+        {
+            if (e.ActiveInHierarchy && !e.IsRemoved && e.Tag == tag)
+                return e;
+        }
+        return null;
+    }
+
+    public List<Entity> FindAllWithTag(string tag)
+    {
+        var list = new List<Entity>();
+        foreach (var e in _entities)
+        {
+            if (e.ActiveInHierarchy && !e.IsRemoved && e.Tag == tag)
+                list.Add(e);
+        }
+        return list;
+    }
+
+    /// <summary>First entity with the name, active or not.</summary>
+    public Entity? Find(string name)
+    {
+        foreach (var e in _entities)
+        {
+            if (!e.IsRemoved && e.Name == name)
+                return e;
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var e in _entities)
+        {
+            if (e.IsRemoved || (!includeInactive && !e.ActiveInHierarchy))
+                continue;
+            var c = e.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var e in _entities)
+        {
+            if (e.IsRemoved || (!includeInactive && !e.ActiveInHierarchy))
+                continue;
+            foreach (var c in e.Components)
+            {
+                if (c is T t)
+                    list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    internal void MoveToScene(Entity entity, Scene scene)
+    {
+        entity.Scene.EntitiesList.Remove(entity);
+        entity.Scene = scene;
+        scene.EntitiesList.Add(entity);
+        foreach (var child in entity.Transform.Children)
+            MoveToScene(child.Entity, scene);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        ComponentCount++;
+        var cb = c.Callbacks;
+        if (cb.Update)
+            _updaters.Add(c);
+        if (cb.FixedUpdate)
+            _fixedUpdaters.Add(c);
+        if (cb.LateUpdate)
+            _lateUpdaters.Add(c);
+        if (c.Entity.ActiveInHierarchy)
+            Guard(c, static x => x.OnHierarchyActiveChanged(true), "Awake");
+    }
+
+    internal void QueueStart(Component c)
+    {
+        if (c.Started || c.StartQueued)
+            return;
+        c.StartQueued = true;
+        _startQueue.Add(c);
+    }
+
+    private void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var c in _startBatch)
+            {
+                c.StartQueued = false;
+                if (c.Started || c.IsDestroyed)
+                    continue;
+                if (c.IsActiveAndEnabled)
+                    Guard(c, static x => x.RunStart(), "Start");
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    // ---- scenes -------------------------------------------------------------
+
+    /// <summary>
+    /// Loads a scene at once: outside a frame right away, inside a frame at the end of it.
+    /// A plain load replaces every loaded scene; an added one loads beside them.
+    /// </summary>
+    public SceneLoadOperation LoadScene(string name, bool additive = false) => RequestLoad(name, additive, background: false);
+
+    /// <summary>Loads a scene in the background; it completes at the end of a later frame.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name, bool additive = false) => RequestLoad(name, additive, background: true);
+
+    private SceneLoadOperation RequestLoad(string name, bool additive, bool background)
+    {
+        SceneRegistry.Get(name); // an unknown name fails where it is asked for
+        var op = new SceneLoadOperation(name, additive, background, Clock.FrameCount);
+        if (!_inFrame && !background)
+        {
+            CompleteLoad(op);
+            return op;
+        }
+        _pendingLoads.Add(op);
+        return op;
+    }
+
+    private void CompleteLoad(SceneLoadOperation op)
+    {
+        if (!op.Additive)
+        {
+            foreach (var s in _scenes.ToArray())
+                UnloadNow(s);
+        }
+        var scene = new Scene(this, op.SceneName);
+        _scenes.Add(scene);
+        if (!op.Additive || ActiveScene == null)
+            ActiveScene = scene;
+        var previous = _buildingScene;
+        _buildingScene = scene;
+        try
+        {
+            Construct(() => SceneRegistry.Get(op.SceneName)(scene));
+        }
+        finally
+        {
+            _buildingScene = previous;
+        }
+        scene.IsLoaded = true;
+        Log.Log($"Scene loaded: {scene.Name}");
+        op.Complete(scene);
+    }
+
+    /// <summary>Unloads a loaded scene by name at the end of the frame (at once outside a frame).</summary>
+    public void UnloadScene(string name)
+    {
+        var scene = _scenes.Find(s => s.Name == name);
+        if (scene == null)
+            return;
+        if (_inFrame)
+        {
+            foreach (var e in scene.EntitiesList)
+                Destroy(e);
+            _scenesToUnload.Add(scene);
+        }
+        else
+        {
+            UnloadNow(scene);
+        }
+    }
+
+    private readonly List<Scene> _scenesToUnload = new();
+
+    private void UnloadNow(Scene scene)
+    {
+        foreach (var e in scene.EntitiesList.ToArray())
+        {
+            if (e.Transform.Parent == null)
+                Destroy(e);
+        }
+        foreach (var e in scene.EntitiesList.ToArray())
+            Destroy(e);
+        ProcessRemovals();
+        scene.IsLoaded = false;
+        _scenes.Remove(scene);
+        if (ActiveScene == scene)
+            ActiveScene = _scenes.Count > 0 ? _scenes[0] : null;
+    }
+
+    // ---- the frame ----------------------------------------------------------
+
+    /// <summary>One whole frame without drawing: what a headless host runs.</summary>
+    public void Tick(float dt)
+    {
+        RunFrame(dt);
+        EndFrame();
+    }
+
+    /// <summary>Steps 1 to 4 of the frame; the host draws after it and then calls <see cref="EndFrame"/>.</summary>
+    public void RunFrame(float dt)
+    {
+        _inFrame = true;
+        dt = Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
+        Clock.DeltaTime = dt;
+        Clock.TimeSinceStart += dt;
+        Clock.FrameCount++;
+        Routines.BeginFrame();
+
+        foreach (var s in _systems)
+            s.BeginFrame(this);
+        RunStarts();
+
+        var step = Clock.FixedDeltaTime;
+        _accumulator += dt;
+        var steps = 0;
+        while (_accumulator >= step - 1e-7 && steps < Clock.MaxFixedStepsPerFrame)
+        {
+            _accumulator -= step;
+            steps++;
+            Clock.FixedTime += step;
+            Clock.FixedStepCount++;
+            for (var i = 0; i < _fixedUpdaters.Count; i++)
+            {
+                var c = _fixedUpdaters[i];
+                if (c.IsActiveAndEnabled && c.Started)
+                    GuardStep(c, step, Phase.Fixed);
+            }
+            for (var i = 0; i < _systems.Count; i++)
+                _systems[i].FixedStep(this, step);
+            Routines.RunFixed();
+        }
+        if (steps == Clock.MaxFixedStepsPerFrame && _accumulator > step)
+            _accumulator = 0;
+
+        for (var i = 0; i < _updaters.Count; i++)
+        {
+            var c = _updaters[i];
+            if (c.IsActiveAndEnabled && c.Started)
+                GuardStep(c, dt, Phase.Update);
+        }
+        Timers.Run();
+        Routines.RunFrame();
+
+        for (var i = 0; i < _lateUpdaters.Count; i++)
+        {
+            var c = _lateUpdaters[i];
+            if (c.IsActiveAndEnabled && c.Started)
+                GuardStep(c, dt, Phase.Late);
+        }
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].LateFrame(this);
+    }
+
+    /// <summary>Step 6: end-of-frame routines, removals, then scene loads that are due.</summary>
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrame();
+        ProcessRemovals();
+        foreach (var scene in _scenesToUnload)
+        {
+            scene.IsLoaded = false;
+            _scenes.Remove(scene);
+            if (ActiveScene == scene)
+                ActiveScene = _scenes.Count > 0 ? _scenes[0] : null;
+        }
+        _scenesToUnload.Clear();
+        ProcessLoads();
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].EndFrame(this);
+        _inFrame = false;
+    }
+
+    private void ProcessLoads()
+    {
+        if (_pendingLoads.Count == 0)
+            return;
+        // A load asked for at once completes at the end of this frame; a background one at the end of the next.
+        for (var i = 0; i < _pendingLoads.Count; i++)
+        {
+            var op = _pendingLoads[i];
+            if (op.Background && op.RequestedFrame >= Clock.FrameCount)
+                continue;
+            _pendingLoads.RemoveAt(i);
+            i--;
+            _inFrame = false;
+            CompleteLoad(op);
+            _inFrame = true;
+            // A plain load replaces everything, including loads still waiting from the old scenes.
+        }
+    }
+
+    private void ProcessRemovals()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var e in batch)
+                RemoveTree(e);
+        }
+        if (_componentsRemoved)
+        {
+            _componentsRemoved = false;
+            _updaters.RemoveAll(static c => c.IsDestroyed);
+            _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            _entities.RemoveAll(static e => e.IsRemoved);
+        }
+    }
+
+    private void RemoveTree(Entity e)
+    {
+        if (e.IsRemoved)
+            return;
+        foreach (var child in e.Transform.Children.ToArray())
+            RemoveTree(child.Entity);
+        foreach (var c in e.Components)
+        {
+            Guard(c, static x => x.RunDestroy(), "OnDestroy");
+            ComponentCount--;
+        }
+        foreach (var s in _systems)
+            s.OnEntityRemoved(e);
+        e.IsRemoved = true;
+        e.IsDestroying = true;
+        e.Transform.Parent?.DetachChildForRemoval(e.Transform);
+        e.Scene.EntitiesList.Remove(e);
+        _componentsRemoved = true;
+        e.RefreshActive();
+    }
+
+    private enum Phase { Update, Fixed, Late }
+
+    private void GuardStep(Component c, float dt, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Update:
+                    c.CallUpdate(dt);
+                    break;
+                case Phase.Fixed:
+                    c.CallFixedUpdate(dt);
+                    break;
+                default:
+                    c.CallLateUpdate(dt);
+                    break;
+            }
+        }
+        catch (Exception ex) when (!RethrowErrors)
+        {
+            ReportError($"{phase} of {c}", ex);
+        }
+    }
+
+    private void Guard(Component c, Action<Component> call, string what)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception ex) when (!RethrowErrors)
+        {
+            ReportError($"{what} of {c}", ex);
+        }
+    }
+
+    /// <summary>Logs a fault of game code; with <see cref="RethrowErrors"/> it is thrown on.</summary>
+    public void ReportError(string where, Exception e)
+    {
+        var line = $"Error in {where}: {e.GetType().Name}: {e.Message}";
+        Errors.Add(line);
+        Log.Log(line);
+        if (RethrowErrors)
+            throw new InvalidOperationException(line, e);
+    }
+}
+
+/// <summary>Carries the timer of <see cref="World.Destroy(Entity, float)"/>.</summary>
+internal sealed class DelayedRemoval : Component;
