@@ -1,0 +1,62 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+
+namespace Farsight.Engine.Graphics;
+
+/// <summary>A perspective camera; position and orientation come from its entity (+Z forward, +Y up).</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float Near { get; set; } = 0.1f;
+
+    public float Far { get; set; } = 500f;
+
+    /// <summary>Background colour as RGBA bytes.</summary>
+    public (byte R, byte G, byte B, byte A) ClearColor { get; set; } = (120, 170, 220, 255);
+
+    /// <summary>The camera drawing the world: the one tagged "MainCamera", else the first one.</summary>
+    public static Camera? Main(World world)
+    {
+        var tagged = world.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        return tagged ?? world.FindComponent<Camera>();
+    }
+
+    public Matrix4x4 View
+    {
+        get
+        {
+            var pos = Transform.Position;
+            return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up);
+        }
+    }
+
+    public Matrix4x4 Projection(float aspect) =>
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, aspect, Near, Far);
+
+    /// <summary>
+    /// Screen position in pixels from the top-left corner and the depth in front of the camera;
+    /// depth ≤ 0 means the point is behind it.
+    /// </summary>
+    public Vector3 WorldToScreen(Vector3 world, float screenWidth, float screenHeight)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), View * Projection(screenWidth / screenHeight));
+        if (MathF.Abs(clip.W) < 1e-6f)
+            return new Vector3(0, 0, 0);
+        var ndcX = clip.X / clip.W;
+        var ndcY = clip.Y / clip.W;
+        return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (1f - ndcY) * 0.5f * screenHeight, clip.W);
+    }
+
+    /// <summary>The ray from the camera through a screen pixel.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, float screenWidth, float screenHeight)
+    {
+        var ndcX = pixel.X / screenWidth * 2f - 1f;
+        var ndcY = 1f - pixel.Y / screenHeight * 2f;
+        var tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var aspect = screenWidth / screenHeight;
+        var dir = Transform.Forward + Transform.Right * (ndcX * tan * aspect) + Transform.Up * (ndcY * tan);
+        return (Transform.Position, Vector3.Normalize(dir));
+    }
+}

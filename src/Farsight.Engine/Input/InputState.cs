@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Farsight.Engine.Input;
+
+/// <summary>Keys the game reads; the host maps its keyboard onto these.</summary>
+public enum Key
+{
+    None, Space, Enter, Escape, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab,
+    W, A, S, D, R, E, Q, F, C, V, X, Z, LeftShift, LeftControl, F11,
+}
+
+/// <summary>One touch (or the mouse acting as one), in screen pixels from the top-left corner.</summary>
+public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+/// <summary>
+/// What the input devices said this frame, filled by the host before the frame runs: touches,
+/// the mouse, the keyboard, typed text and the screen size. Headless hosts and tests fill it by hand.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+    private readonly List<Touch> _touches = new();
+
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    public Vector2 MousePosition { get; set; }
+
+    public bool MouseDown { get; set; }
+
+    public bool MousePressed { get; set; }
+
+    public bool MouseReleased { get; set; }
+
+    /// <summary>Wheel movement this frame; positive scrolls up.</summary>
+    public float MouseWheel { get; set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; set; } = "";
+
+    /// <summary>Text the host read from the clipboard when paste was asked for (Ctrl+V), else null.</summary>
+    public string? PastedText { get; set; }
+
+    /// <summary>The host sets this when a mouse is present; then the mouse acts as the pointer.</summary>
+    public bool HasMouse { get; set; } = true;
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public int TouchCount => _touches.Count;
+
+    public bool IsKeyDown(Key key) => _down.Contains(key);
+
+    public bool WasKeyPressed(Key key) => _pressed.Contains(key);
+
+    public bool WasKeyReleased(Key key) => _released.Contains(key);
+
+    /// <summary>"Horizontal" or "Vertical" from the arrow keys and WASD: -1, 0 or 1.</summary>
+    public float GetAxis(string axis) => axis switch
+    {
+        "Horizontal" => (IsKeyDown(Key.Right) || IsKeyDown(Key.D) ? 1f : 0f) - (IsKeyDown(Key.Left) || IsKeyDown(Key.A) ? 1f : 0f),
+        "Vertical" => (IsKeyDown(Key.Up) || IsKeyDown(Key.W) ? 1f : 0f) - (IsKeyDown(Key.Down) || IsKeyDown(Key.S) ? 1f : 0f),
+        _ => 0f,
+    };
+
+    /// <summary>Called by the host at the start of sampling: forgets this frame's edges.</summary>
+    public void BeginSample()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        _touches.Clear();
+        MousePressed = false;
+        MouseReleased = false;
+        MouseWheel = 0f;
+        TypedText = "";
+        PastedText = null;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && _down.Add(key))
+            _pressed.Add(key);
+        else if (!down && _down.Remove(key))
+            _released.Add(key);
+    }
+
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    /// <summary>Moves the mouse and sets the button, recording press and release edges.</summary>
+    public void SetMouse(Vector2 position, bool down)
+    {
+        MousePosition = position;
+        if (down && !MouseDown)
+            MousePressed = true;
+        if (!down && MouseDown)
+            MouseReleased = true;
+        MouseDown = down;
+    }
+}
