@@ -169,12 +169,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
         DamagedCopyPath = aside;
         var what = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? $"; and {problems.Count - 5} more" : "");
         _log.Log(aside != null
-            ? $"Profile store: {FilePath} is damaged ({what}); moved it to {aside} and kept the {_values.Count} values that could be read."
-            : $"Profile store: {FilePath} is damaged ({what}) and could not be moved aside; kept the {_values.Count} values that could be read, and the next write replaces it.");
+            ? $"Profile store: {FilePath} is damaged ({what}); moved it to {aside} and kept {Readable()}."
+            : $"Profile store: {FilePath} is damaged ({what}) and could not be moved aside; kept {Readable()}, and the next write replaces it.");
         // Written at once, so the values read from the damaged file do not wait for a later write.
         if (aside != null && _values.Count > 0)
             Save();
     }
+
+    private string Readable() => _values.Count switch
+    {
+        0 => "no values (none could be read)",
+        1 => "the 1 value that could be read",
+        var n => $"the {n} values that could be read",
+    };
 
     private string? MoveAside()
     {

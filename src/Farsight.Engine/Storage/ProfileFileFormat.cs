@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Farsight.Engine.Storage;
@@ -26,8 +25,6 @@ internal static class ProfileFileFormat
 {
     public const string FormatName = "farsight-profile";
     public const int Version = 1;
-
-    private static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     public static byte[] Write(IEnumerable<KeyValuePair<string, object>> values)
     {
@@ -63,8 +60,26 @@ internal static class ProfileFileFormat
     /// <summary>Invariant round-trip text of a float, as the file and the dump show it.</summary>
     public static string FloatText(float f) => f.ToString("R", CultureInfo.InvariantCulture);
 
-    private static void AppendString(StringBuilder sb, string s) =>
-        sb.Append('"').Append(JsonEncodedText.Encode(s, Encoder).ToString()).Append('"');
+    // Escapes only what JSON requires (quote, backslash, control characters), so names in any
+    // script stay readable in the file. The text is free of lone surrogates by then.
+    private static void AppendString(StringBuilder sb, string s)
+    {
+        sb.Append('"');
+        foreach (var c in s)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case < ' ' or '\u007f' or '\u2028' or '\u2029': sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
+                default: sb.Append(c); break;
+            }
+        }
+        sb.Append('"');
+    }
 
     /// <summary>Parses a profile file; <paramref name="problems"/> lists everything that could not be read.</summary>
     public static SortedDictionary<string, object> Read(ReadOnlySpan<byte> bytes, List<string> problems)
