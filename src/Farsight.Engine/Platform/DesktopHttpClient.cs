@@ -144,6 +144,11 @@ public sealed class DesktopHttpClient : IHttpClient, IEngineSystem, IDisposable
         {
             answer = new Answer(0, "", true, Innermost(e));
         }
+        catch (Exception e)
+        {
+            // Whatever else goes wrong, the request must still end, or its routine would wait forever.
+            answer = new Answer(0, "", true, $"{e.GetType().Name}: {e.Message}");
+        }
         Finish(request, answer);
     }
 
@@ -168,7 +173,7 @@ public sealed class DesktopHttpClient : IHttpClient, IEngineSystem, IDisposable
         {
             answer = new Answer(0, "", true, $"{path} could not be read within {timeoutSeconds:0.##} s");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             answer = new Answer(0, "", true, $"{path} cannot be read: {e.Message}");
         }
