@@ -48,13 +48,13 @@ public static class ProfileRepair
                      PrefKeys.PlayerHeadshots, PrefKeys.PlayerNoScopes, PrefKeys.PlayerDeads, PrefKeys.PlayerScores,
                  })
             repairs.Int(key, 0, v => v >= 0, "0 or more");
-        repairs.Int(PrefKeys.RateIndex, 0, v => v is >= 0 and <= 3, "0 to 3");
+        repairs.Int(PrefKeys.RateIndex, 0, v => v is >= 0 and <= 3, "0 to 3", v => Math.Clamp(v, 0, 3));
         repairs.Int(PrefKeys.RateCount, 0, _ => true, "");
         repairs.Int(PrefKeys.CaseTimer, 0, _ => true, "");
 
         // A score still on the former ladder is converted later at start-up; only a current one is bounded.
         if (Prefs.OldRankStatus == 1)
-            repairs.Int(PrefKeys.GameR, RankLadder.MinScore, v => v is >= RankLadder.MinScore and <= RankLadder.MaxScore, "1 to 750");
+            repairs.Int(PrefKeys.GameR, RankLadder.MinScore, v => v is >= RankLadder.MinScore and <= RankLadder.MaxScore, "1 to 750", RankLadder.ClampScore);
 
         if (itemCount is { } items)
             repairs.Int(PrefKeys.Weap, 0, v => v >= 0 && v < items, $"an item id 0 to {items - 1}");
@@ -62,7 +62,7 @@ public static class ProfileRepair
             repairs.Int(PrefKeys.Weap, 0, v => v >= 0, "0 or more");
 
         if (rewardLevelCount is { } levels)
-            repairs.Int(PrefKeys.TrophyIndex, -1, v => v >= -1 && v < levels, $"-1 to {levels - 1}");
+            repairs.Int(PrefKeys.TrophyIndex, -1, v => v >= -1 && v < levels, $"-1 to {levels - 1}", v => Math.Clamp(v, -1, levels - 1));
         else
             repairs.Int(PrefKeys.TrophyIndex, -1, v => v >= -1, "-1 or more");
 
@@ -137,8 +137,14 @@ public static class ProfileRepair
     {
         public int Count { get; private set; }
 
-        public void Int(string key, int startValue, Func<int, bool> valid, string range)
+        /// <summary>
+        /// Checks an int key; a value out of range is replaced by <paramref name="bring"/> of it when the
+        /// key has a natural bound (a score kept within its limits), else by the start-up value.
+        /// </summary>
+        public void Int(string key, int startValue, Func<int, bool> valid, string range, Func<int, int>? bring = null)
         {
+            int Fix(int v) => bring is null ? startValue : bring(v);
+
             var kind = StoredKinds.Of(store, key);
             switch (kind)
             {
@@ -147,11 +153,11 @@ public static class ProfileRepair
                 case StoredKind.Int:
                     var v = store.GetInt(key);
                     if (!valid(v))
-                        Write(key, $"{v.ToString(CultureInfo.InvariantCulture)}, expected {range}", startValue);
+                        Write(key, $"{v.ToString(CultureInfo.InvariantCulture)}, expected {range}", Fix(v));
                     return;
                 default:
                     var salvaged = SalvageInt(key, kind);
-                    var fixedValue = salvaged is { } s && valid(s) ? s : startValue;
+                    var fixedValue = salvaged is not { } s ? startValue : valid(s) ? s : Fix(s);
                     Write(key, $"{Describe(key, kind)} where a whole number belongs", fixedValue);
                     return;
             }
