@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.State;

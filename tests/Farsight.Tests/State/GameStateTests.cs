@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 

@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 namespace Farsight.Game.State.Catalogs;
 
 /// <summary>The loot case: its price, the video bonus, the odds of each prize kind and the prize tables.</summary>

@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 using System.Globalization;
 using System.Text.Json;
 

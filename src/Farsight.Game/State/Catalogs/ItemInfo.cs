@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 namespace Farsight.Game.State.Catalogs;
 
 /// <summary>
