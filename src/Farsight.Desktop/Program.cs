@@ -1,6 +1,7 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
+using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Desktop;
 
@@ -34,7 +35,16 @@ public static class Program
     {
         var world = new World(options.Seed ?? Environment.TickCount);
         using var platform = DesktopPlatform.Install(world, dataFolder);
-        GameSetup.RegisterScenes(world);
+        try
+        {
+            GameSetup.Install(world, platform.PackagedFolder);
+        }
+        catch (ContentException e)
+        {
+            platform.Log.Log($"The game's content is broken: {e.Message}");
+            Console.Error.WriteLine($"farsight: the game's content is broken: {e.Message}");
+            return 3;
+        }
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {
