@@ -1,5 +1,7 @@
 using Farsight.Engine.Core;
+using Farsight.Engine.Platform;
 using Farsight.Game;
+using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Desktop;
 
@@ -19,13 +21,30 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return Run(options);
+        if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderError))
+        {
+            Console.Error.WriteLine($"farsight: {folderError}");
+            return 2;
+        }
+        if (options.Profile)
+            return ProfilePrinter.Print(dataFolder, Console.Out);
+        return Run(options, dataFolder);
     }
 
-    private static int Run(CommandLine options)
+    private static int Run(CommandLine options, string dataFolder)
     {
-        var world = new World(options.Seed ?? Environment.TickCount, new ConsoleLog());
-        GameSetup.RegisterScenes(world);
+        var world = new World(options.Seed ?? Environment.TickCount);
+        using var platform = DesktopPlatform.Install(world, dataFolder);
+        try
+        {
+            GameSetup.Install(world, platform.PackagedFolder);
+        }
+        catch (ContentException e)
+        {
+            platform.Log.Log($"The game's content is broken: {e.Message}");
+            Console.Error.WriteLine($"farsight: the game's content is broken: {e.Message}");
+            return 3;
+        }
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {
@@ -35,10 +54,5 @@ public static class Program
         world.LoadScene(first);
         HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
         return 0;
-    }
-
-    private sealed class ConsoleLog : Farsight.Engine.Platform.IPlatformLog
-    {
-        public void Log(string line) => Console.WriteLine(line);
     }
 }

@@ -1,13 +1,40 @@
 using Farsight.Engine.Core;
+using Farsight.Engine.Platform;
+using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
+using Farsight.Game.Startup;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
 
 namespace Farsight.Game;
 
-/// <summary>Registers the game's scenes with a world; the host then loads the first one.</summary>
+/// <summary>
+/// Prepares a world for the game: the profile front over the platform's store, the checked content
+/// catalogs and the game-wide services, then every scene of the game.
+/// </summary>
 public static class GameSetup
 {
     /// <summary>The scene a normal start begins in.</summary>
     public static string FirstScene => SceneNames.Empty;
+
+    /// <summary>
+    /// Installs the game's services into a world whose platform services are already in place.
+    /// Throws <see cref="ContentException"/> when a catalog is broken; nothing is installed then.
+    /// </summary>
+    public static Catalogs Install(World world, string contentFolder)
+    {
+        var catalogs = CatalogLoader.LoadAll(contentFolder);
+        var store = world.Services.Get<IKeyValueStore>();
+        var log = world.Services.Get<IPlatformLog>();
+        Prefs.Use(store);
+        GameState.Reset();
+        world.Services.Set(catalogs);
+        world.Services.Set(new ContentFolder(contentFolder));
+        world.Services.Set(new AdsService(store, log));
+        RegisterScenes(world);
+        return catalogs;
+    }
 
     public static void RegisterScenes(World world)
     {

@@ -23,17 +23,22 @@ public sealed class Camera : Component
         return tagged ?? world.FindComponent<Camera>();
     }
 
+    /// <summary>
+    /// World to view space. The world is left-handed (+X right, +Y up, +Z forward), so the view is
+    /// too: a point on the camera's right lands on the right of the screen.
+    /// </summary>
     public Matrix4x4 View
     {
         get
         {
             var pos = Transform.Position;
-            return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up);
+            return Matrix4x4.CreateLookAtLeftHanded(pos, pos + Transform.Forward, Transform.Up);
         }
     }
 
+    /// <summary>View to clip space, depth 0 at the near plane and 1 at the far plane.</summary>
     public Matrix4x4 Projection(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, aspect, Near, Far);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, Near, Far);
 
     /// <summary>
     /// Screen position in pixels from the top-left corner and the depth in front of the camera;

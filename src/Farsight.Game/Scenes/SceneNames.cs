@@ -5,4 +5,16 @@ public static class SceneNames
 {
     /// <summary>A scene with nothing in it, for smoke runs of the host.</summary>
     public const string Empty = "Empty";
+
+    public const string Init = "Init";
+    public const string Gdpr = "Gdpr";
+    public const string Menu = "Menu";
+
+    /// <summary>The lobby: matchmaking with bots, then the map scene.</summary>
+    public const string Load = "Load";
+
+    /// <summary>Match controller, HUD and combatant templates; loaded beside the map scene.</summary>
+    public const string Game = "Game";
+
+    public const string TestAdsScene = "TestAdsScene";
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+
+namespace Farsight.Engine.Graphics;
+
+/// <summary>Draws a primitive shape with a flat colour (or a picture) at its entity's pose.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveKind Kind { get; set; } = PrimitiveKind.Cube;
+
+    /// <summary>Material colour; an alpha below 255 draws the shape see-through.</summary>
+    public Rgba Color { get; set; } = new(200, 200, 200);
+
+    /// <summary>A picture path ("Maps/Thumbs/1") laid over the shape, tinted by Color; null for a flat colour.</summary>
+    public string? TexturePath { get; set; }
+
+    /// <summary>Size of the shape in the entity's local units, before the entity's own scale.</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Shift of the shape's centre from the entity, in local units.</summary>
+    public Vector3 Offset { get; set; }
+
+    /// <summary>A soft dark disc is drawn on the ground below shapes that cast a shadow.</summary>
+    public bool CastShadow { get; set; } = true;
+
+    /// <summary>Lit by the scene's light; unlit shapes show their colour as it is (signs, glows).</summary>
+    public bool Lit { get; set; } = true;
+
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Local-to-world matrix of the shape itself (size and offset applied).</summary>
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;
+
+    protected override void OnEnable() => VisualRegistry.Of(World).MeshRenderers.Add(this);
+
+    protected override void OnDisable() => VisualRegistry.Of(World).MeshRenderers.Remove(this);
+}

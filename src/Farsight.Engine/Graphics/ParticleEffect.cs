@@ -1,0 +1,343 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+
+namespace Farsight.Engine.Graphics;
+
+/// <summary>
+/// A particle emitter simulated in game time, so a headless run steps it exactly as a window does;
+/// the desktop only draws the particles. The particles live in one pool sized by <see cref="Capacity"/>
+/// when the effect starts: a frame never allocates, and emission beyond the pool is dropped.
+/// Random numbers come from the effect's own seeded source, never the game's, so adding an effect
+/// does not change what happens in a match.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    private Particle[] _pool = [];
+    private int _count;
+    private uint _rng;
+    private float _elapsed;
+    private float _emitCarry;
+    private bool _playing;
+    private bool _burstDone;
+    private ParticleKind _kind = ParticleKind.Custom;
+
+    public ParticleEffect() => ApplyPreset(ParticleKind.Custom);
+
+    /// <summary>The look; setting it resets every number below to that effect's preset.</summary>
+    public ParticleKind Kind
+    {
+        get => _kind;
+        set
+        {
+            _kind = value;
+            ApplyPreset(value);
+            if (_playing)
+                Play();
+        }
+    }
+
+    /// <summary>Most particles alive at once; the pool is made with this size when the effect starts.</summary>
+    public int Capacity { get; set; }
+
+    /// <summary>Starts over every <see cref="Duration"/> seconds until stopped.</summary>
+    public bool Looping { get; set; }
+
+    /// <summary>Seconds of emission (one cycle when looping).</summary>
+    public float Duration { get; set; }
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float EmissionRate { get; set; }
+
+    /// <summary>Particles released at once when a cycle starts.</summary>
+    public int Burst { get; set; }
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Runs a looping effect for one lifetime when it starts, so snow is already falling.</summary>
+    public bool Prewarm { get; set; }
+
+    public float Lifetime { get; set; }
+
+    /// <summary>Each particle lives Lifetime times a factor from 1 - jitter to 1 + jitter.</summary>
+    public float LifetimeJitter { get; set; }
+
+    public float Speed { get; set; }
+
+    public float SpeedJitter { get; set; }
+
+    /// <summary>Launch direction in the entity's local space.</summary>
+    public Vector3 Direction { get; set; } = Vector3.UnitY;
+
+    /// <summary>0 launches along Direction only, 1 in any direction of the half sphere around it, 2 in all directions.</summary>
+    public float Spread { get; set; }
+
+    /// <summary>Half size of the box (in local units around the entity) particles are born in.</summary>
+    public Vector3 EmitBox { get; set; }
+
+    /// <summary>Particles born on a horizontal ring of this radius (0 for none).</summary>
+    public float EmitRing { get; set; }
+
+    public Vector3 Gravity { get; set; }
+
+    /// <summary>Fraction of speed lost per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Sideways wobble (snow drifting), in units per second.</summary>
+    public float Turbulence { get; set; }
+
+    public float StartSize { get; set; }
+
+    public float EndSize { get; set; }
+
+    public float SizeJitter { get; set; }
+
+    public Rgba StartColor { get; set; }
+
+    /// <summary>Colour at the end of a particle's life (its alpha fades it out).</summary>
+    public Rgba EndColor { get; set; }
+
+    /// <summary>When set, each particle is born in one of these colours and only fades, keeping its hue.</summary>
+    public Rgba[]? Palette { get; set; }
+
+    public ParticleShape Shape { get; set; }
+
+    /// <summary>Drawn by adding light (flashes, sparks) rather than covering what is behind.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Seed of the effect's own random source.</summary>
+    public uint Seed { get; set; } = 1;
+
+    public bool Visible { get; set; } = true;
+
+    public bool IsPlaying => _playing;
+
+    /// <summary>Playing, or stopped with particles still alive.</summary>
+    public bool IsAlive => _playing || _count > 0;
+
+    public int Count => _count;
+
+    /// <summary>The live particles; valid until the next step.</summary>
+    public ReadOnlySpan<Particle> Particles => new(_pool, 0, _count);
+
+    /// <summary>The pool's size as made, for checks that it never grows.</summary>
+    public int PoolSize => _pool.Length;
+
+    /// <summary>Starts (or restarts) emitting from the beginning of a cycle; live particles stay.</summary>
+    public void Play()
+    {
+        if (_pool.Length != Capacity)
+        {
+            _pool = new Particle[Math.Max(0, Capacity)];
+            _count = 0;
+        }
+        _rng = Seed == 0 ? 0x9E3779B9u : Seed;
+        _playing = true;
+        _elapsed = 0f;
+        _emitCarry = 0f;
+        _burstDone = false;
+        if (Prewarm && Looping)
+        {
+            const float step = 1f / 30f;
+            for (var t = 0f; t < Lifetime * (1f + LifetimeJitter); t += step)
+                Step(step);
+        }
+    }
+
+    /// <summary>Stops emitting; with clear the live particles vanish too.</summary>
+    public void Stop(bool clear = false)
+    {
+        _playing = false;
+        if (clear)
+            _count = 0;
+    }
+
+    /// <summary>Advances the simulation: ages, moves and removes particles, then emits new ones.</summary>
+    public void Step(float dt)
+    {
+        if (dt <= 0f)
+            return;
+        var drag = MathF.Max(0f, 1f - Drag * dt);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _pool[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // Swap-remove keeps the live ones packed at the front of the pool.
+                _pool[i] = _pool[--_count];
+                i--;
+                continue;
+            }
+            p.Velocity = (p.Velocity + Gravity * dt) * drag;
+            if (Turbulence > 0f)
+            {
+                var phase = p.Age * 1.7f + p.Spin * 0.05f;
+                p.Velocity += new Vector3(MathF.Sin(phase), 0f, MathF.Cos(phase * 0.8f)) * (Turbulence * dt);
+            }
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
+        }
+
+        if (!_playing)
+            return;
+        if (!_burstDone)
+        {
+            _burstDone = true;
+            for (var i = 0; i < Burst; i++)
+                Emit();
+        }
+        if (_elapsed < Duration)
+        {
+            _emitCarry += EmissionRate * MathF.Min(dt, Duration - _elapsed);
+            while (_emitCarry >= 1f)
+            {
+                _emitCarry -= 1f;
+                Emit();
+            }
+        }
+        _elapsed += dt;
+        if (_elapsed >= Duration)
+        {
+            if (Looping)
+            {
+                _elapsed -= Duration;
+                _burstDone = Burst == 0;
+            }
+            else
+            {
+                _playing = false;
+            }
+        }
+    }
+
+    /// <summary>Colour to draw a particle with now: faded toward the end colour (or only in alpha, with a palette).</summary>
+    public Rgba ColorOf(in Particle p)
+    {
+        var t = p.LifeFraction;
+        if (Palette is { Length: > 0 })
+            return p.Color.WithAlpha((byte)(p.Color.A * (1f - t * t)));
+        return Rgba.Lerp(p.Color, EndColor, t);
+    }
+
+    /// <summary>Size to draw a particle with now, in world units.</summary>
+    public float SizeOf(in Particle p) => p.Size * (1f + (EndSize / MathF.Max(StartSize, 1e-4f) - 1f) * p.LifeFraction);
+
+    private void Emit()
+    {
+        if (_count >= _pool.Length)
+            return;
+        var rotation = Transform.Rotation;
+        var origin = Transform.Position;
+        var local = new Vector3(Signed() * EmitBox.X, Signed() * EmitBox.Y, Signed() * EmitBox.Z);
+        if (EmitRing > 0f)
+        {
+            var a = Next01() * MathF.Tau;
+            local += new Vector3(MathF.Cos(a) * EmitRing, 0f, MathF.Sin(a) * EmitRing);
+        }
+        var dir = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
+        if (Spread > 0f)
+        {
+            var r = new Vector3(Signed(), Signed(), Signed());
+            dir = dir + r * Spread;
+            if (Spread <= 1f && Vector3.Dot(dir, Direction) < 0f)
+                dir -= 2f * Vector3.Dot(dir, Direction) * Direction;
+            dir = dir.LengthSquared() > 1e-12f ? Vector3.Normalize(dir) : Vector3.UnitY;
+        }
+        var speed = Speed * (1f + Signed() * SpeedJitter);
+        ref var p = ref _pool[_count++];
+        p.Position = origin + Vector3.Transform(local, rotation);
+        p.Velocity = Vector3.Transform(dir, rotation) * speed;
+        p.Age = 0f;
+        p.Lifetime = MathF.Max(0.01f, Lifetime * (1f + Signed() * LifetimeJitter));
+        p.Size = StartSize * (1f + Signed() * SizeJitter);
+        p.Rotation = Next01() * 360f;
+        p.Spin = Shape == ParticleShape.Square ? Signed() * 540f : Signed() * 90f;
+        p.Color = Palette is { Length: > 0 } pal ? pal[(int)(Next01() * pal.Length) % pal.Length] : StartColor;
+    }
+
+    // xorshift32: small, fast and the same on every machine.
+    private float Next01()
+    {
+        var x = _rng;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _rng = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    private float Signed() => Next01() * 2f - 1f;
+
+    /// <summary>Sets every number to the look of the kind.</summary>
+    public void ApplyPreset(ParticleKind kind)
+    {
+        Looping = false; Prewarm = false; Additive = false; Palette = null; Shape = ParticleShape.Soft;
+        EmitBox = Vector3.Zero; EmitRing = 0f; Direction = Vector3.UnitY; Spread = 0f;
+        Gravity = Vector3.Zero; Drag = 0f; Turbulence = 0f; SizeJitter = 0.2f; LifetimeJitter = 0.2f; SpeedJitter = 0.3f;
+        switch (kind)
+        {
+            case ParticleKind.Spawn:
+                Capacity = 80; Duration = 0.6f; EmissionRate = 90f; Burst = 24; Lifetime = 0.9f;
+                EmitRing = 0.55f; Speed = 2.4f; Spread = 0.1f; Drag = 1.5f;
+                StartSize = 0.22f; EndSize = 0.04f;
+                StartColor = new Rgba(140, 230, 255, 230); EndColor = new Rgba(255, 255, 255, 0); Additive = true;
+                Seed = 11;
+                break;
+            case ParticleKind.Death:
+                Capacity = 60; Duration = 0.25f; EmissionRate = 60f; Burst = 30; Lifetime = 1.3f;
+                EmitBox = new Vector3(0.25f, 0.3f, 0.25f); Speed = 1.6f; Spread = 1.2f; Drag = 2f;
+                Gravity = new Vector3(0f, 0.8f, 0f);
+                StartSize = 0.45f; EndSize = 1.1f;
+                StartColor = new Rgba(70, 70, 78, 220); EndColor = new Rgba(150, 150, 160, 0);
+                Seed = 23;
+                break;
+            case ParticleKind.MuzzleFlash:
+                Capacity = 16; Duration = 0.05f; EmissionRate = 0f; Burst = 10; Lifetime = 0.09f;
+                Direction = Vector3.UnitZ; Speed = 5f; Spread = 0.35f;
+                StartSize = 0.22f; EndSize = 0.05f;
+                StartColor = new Rgba(255, 236, 150, 255); EndColor = new Rgba(255, 120, 30, 0); Additive = true;
+                Seed = 37;
+                break;
+            case ParticleKind.BulletHit:
+                Capacity = 30; Duration = 0.05f; EmissionRate = 0f; Burst = 18; Lifetime = 0.45f;
+                Direction = Vector3.UnitY; Speed = 3.5f; Spread = 0.9f; Drag = 1f;
+                Gravity = new Vector3(0f, -9f, 0f);
+                StartSize = 0.09f; EndSize = 0.02f;
+                StartColor = new Rgba(255, 210, 120, 255); EndColor = new Rgba(160, 140, 120, 0);
+                Seed = 41;
+                break;
+            case ParticleKind.Confetti:
+                Capacity = 240; Duration = 2.5f; EmissionRate = 70f; Burst = 40; Lifetime = 3.2f;
+                EmitBox = new Vector3(2.5f, 0.2f, 2.5f); Speed = 1.2f; Spread = 1.5f; Drag = 1.6f;
+                Gravity = new Vector3(0f, -1.6f, 0f); Turbulence = 1.5f;
+                StartSize = 0.12f; EndSize = 0.12f; Shape = ParticleShape.Square;
+                StartColor = Rgba.White; EndColor = Rgba.White;
+                Palette = [new(240, 70, 70), new(250, 200, 40), new(60, 180, 250), new(90, 210, 110), new(230, 90, 220), new(255, 255, 255)];
+                Seed = 53;
+                break;
+            case ParticleKind.Snowfall:
+                Capacity = 600; Duration = 1f; EmissionRate = 110f; Burst = 0; Lifetime = 5.5f; Looping = true; Prewarm = true;
+                EmitBox = new Vector3(16f, 0.5f, 16f); Direction = -Vector3.UnitY; Speed = 1.4f; Spread = 0.15f;
+                Turbulence = 0.6f; SpeedJitter = 0.25f;
+                StartSize = 0.07f; EndSize = 0.07f; Shape = ParticleShape.Dot;
+                StartColor = new Rgba(255, 255, 255, 235); EndColor = new Rgba(255, 255, 255, 120);
+                Seed = 67;
+                break;
+            default:
+                Capacity = 64; Duration = 1f; EmissionRate = 20f; Burst = 0; Lifetime = 1f; Speed = 1f;
+                StartSize = 0.1f; EndSize = 0.1f; StartColor = Rgba.White; EndColor = Rgba.White.WithAlpha(0);
+                break;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        VisualRegistry.Of(World).Particles.Add(this);
+        if (PlayOnAwake && !_playing && _count == 0)
+            Play();
+    }
+
+    protected override void OnDisable() => VisualRegistry.Of(World).Particles.Remove(this);
+
+    protected override void Update(float dt) => Step(dt);
+}

@@ -1,0 +1,48 @@
+namespace Farsight.Engine.Graphics;
+
+/// <summary>
+/// Joint angles of the soldier figure at one moment, in degrees (positive swings a limb forward),
+/// and how the whole body sits: what the renderer needs to place the torso, head, limbs and rifle.
+/// </summary>
+public struct SoldierPose
+{
+    public SoldierPoseKind Kind;
+
+    /// <summary>Body lowered (negative) or raised from standing, in units.</summary>
+    public float HipLift;
+
+    /// <summary>Torso pitch forward.</summary>
+    public float TorsoLean;
+
+    /// <summary>Torso turn about the vertical axis (a shooter turns side-on).</summary>
+    public float TorsoTwist;
+
+    /// <summary>Whole-body tip backwards about the feet (a dying body ends lying at 90).</summary>
+    public float BodyTip;
+
+    /// <summary>Whole-body roll sideways about the feet.</summary>
+    public float BodyRoll;
+
+    public float HeadPitch;
+
+    public float LeftHip, RightHip;
+
+    public float LeftKnee, RightKnee;
+
+    /// <summary>Arm pitch forward from hanging down; 90 points ahead, 180 straight up.</summary>
+    public float LeftShoulder, RightShoulder;
+
+    /// <summary>Arm swing out to the side.</summary>
+    public float LeftShoulderOut, RightShoulderOut;
+
+    public float LeftElbow, RightElbow;
+
+    /// <summary>The rifle is shouldered and aimed (else carried low across the body).</summary>
+    public bool RifleRaised;
+
+    /// <summary>Backward kick of the rifle after a shot, in units.</summary>
+    public float Recoil;
+
+    /// <summary>0..1 brightness of the muzzle flash drawn at the barrel's end.</summary>
+    public float MuzzleFlash;
+}

@@ -1,0 +1,28 @@
+using Farsight.Engine.Core;
+
+namespace Farsight.Engine.Graphics;
+
+/// <summary>
+/// The visual components that are enabled on active entities, kept as lists so the renderer walks
+/// them every frame without searching the world or allocating.
+/// </summary>
+public sealed class VisualRegistry : IEngineSystem
+{
+    public List<MeshRenderer> MeshRenderers { get; } = new();
+
+    public List<BuiltMesh> BuiltMeshes { get; } = new();
+
+    public List<SoldierModel> Soldiers { get; } = new();
+
+    public List<ParticleEffect> Particles { get; } = new();
+
+    public List<TextMesh3D> Texts { get; } = new();
+
+    public List<DirectionalLight> Lights { get; } = new();
+
+    /// <summary>The world's registry, made on first use.</summary>
+    public static VisualRegistry Of(World world) => world.GetOrAddSystem(static _ => new VisualRegistry());
+
+    /// <summary>The light that shades the scene: the first enabled one, or null for the default sun.</summary>
+    public DirectionalLight? MainLight => Lights.Count > 0 ? Lights[0] : null;
+}

@@ -1,0 +1,310 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Farsight.Engine.Physics;
+
+// Contact and trigger bookkeeping. Callbacks are collected while the simulation runs and delivered
+// afterwards, so game code never runs inside a step and may freely add, move or remove things.
+public sealed partial class PhysicsWorld
+{
+    private const int MaxDispatchRounds = 8;
+
+    private readonly Dictionary<ArbiterKey, (PhysicsBody A, PhysicsBody B)> _arbiters = new();
+    private readonly Dictionary<(PhysicsBody, PhysicsBody), int> _touching = new();
+    private readonly Dictionary<(Entity Receiver, Entity Other), int> _triggerRefs = new();
+    private readonly List<Arbiter> _arbiterScratch = new();
+    private readonly List<(Collider, Collider)> _pairScratch = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private HashSet<(Collider, Collider)> _overlaps = new();
+    private HashSet<(Collider, Collider)> _nextOverlaps = new();
+    private List<PhysicsEvent> _events = new();
+    private List<PhysicsEvent> _delivering = new();
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b)
+            return;
+        ref var data = ref arbiter.Handle.Data;
+        if (!_arbiters.TryAdd(data.Key, (a, b)))
+            return;
+        var pair = Ordered(a, b);
+        _touching.TryGetValue(pair, out var count);
+        _touching[pair] = count + 1;
+        if (count > 0)
+            return;
+        ContactOf(ref data, a, b, out var point, out var normal);
+        QueueCollision(PhysicsEventKind.CollisionEnter, a, b, point, normal);
+    }
+
+    private void OnEndCollide(Arbiter arbiter) => EndContact(arbiter.Handle.Data.Key);
+
+    private void EndContact(ArbiterKey key)
+    {
+        if (!_arbiters.Remove(key, out var bodies))
+            return;
+        var pair = Ordered(bodies.A, bodies.B);
+        if (!_touching.TryGetValue(pair, out var count))
+            return;
+        if (count > 1)
+        {
+            _touching[pair] = count - 1;
+            return;
+        }
+        _touching.Remove(pair);
+        QueueCollision(PhysicsEventKind.CollisionExit, bodies.A, bodies.B, Vector3.Zero, Vector3.Zero);
+    }
+
+    private static (PhysicsBody, PhysicsBody) Ordered(PhysicsBody a, PhysicsBody b) => a.Id < b.Id ? (a, b) : (b, a);
+
+    private static void ContactOf(ref ContactData data, PhysicsBody a, PhysicsBody b, out Vector3 point, out Vector3 normal)
+    {
+        var mask = data.UsageMask;
+        if ((mask & ContactData.MaskContact0) != 0)
+            FromContact(ref data.Contact0, a, out point, out normal);
+        else if ((mask & ContactData.MaskContact1) != 0)
+            FromContact(ref data.Contact1, a, out point, out normal);
+        else if ((mask & ContactData.MaskContact2) != 0)
+            FromContact(ref data.Contact2, a, out point, out normal);
+        else if ((mask & ContactData.MaskContact3) != 0)
+            FromContact(ref data.Contact3, a, out point, out normal);
+        else
+        {
+            // A contact predicted before the bodies meet has no point yet: use the line between them.
+            Vector3 pa = a.Body.Position;
+            Vector3 pb = b.Body.Position;
+            point = (pa + pb) * 0.5f;
+            var d = pb - pa;
+            normal = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.UnitY;
+        }
+    }
+
+    private static void FromContact(ref ContactData.Contact contact, PhysicsBody first, out Vector3 point, out Vector3 normal)
+    {
+        point = (Vector3)first.Body.Position + contact.RelativePosition1;
+        normal = contact.Normal;
+    }
+
+    /// <summary>Both sides hear of the contact; the normal each gets points from the other body towards itself.</summary>
+    private void QueueCollision(PhysicsEventKind kind, PhysicsBody a, PhysicsBody b, Vector3 point, Vector3 normalAToB)
+    {
+        Vector3 va = a.Body.Velocity;
+        Vector3 vb = b.Body.Velocity;
+        _events.Add(new PhysicsEvent(kind, a.Owner, b.Owner, new Collision(b.Owner, point, -normalAToB, va - vb)));
+        _events.Add(new PhysicsEvent(kind, b.Owner, a.Owner, new Collision(a.Owner, point, normalAToB, vb - va)));
+    }
+
+    /// <summary>Ends the body's contacts (only those of one shape when given), reporting exits.</summary>
+    private void DropArbiters(PhysicsBody body, ulong? shapeId)
+    {
+        _arbiterScratch.Clear();
+        foreach (var arbiter in body.Body.Contacts)
+            _arbiterScratch.Add(arbiter);
+        foreach (var arbiter in _arbiterScratch)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (shapeId is { } id && key.Key1 != id && key.Key2 != id)
+                continue;
+            EndContact(key);
+            _sim.Remove(arbiter);
+        }
+        _arbiterScratch.Clear();
+    }
+
+    private void DropArbitersBetween(PhysicsBody a, PhysicsBody b)
+    {
+        _arbiterScratch.Clear();
+        foreach (var arbiter in a.Body.Contacts)
+        {
+            if (arbiter.Body1 == b.Body || arbiter.Body2 == b.Body)
+                _arbiterScratch.Add(arbiter);
+        }
+        foreach (var arbiter in _arbiterScratch)
+        {
+            EndContact(arbiter.Handle.Data.Key);
+            _sim.Remove(arbiter);
+        }
+        _arbiterScratch.Clear();
+    }
+
+    private void DropArbitersWhere(Func<PhysicsWorld, Collider, Collider, bool> drop)
+    {
+        _arbiterScratch.Clear();
+        foreach (var body in _bodies)
+        {
+            foreach (var arbiter in body.Body.Contacts)
+            {
+                var key = arbiter.Handle.Data.Key;
+                if (_byShape.TryGetValue(key.Key1, out var ca) && _byShape.TryGetValue(key.Key2, out var cb)
+                    && drop(this, ca, cb) && !_arbiterScratch.Contains(arbiter))
+                    _arbiterScratch.Add(arbiter);
+            }
+        }
+        foreach (var arbiter in _arbiterScratch)
+        {
+            EndContact(arbiter.Handle.Data.Key);
+            _sim.Remove(arbiter);
+        }
+        _arbiterScratch.Clear();
+    }
+
+    // ---- trigger volumes ----------------------------------------------------
+
+    /// <summary>Finds which colliders each trigger volume overlaps now and reports what began and ended.</summary>
+    private void UpdateTriggers()
+    {
+        _nextOverlaps.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var trigger = _colliders[i];
+            if (!trigger.IsTrigger || trigger.Owner is not { DetectsCollisions: true } owner || trigger.Shape is not { } shape)
+                continue;
+            var box = shape.WorldBoundingBox;
+            _candidates.Clear();
+            _sim.DynamicTree.Query(_candidates, box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not RigidBodyShape otherShape || !_byShape.TryGetValue(otherShape.ShapeId, out var other))
+                    continue;
+                if (other == trigger || other.Owner is not { DetectsCollisions: true } otherOwner || otherOwner == owner)
+                    continue;
+                if (other.IsTrigger && other.Id < trigger.Id)
+                    continue; // two trigger volumes: the pair is tested once, from the older one
+                if (!LayersCollide(trigger, other))
+                    continue;
+                var key = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                if (owner.IsStatic && otherOwner.IsStatic && !owner.Moved && !otherOwner.Moved)
+                {
+                    // Neither moved since the last test: the answer is still the same.
+                    if (_overlaps.Contains(key))
+                        _nextOverlaps.Add(key);
+                    continue;
+                }
+                var sa = owner.Body;
+                var sb = otherOwner.Body;
+                var oa = sa.Orientation;
+                var ob = sb.Orientation;
+                var pa = sa.Position;
+                var pb = sb.Position;
+                if (NarrowPhase.Overlap(shape, otherShape, oa, ob, pa, pb))
+                    _nextOverlaps.Add(key);
+            }
+        }
+        _candidates.Clear();
+        foreach (var key in _nextOverlaps)
+        {
+            if (!_overlaps.Contains(key))
+                CountOverlap(key.Item1, key.Item2, +1);
+        }
+        foreach (var key in _overlaps)
+        {
+            if (!_nextOverlaps.Contains(key))
+                CountOverlap(key.Item1, key.Item2, -1);
+        }
+        (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
+    }
+
+    /// <summary>Ends every overlap of a collider that is leaving or changing, reporting exits.</summary>
+    private void DropTriggerPairs(Collider collider)
+    {
+        _pairScratch.Clear();
+        foreach (var key in _overlaps)
+        {
+            if (key.Item1 == collider || key.Item2 == collider)
+                _pairScratch.Add(key);
+        }
+        foreach (var key in _pairScratch)
+        {
+            _overlaps.Remove(key);
+            CountOverlap(key.Item1, key.Item2, -1);
+        }
+        _pairScratch.Clear();
+    }
+
+    /// <summary>
+    /// Entities hear of an overlap once however many of their colliders take part: the collider's own
+    /// entity and, for a collider on a child, the entity of its rigid body too.
+    /// </summary>
+    private void CountOverlap(Collider a, Collider b, int delta)
+    {
+        var ea = a.Entity;
+        var eb = b.Entity;
+        CountTrigger(ea, eb, delta);
+        CountTrigger(eb, ea, delta);
+        var oa = a.Owner?.Owner;
+        var ob = b.Owner?.Owner;
+        if (oa != null && oa != ea && oa != eb)
+            CountTrigger(oa, eb, delta);
+        if (ob != null && ob != eb && ob != ea)
+            CountTrigger(ob, ea, delta);
+    }
+
+    private void CountTrigger(Entity receiver, Entity other, int delta)
+    {
+        var key = (receiver, other);
+        _triggerRefs.TryGetValue(key, out var count);
+        var now = count + delta;
+        if (now <= 0)
+        {
+            _triggerRefs.Remove(key);
+            if (count > 0)
+                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, receiver, other, null));
+            return;
+        }
+        _triggerRefs[key] = now;
+        if (count == 0)
+            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, receiver, other, null));
+    }
+
+    // ---- delivery -----------------------------------------------------------
+
+    private void Dispatch()
+    {
+        for (var round = 0; round < MaxDispatchRounds && _events.Count > 0; round++)
+        {
+            (_events, _delivering) = (_delivering, _events);
+            foreach (var e in _delivering)
+                Deliver(e);
+            _delivering.Clear();
+        }
+    }
+
+    private void Deliver(in PhysicsEvent e)
+    {
+        var receiver = e.Receiver;
+        if (receiver.IsRemoved || !receiver.ActiveInHierarchy)
+            return;
+        var components = receiver.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (e.Kind)
+                {
+                    case PhysicsEventKind.TriggerEnter:
+                        c.CallTriggerEnter(e.Other);
+                        break;
+                    case PhysicsEventKind.TriggerExit:
+                        c.CallTriggerExit(e.Other);
+                        break;
+                    case PhysicsEventKind.CollisionEnter:
+                        c.CallCollisionEnter(e.Collision!);
+                        break;
+                    default:
+                        c.CallCollisionExit(e.Collision!);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _world.ReportError($"{e.Kind} of {c}", ex);
+            }
+        }
+    }
+}
