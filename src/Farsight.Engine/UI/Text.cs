@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 namespace Farsight.Engine.UI;
 
 /// <summary>
@@ -35,7 +36,7 @@ public sealed class Text : Widget
     /// <summary>Font size in reference units.</summary>
     public float FontSize { get; set; } = 36f;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Rgba Color { get; set; } = Rgba.White;
 
     public UiAlign Alignment { get; set; } = UiAlign.MiddleCenter;
 
@@ -65,7 +66,7 @@ public sealed class Text : Widget
     private bool _rich = true;
 
     /// <summary>Optional outline drawn around the glyphs, for labels over busy backgrounds.</summary>
-    public UiColor? Outline { get; set; }
+    public Rgba? Outline { get; set; }
 
     public IReadOnlyList<TextRun> Runs => _runs ??= _rich ? UI.RichText.Parse(_content) : [new TextRun(_content)];
 
