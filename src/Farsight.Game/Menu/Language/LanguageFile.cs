@@ -13,6 +13,9 @@ public sealed class LanguageFile
     /// <summary>File name inside the content folder.</summary>
     public const string FileName = "language.xml";
 
+    /// <summary>Folder (inside the content folder) of further label files, one per scene or screen, merged into the main file.</summary>
+    public const string PartsFolder = "language";
+
     public const string RootName = "language";
 
     private readonly Dictionary<string, Dictionary<string, XmlElement>> _entries;
@@ -70,6 +73,38 @@ public sealed class LanguageFile
             throw new ContentException(path, "(file)", "a readable XML language file is expected", e);
         }
         return Parse(xml, path);
+    }
+
+    /// <summary>
+    /// Reads the main file of a content folder and merges every further file of its "language"
+    /// folder (in name order) into it. The main file fixes the languages and their order; a further
+    /// file may translate into any of them, never name a label that another file already has for the
+    /// same language, and never add a language of its own.
+    /// </summary>
+    public static LanguageFile LoadFolder(string contentFolder)
+    {
+        var main = Load(Path.Combine(contentFolder, FileName));
+        var parts = Path.Combine(contentFolder, PartsFolder);
+        if (!Directory.Exists(parts))
+            return main;
+        foreach (var path in Directory.GetFiles(parts, "*.xml").OrderBy(p => p, StringComparer.Ordinal))
+            main.MergeFrom(Load(path), path);
+        return main;
+    }
+
+    private void MergeFrom(LanguageFile part, string source)
+    {
+        foreach (var language in part.Languages)
+        {
+            if (!_entries.TryGetValue(language, out var labels))
+                throw new ContentException(source, language, $"a language the main file {FileName} does not list");
+            foreach (var (name, element) in part._entries[language])
+            {
+                if (!labels.TryAdd(name, element))
+                    throw new ContentException(source, language + "/" + name, "a label that another language file already translates");
+                _keys.Add(name);
+            }
+        }
     }
 
     /// <summary>Parses the text of a language file; <paramref name="source"/> names it in errors.</summary>

@@ -21,7 +21,7 @@ public static class LanguageFiles
         {
             try
             {
-                loaded = LanguageFile.Load(content.FileOf(LanguageFile.FileName));
+                loaded = LanguageFile.LoadFolder(content.Path);
             }
             catch (ContentException e)
             {
@@ -40,7 +40,7 @@ public static class LanguageFiles
     public static void Install(World world)
     {
         if (world.Services.TryGet<ContentFolder>() is { } content)
-            world.Services.Set(LanguageFile.Load(content.FileOf(LanguageFile.FileName)));
+            world.Services.Set(LanguageFile.LoadFolder(content.Path));
     }
 
     /// <summary>True the first time a missing text of one language and label is met in this world.</summary>

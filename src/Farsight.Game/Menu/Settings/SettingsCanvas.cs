@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
+using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.State.Profile;
@@ -14,7 +15,7 @@ namespace Farsight.Game.Menu.Settings;
 public sealed class SettingsCanvas : Component
 {
     /// <summary>Colour of the button of the language in use.</summary>
-    public static readonly UiColor ActiveLanguageColor = new(0, 212, 0, 255);
+    public static readonly Rgba ActiveLanguageColor = new(0, 212, 0, 255);
 
     public Entity? SoundOnImg { get; set; }
     public Entity? SoundOffImg { get; set; }
@@ -39,7 +40,7 @@ public sealed class SettingsCanvas : Component
     public string privacyUrl { get; set; } = "";
 
     /// <summary>The colour a language button has when it is not the one in use (taken from the template).</summary>
-    public UiColor? IdleLanguageColor { get; set; }
+    public Rgba? IdleLanguageColor { get; set; }
 
     protected override void Start()
     {
