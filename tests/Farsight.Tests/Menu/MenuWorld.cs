@@ -43,8 +43,10 @@ public sealed class MenuWorld
     public MenuManager OpenMenu(double seconds = 0.2)
     {
         World.LoadScene(SceneNames.Menu);
+        World.Tick(World.Clock.FixedDeltaTime);
+        var menu = MenuManager.i ?? throw new InvalidOperationException("the menu did not start");
         HeadlessHost.Run(World, seconds);
-        return MenuManager.i ?? throw new InvalidOperationException("the menu did not start");
+        return menu;
     }
 
     public void Run(double seconds = 0.2) => HeadlessHost.Run(World, seconds);

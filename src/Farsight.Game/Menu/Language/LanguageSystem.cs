@@ -78,6 +78,10 @@ public sealed class LanguageSystem : Component
             return;
         langdevice = DetectSystemLanguage();
         Log.Log("langdevice: " + langdevice);
+        // A system language the game does not name only falls back to English for the display; it
+        // is not a choice, so nothing is stored and the next start asks the system again.
+        if (!SystemLanguages.TryCodeOf(World.Services.TryGet<IAppInfo>()?.SystemLanguage, out _))
+            return;
         for (var k = 0; k < activeLangs.Count; k++)
         {
             if (activeLangs[k] == langdevice)

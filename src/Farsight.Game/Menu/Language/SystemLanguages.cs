@@ -24,6 +24,17 @@ public static class SystemLanguages
     /// The code for a system language name as the platform reports it ("Turkish", "ChineseSimplified").
     /// Chinese without a known script, and traditional Chinese, give English.
     /// </summary>
-    public static string CodeOf(string? systemLanguage) =>
-        systemLanguage != null && Codes.TryGetValue(systemLanguage.Trim(), out var code) ? code : Fallback;
+    public static string CodeOf(string? systemLanguage) => TryCodeOf(systemLanguage, out var code) ? code : Fallback;
+
+    /// <summary>True when the system language is one the table names; English then counts as named, Dutch does not.</summary>
+    public static bool TryCodeOf(string? systemLanguage, out string code)
+    {
+        if (systemLanguage != null && Codes.TryGetValue(systemLanguage.Trim(), out var found))
+        {
+            code = found;
+            return true;
+        }
+        code = Fallback;
+        return false;
+    }
 }
