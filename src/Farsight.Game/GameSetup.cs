@@ -28,6 +28,8 @@ public static class GameSetup
         var store = world.Services.Get<IKeyValueStore>();
         var log = world.Services.Get<IPlatformLog>();
         Prefs.Use(store);
+        // Mend what no rule of the game can produce (an edited or half-recovered profile) before anything reads it.
+        ProfileRepair.Run(log, world.Random, catalogs.Items.Count, catalogs.Rewards.Count);
         GameState.Reset();
         world.Services.Set(catalogs);
         world.Services.Set(new ContentFolder(contentFolder));
