@@ -2,6 +2,8 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
+using Farsight.Game.Scenes.Placeholders;
+using Farsight.Game.Scenes.Startup;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
@@ -16,7 +18,7 @@ namespace Farsight.Game;
 public static class GameSetup
 {
     /// <summary>The scene a normal start begins in.</summary>
-    public static string FirstScene => SceneNames.Empty;
+    public static string FirstScene => SceneNames.Privacy;
 
     /// <summary>
     /// Installs the game's services into a world whose platform services are already in place.
@@ -34,6 +36,7 @@ public static class GameSetup
         world.Services.Set(catalogs);
         world.Services.Set(new ContentFolder(contentFolder));
         world.Services.Set(new AdsService(store, log));
+        InitManager.InitStepOne(world);
         RegisterScenes(world);
         return catalogs;
     }
@@ -41,5 +44,8 @@ public static class GameSetup
     public static void RegisterScenes(World world)
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
+        StartupScenes.Register(world);
+        // Last: every scene still missing gets a placeholder screen.
+        PlaceholderScenes.Register(world);
     }
 }
