@@ -144,6 +144,52 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Equal(1, Prefs.OldRankStatus);
     }
 
+    [Fact]
+    public void The_gate_shows_its_loading_line_in_the_frame_it_skips_itself()
+    {
+        var game = Launch(before: p => p.Store.SetString(PrefKeys.DefaultPrivacyKey, "True"));
+        var gate = game.World.FindComponent<PreInitScene>()!;
+        game.World.RunFrame(1f / 60f);
+        Assert.True(gate.LoadingText!.ActiveSelf);
+        Assert.False(gate.PrivacyPanel!.ActiveSelf);
+        game.World.EndFrame();
+        Assert.Equal(SceneNames.Init, game.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Analytics_are_switched_off_when_the_game_starts_and_again_on_each_start_up_screen()
+    {
+        var game = Launch(before: p =>
+        {
+            p.Analytics.Enabled = true;
+            p.Analytics.DeviceStatistics = true;
+            p.Analytics.LimitUserTracking = false;
+        });
+        var analytics = game.Platform.Analytics;
+        Assert.Equal((false, false, false, true, false),
+            (analytics.InitializeOnStartup, analytics.Enabled, analytics.PerformanceReporting, analytics.LimitUserTracking, analytics.DeviceStatistics));
+
+        analytics.Enabled = true;
+        Accept(game);
+        Assert.False(analytics.Enabled);
+    }
+
+    [Fact]
+    public void A_damaged_profile_is_mended_at_launch_with_a_line_for_each_value()
+    {
+        var game = Launch(before: p =>
+        {
+            p.Store.SetString(PrefKeys.DefaultPrivacyKey, "True");
+            p.Store.SetInt(PrefKeys.FirstStart, 1);
+            p.Store.SetString(PrefKeys.PlayerNick, "Kuzgun");
+            p.Store.SetString(PrefKeys.GameG, "lots");
+            p.Store.SetInt(PrefKeys.Weap, 999);
+        });
+        Assert.True(ReachesMenu(game));
+        Assert.Equal((100, 0, "Kuzgun"), (Prefs.GameG, Prefs.Weap, Prefs.PlayerNick));
+        Assert.Equal(2, Log(game).Count(l => l.StartsWith("Profile repair: ", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("False")]
     [InlineData("true")]
