@@ -22,6 +22,9 @@ public sealed class InitManager : Component
     public const int TimeOutSeconds = 25;
     public const float SpinDegreesPerSecond = 100f;
 
+    /// <summary>A sign-in with no answer by then counts as failed, so a silent game service cannot hold the start-up.</summary>
+    public const float SignInTimeOutSeconds = 10f;
+
     private bool _checked;
 
     /// <summary>The image that spins while start-up runs.</summary>
@@ -75,9 +78,14 @@ public sealed class InitManager : Component
         if (versionText != null)
             versionText.SetPlain("v " + World.Services.Get<IAppInfo>().Version);
         if (No_Login)
+        {
             FirstStartCheck(false);
+        }
         else
+        {
             World.Services.Get<IGameServices>().SignIn(LoginComplete);
+            Invoke(nameof(SignInTimeOut), SignInTimeOutSeconds, SignInTimeOut);
+        }
         // Control defaults when never set, the chat position for older profiles, every map active when none is.
         ProfileSetup.ApplyStartupRepairs();
     }
@@ -92,11 +100,18 @@ public sealed class InitManager : Component
 
     public void LoginComplete(bool success)
     {
-        // The answer can come after the screen is gone; then there is nothing left to start.
-        if (!IsAttached || Entity.IsRemoved)
+        // The answer can come after the screen is gone, or after the wait for it ran out; then it changes nothing.
+        if (!IsAttached || Entity.IsRemoved || _checked)
             return;
+        CancelInvoke(nameof(SignInTimeOut));
         Log.Log("Login: " + (success ? bool.TrueString : bool.FalseString));
         FirstStartCheck(success);
+    }
+
+    private void SignInTimeOut()
+    {
+        Log.Log($"Login: no answer within {SignInTimeOutSeconds:0} s");
+        LoginComplete(false);
     }
 
     public void FirstStartCheck(bool loginStatus)

@@ -251,6 +251,24 @@ public sealed class StartupFlowTests : IDisposable
             Assert.Equal(nick, Prefs.PlayerNick);
     }
 
+    [Fact]
+    public void A_sign_in_that_never_answers_counts_as_failed_after_10_seconds_and_a_late_answer_changes_nothing()
+    {
+        var services = new SilentGameServices();
+        var game = Launch(before: p => p.AppInfo.InstallerName = InitManager.StoreAndroid);
+        game.World.Services.Set<Farsight.Engine.Platform.IGameServices>(services);
+        Accept(game);
+
+        HeadlessHost.Run(game.World, 9.9);
+        Assert.True(Prefs.FirstStart);
+        Assert.True(ReachesMenu(game, 3.3));
+        Assert.Equal(["Login: no answer within 10 s", "Login: False", "Login Check: False"], Log(game).Where(l => l.StartsWith("Login", StringComparison.Ordinal)));
+        Assert.Matches("^Player[0-9]{5}$", Prefs.PlayerNick);
+
+        services.Answer(true);
+        Assert.DoesNotContain("Login: True", Log(game));
+    }
+
     [Theory]
     [InlineData("desktop")]
     [InlineData("com.android.vending ")]
