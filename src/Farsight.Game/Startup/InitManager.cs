@@ -1,4 +1,3 @@
-using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
@@ -28,7 +27,7 @@ public sealed class InitManager : Component
     private bool _checked;
 
     /// <summary>The image that spins while start-up runs.</summary>
-    public Entity? loadingImg { get; set; }
+    public Image? loadingImg { get; set; }
 
     /// <summary>Shows "v " and the version.</summary>
     public Text? versionText { get; set; }
@@ -95,7 +94,7 @@ public sealed class InitManager : Component
         if (loadingImg == null)
             return;
         SpinAngle = (SpinAngle + SpinDegreesPerSecond * step) % 360f;
-        loadingImg.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -SpinAngle * MathF.PI / 180f);
+        loadingImg.Rotation = SpinAngle;
     }
 
     public void LoginComplete(bool success)

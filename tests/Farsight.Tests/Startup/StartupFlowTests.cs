@@ -390,5 +390,6 @@ public sealed class StartupFlowTests : IDisposable
         var before = init.SpinAngle;
         HeadlessHost.Run(game.World, 1);
         Assert.InRange(init.SpinAngle - before, 95f, 105f);
+        Assert.Equal(init.SpinAngle, init.loadingImg!.Rotation);
     }
 }

@@ -37,7 +37,7 @@ public static class InitScene
         var version = StartupUi.Label(canvas, "VersionText", "", UiAlign.LowerRight, new Vector2(-40f, 30f), new Vector2(400f, 60f), 30f,
             StartupUi.Muted, UiAlign.MiddleRight);
 
-        init.loadingImg = spinner;
+        init.loadingImg = ring;
         init.versionText = version;
         init.loadText = loadText;
         init.dataManager = data;
