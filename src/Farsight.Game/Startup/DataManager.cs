@@ -83,13 +83,18 @@ public sealed class DataManager : Component
         status = true;
     }
 
-    /// <summary>Minutes since the copy was saved; unknown (no stamp, or one that does not read as a date) counts as stale.</summary>
+    /// <summary>
+    /// Minutes since the copy was saved. Unknown counts as stale: no stamp, one that does not read as a
+    /// date, or one in the future (the clock was turned back, or the culture changed the date order),
+    /// which would otherwise keep the copy fresh until that day.
+    /// </summary>
     public double CopyAgeMinutes()
     {
         var stamp = Prefs.LastDataSave;
         if (!DateTime.TryParse(stamp, CultureInfo.CurrentCulture, DateTimeStyles.None, out var saved))
             return double.PositiveInfinity;
-        return (Now() - saved).TotalMinutes;
+        var age = (Now() - saved).TotalMinutes;
+        return age < 0 ? double.PositiveInfinity : age;
     }
 
     /// <summary>Fetches a numbered name file, from the remote server or the packaged files.</summary>

@@ -49,10 +49,11 @@ public sealed class DataManagerTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("not a date")]
-    public void A_copy_without_a_readable_save_time_counts_as_stale(string stamp)
+    [InlineData("future")]
+    public void A_copy_without_a_believable_save_time_counts_as_stale(string stamp)
     {
         var data = Manager();
-        Prefs.LastDataSave = stamp;
+        Prefs.LastDataSave = stamp == "future" ? Stamp(DateTime.Now.AddDays(40)) : stamp;
         data.DataStatus(remote: false);
         Assert.Contains("Data Source: Local", Platform.Log.Lines);
     }
