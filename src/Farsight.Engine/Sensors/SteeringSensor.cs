@@ -26,6 +26,7 @@ public sealed class SteeringSensor : Component
     private long _mapStep = -1;
     private Vector3 _mapOrigin;
     private Vector3 _lastChoice;
+    private int _side;
     private float _lookAhead = 3f;
     private float _radius = 0.3f;
     private int _directions = 16;
@@ -89,15 +90,37 @@ public sealed class SteeringSensor : Component
         if (straight <= 0f)
         {
             _lastChoice = goal;
+            _side = 0;
             return flat;
         }
 
         BuildDangerMap(physics, origin);
-        var best = goal;
-        var bestScore = 1f - Avoidance * straight + KeepSideBonus * Vector3.Dot(goal, _lastChoice);
+        // Going round an obstacle means keeping to the side chosen first, even while the goal seems
+        // nearer the other way; only a dead end on that side lets the body turn back.
+        var best = Choose(goal, straight, _side);
+        if (best == null && _side != 0)
+            best = Choose(goal, straight, 0);
+        var way = best ?? goal;
+        if (way != goal)
+            _side = SideOf(goal, way);
+        _lastChoice = way;
+        return way * length;
+    }
+
+    private Vector3? Choose(Vector3 goal, float straight, int side)
+    {
+        Vector3? best = null;
+        var bestScore = float.NegativeInfinity;
+        if (straight < 1f)
+        {
+            best = goal;
+            bestScore = 1f - Avoidance * straight + KeepSideBonus * Vector3.Dot(goal, _lastChoice);
+        }
         for (var i = 0; i < _slots.Length; i++)
         {
             var dir = _slots[i];
+            if (_danger[i] >= 1f || (side != 0 && SideOf(goal, dir) == -side))
+                continue;
             var score = Vector3.Dot(dir, goal) - Avoidance * _danger[i] + KeepSideBonus * Vector3.Dot(dir, _lastChoice);
             if (score > bestScore)
             {
@@ -105,8 +128,14 @@ public sealed class SteeringSensor : Component
                 best = dir;
             }
         }
-        _lastChoice = best;
-        return best * length;
+        return best;
+    }
+
+    /// <summary>+1 when the direction lies to the right of the goal seen from above, -1 to the left, 0 along it.</summary>
+    private static int SideOf(Vector3 goal, Vector3 dir)
+    {
+        var cross = goal.Z * dir.X - goal.X * dir.Z;
+        return cross > 1e-4f ? 1 : cross < -1e-4f ? -1 : 0;
     }
 
     /// <summary>The danger around the body is the same for every caller in one step; it is looked at once.</summary>
