@@ -1,3 +1,5 @@
+using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>
@@ -27,11 +29,11 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>The picture the looks apply to; by default the picture on the same entity.</summary>
     public Image? Target { get; set; }
 
-    public UiColor NormalColor { get; set; } = UiColor.White;
+    public Rgba NormalColor { get; set; } = Rgba.White;
 
-    public UiColor PressedColor { get; set; } = new(200, 200, 200);
+    public Rgba PressedColor { get; set; } = new(200, 200, 200);
 
-    public UiColor DisabledColor { get; set; } = new(200, 200, 200, 128);
+    public Rgba DisabledColor { get; set; } = new(200, 200, 200, 128);
 
     /// <summary>Optional pictures for the pressed and disabled looks.</summary>
     public string? PressedSprite { get; set; }

@@ -1,3 +1,5 @@
+using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>
@@ -10,15 +12,18 @@ public sealed class Image : Widget
 
     public Image() => RaycastTarget = true;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Resource path of the picture, or null for a plain colour.</summary>
     public string? Sprite { get; set; }
 
     /// <summary>Multiplied into the colour; a button sets it for its pressed and disabled looks.</summary>
-    public UiColor Tint { get; set; } = UiColor.White;
+    public Rgba Tint { get; set; } = Rgba.White;
 
-    public UiColor DrawColor => Color.Multiply(Tint);
+    public Rgba DrawColor => Color.Multiply(Tint);
+
+    /// <summary>Outline drawn when there is no picture.</summary>
+    public ImageShape Shape { get; set; }
 
     /// <summary>Rounded corners in reference units; half the smaller side or more makes a circle or pill.</summary>
     public float CornerRadius { get; set; }

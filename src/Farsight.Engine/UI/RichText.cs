@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 using System.Globalization;
 using System.Text;
 
@@ -38,7 +39,7 @@ public static class RichText
         var runs = new List<TextRun>();
         if (string.IsNullOrEmpty(markup))
             return runs;
-        var colors = new List<UiColor>();
+        var colors = new List<Rgba>();
         var sizes = new List<float>();
         var bold = 0;
         var sb = new StringBuilder();
@@ -47,7 +48,7 @@ public static class RichText
         {
             if (sb.Length == 0)
                 return;
-            UiColor? color = colors.Count > 0 ? colors[^1] : null;
+            Rgba? color = colors.Count > 0 ? colors[^1] : null;
             float? size = sizes.Count > 0 ? sizes[^1] : null;
             var text = sb.ToString();
             sb.Clear();
@@ -118,7 +119,7 @@ public static class RichText
             }
             else if (tag.StartsWith("color="))
             {
-                if (UiColor.TryParse(Unquote(tag["color=".Length..]).ToString(), out var color))
+                if (UiColors.TryParse(Unquote(tag["color=".Length..]).ToString(), out var color))
                 {
                     Flush();
                     colors.Add(color);

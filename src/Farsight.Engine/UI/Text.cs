@@ -1,3 +1,5 @@
+using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>
@@ -26,6 +28,34 @@ public sealed class Text : Widget
         }
     }
 
+    /// <summary>
+    /// The name translations know this label by: <see cref="Key"/> when set, else the entity's name.
+    /// </summary>
+    public string TranslationKey => Key ?? Entity.Name;
+
+    /// <summary>A translation key other than the entity's name, or null.</summary>
+    public string? Key { get; set; }
+
+    /// <summary>
+    /// Shows the translation of <paramref name="key"/> from the world's <see cref="ILabelTranslator"/>,
+    /// or <paramref name="fallback"/> (the key itself when null) when there is none; remembers the key
+    /// so a later change of language shows the new translation.
+    /// </summary>
+    public void SetKey(string key, string? fallback = null)
+    {
+        Key = key;
+        Translate(fallback ?? key);
+    }
+
+    /// <summary>Shows the translation of <see cref="TranslationKey"/>, keeping the content when there is none.</summary>
+    public void Translate() => Translate(_content);
+
+    private void Translate(string fallback)
+    {
+        var translator = IsAttached ? World.Services.TryGet<ILabelTranslator>() : null;
+        Content = translator != null && translator.TryTranslate(TranslationKey, out var text) ? text : fallback;
+    }
+
     /// <summary>Shows the text as given, never as markup (for names and other text from outside).</summary>
     public void SetPlain(string? text) => Content = RichText ? UI.RichText.Escape(text) : text ?? "";
 
@@ -35,7 +65,7 @@ public sealed class Text : Widget
     /// <summary>Font size in reference units.</summary>
     public float FontSize { get; set; } = 36f;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Rgba Color { get; set; } = Rgba.White;
 
     public UiAlign Alignment { get; set; } = UiAlign.MiddleCenter;
 
@@ -65,7 +95,7 @@ public sealed class Text : Widget
     private bool _rich = true;
 
     /// <summary>Optional outline drawn around the glyphs, for labels over busy backgrounds.</summary>
-    public UiColor? Outline { get; set; }
+    public Rgba? Outline { get; set; }
 
     public IReadOnlyList<TextRun> Runs => _runs ??= _rich ? UI.RichText.Parse(_content) : [new TextRun(_content)];
 

@@ -1,3 +1,4 @@
+using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
 
 namespace Farsight.Engine.UI;
@@ -26,9 +27,9 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
     public UiEvent<string> OnEndEdit { get; } = new();
 
     /// <summary>Colour of the selection highlight.</summary>
-    public UiColor SelectionColor { get; set; } = new(90, 150, 255, 140);
+    public Rgba SelectionColor { get; set; } = new(90, 150, 255, 140);
 
-    public UiColor CaretColor { get; set; } = UiColor.White;
+    public Rgba CaretColor { get; set; } = Rgba.White;
 
     /// <summary>The text; setting it from code calls no listener.</summary>
     public string Value
