@@ -172,7 +172,7 @@ public sealed class DataManagerTests : IDisposable
     [InlineData("Abc", 5, 0, true)]
     [InlineData("Abc", 6, 0, false)]
     [InlineData("Abc", 6, 6, false)]
-    [InlineData("KaraKartal", 17, 0, true)]
+    [InlineData("GeceKuzgun", 17, 0, true)]
     public void Above_rank_5_a_slot_takes_only_real_looking_names_and_Player_names_only_in_battle_royale(string name, int rank, int gameType, bool accepted)
     {
         var data = Manager();
