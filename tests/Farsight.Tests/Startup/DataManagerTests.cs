@@ -185,9 +185,15 @@ public sealed class DataManagerTests : IDisposable
         data.StartTryLoadData(2, () => called++);
         HeadlessHost.Run(World, 5);
 
-        // Two places: one name is appended, and the second acceptance hands back to the lobby.
-        Assert.Equal(accepted ? 1 : 0, called);
-        Assert.Equal(accepted ? ["Me", name] : ["Me"], GameState.playerNames);
+        // Two places: one name is appended, and the second acceptance hands back to the lobby. A slot
+        // that may take none of the names gets a generated one instead.
+        Assert.Equal(1, called);
+        Assert.Equal("Me", GameState.playerNames[0]);
+        if (accepted)
+            Assert.Equal(name, GameState.playerNames[1]);
+        else
+            Assert.Matches("^Player[0-9]{5}$", GameState.playerNames[1]);
+        Assert.Equal(2, GameState.playerNames.Count);
     }
 
     [Fact]
@@ -226,6 +232,24 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal(1, called);
         Assert.Equal(11, GameState.playerNames.Count(n => n.StartsWith("Sniper", StringComparison.Ordinal)));
         Assert.Equal(8, GameState.playerNames.Count(n => n.StartsWith("Player", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Names_that_look_like_addresses_are_passed_over_and_never_reach_the_roster()
+    {
+        var data = Manager();
+        Platform.DataFiles.TryWrite(DataManager.FileName, NameFiles.Of([.. Enumerable.Range(0, 12).Select(i => $"buy{i}.com"), "Poyraz_77"]), out _);
+        GameState.playerNames.Add("Me");
+        GameState.playerRanks.AddRange([9, 9, 9, 9]);
+        var called = 0;
+
+        data.StartTryLoadData(4, () => called++);
+        HeadlessHost.Run(World, 5);
+
+        Assert.Equal(1, called);
+        Assert.Equal("Poyraz_77", GameState.playerNames[1]);
+        Assert.All(GameState.playerNames.Skip(2), n => Assert.Matches("^Player[0-9]{5}$", n));
+        Assert.DoesNotContain(GameState.playerNames, DataManager.forbiddenNick);
     }
 
     [Fact]
