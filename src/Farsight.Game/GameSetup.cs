@@ -2,6 +2,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
+using Farsight.Game.Scenes.Gallery;
 using Farsight.Game.Scenes.Placeholders;
 using Farsight.Game.Scenes.Startup;
 using Farsight.Game.Startup;
@@ -44,6 +45,7 @@ public static class GameSetup
     public static void RegisterScenes(World world)
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
+        GalleryScenes.Register(world);
         StartupScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
