@@ -182,6 +182,24 @@ public sealed class LanguageTests
     }
 
     [Fact]
+    public void A_label_given_a_key_of_its_own_is_translated_by_that_key_in_any_scene()
+    {
+        var g = GameWorld.Create();
+        LanguageSystem.PrefUserLang = "it";
+        g.World.SceneRegistry.Register("Keyed", scene =>
+        {
+            var canvas = scene.CreateEntity("Canvas");
+            canvas.AddComponent<Canvas>();
+            Label(canvas, "Anything", "").SetKey("CloseButtonText", "CLOSE");
+            Label(canvas, "Other", "").SetKey("NoSuchKey", "kept");
+        });
+        g.World.LoadScene("Keyed");
+
+        Assert.Equal("CHIUDI", Texts(g.World.ActiveScene!, "Anything")[0]);
+        Assert.Equal("kept", Texts(g.World.ActiveScene!, "Other")[0]);
+    }
+
+    [Fact]
     public void A_stored_language_the_file_no_longer_lists_shows_english()
     {
         var g = GameWorld.Create();

@@ -49,10 +49,11 @@ public sealed class DataManagerTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("not a date")]
-    public void A_copy_without_a_readable_save_time_counts_as_stale(string stamp)
+    [InlineData("future")]
+    public void A_copy_without_a_believable_save_time_counts_as_stale(string stamp)
     {
         var data = Manager();
-        Prefs.LastDataSave = stamp;
+        Prefs.LastDataSave = stamp == "future" ? Stamp(DateTime.Now.AddDays(40)) : stamp;
         data.DataStatus(remote: false);
         Assert.Contains("Data Source: Local", Platform.Log.Lines);
     }
@@ -171,7 +172,7 @@ public sealed class DataManagerTests : IDisposable
     [InlineData("Abc", 5, 0, true)]
     [InlineData("Abc", 6, 0, false)]
     [InlineData("Abc", 6, 6, false)]
-    [InlineData("KaraKartal", 17, 0, true)]
+    [InlineData("GeceKuzgun", 17, 0, true)]
     public void Above_rank_5_a_slot_takes_only_real_looking_names_and_Player_names_only_in_battle_royale(string name, int rank, int gameType, bool accepted)
     {
         var data = Manager();
@@ -184,9 +185,15 @@ public sealed class DataManagerTests : IDisposable
         data.StartTryLoadData(2, () => called++);
         HeadlessHost.Run(World, 5);
 
-        // Two places: one name is appended, and the second acceptance hands back to the lobby.
-        Assert.Equal(accepted ? 1 : 0, called);
-        Assert.Equal(accepted ? ["Me", name] : ["Me"], GameState.playerNames);
+        // Two places: one name is appended, and the second acceptance hands back to the lobby. A slot
+        // that may take none of the names gets a generated one instead.
+        Assert.Equal(1, called);
+        Assert.Equal("Me", GameState.playerNames[0]);
+        if (accepted)
+            Assert.Equal(name, GameState.playerNames[1]);
+        else
+            Assert.Matches("^Player[0-9]{5}$", GameState.playerNames[1]);
+        Assert.Equal(2, GameState.playerNames.Count);
     }
 
     [Fact]
@@ -225,6 +232,24 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal(1, called);
         Assert.Equal(11, GameState.playerNames.Count(n => n.StartsWith("Sniper", StringComparison.Ordinal)));
         Assert.Equal(8, GameState.playerNames.Count(n => n.StartsWith("Player", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Names_that_look_like_addresses_are_passed_over_and_never_reach_the_roster()
+    {
+        var data = Manager();
+        Platform.DataFiles.TryWrite(DataManager.FileName, NameFiles.Of([.. Enumerable.Range(0, 12).Select(i => $"buy{i}.com"), "Poyraz_77"]), out _);
+        GameState.playerNames.Add("Me");
+        GameState.playerRanks.AddRange([9, 9, 9, 9]);
+        var called = 0;
+
+        data.StartTryLoadData(4, () => called++);
+        HeadlessHost.Run(World, 5);
+
+        Assert.Equal(1, called);
+        Assert.Equal("Poyraz_77", GameState.playerNames[1]);
+        Assert.All(GameState.playerNames.Skip(2), n => Assert.Matches("^Player[0-9]{5}$", n));
+        Assert.DoesNotContain(GameState.playerNames, DataManager.forbiddenNick);
     }
 
     [Fact]

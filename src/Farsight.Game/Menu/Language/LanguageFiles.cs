@@ -1,4 +1,5 @@
 using Farsight.Engine.Core;
+using Farsight.Engine.UI;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Menu.Language;
@@ -32,7 +33,7 @@ public static class LanguageFiles
         {
             world.Log.Log("No content folder is set up; labels keep their own texts");
         }
-        world.Services.Set(loaded);
+        Use(world, loaded);
         return loaded;
     }
 
@@ -40,7 +41,13 @@ public static class LanguageFiles
     public static void Install(World world)
     {
         if (world.Services.TryGet<ContentFolder>() is { } content)
-            world.Services.Set(LanguageFile.LoadFolder(content.Path));
+            Use(world, LanguageFile.LoadFolder(content.Path));
+    }
+
+    private static void Use(World world, LanguageFile file)
+    {
+        world.Services.Set(file);
+        world.Services.Set<ILabelTranslator>(new LanguageTranslator(file));
     }
 
     /// <summary>True the first time a missing text of one language and label is met in this world.</summary>

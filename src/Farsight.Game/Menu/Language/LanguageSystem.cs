@@ -7,7 +7,8 @@ using Farsight.Game.State.Profile;
 namespace Farsight.Game.Menu.Language;
 
 /// <summary>
-/// Translates the labels of its scene by their object names from the language file. One sits in
+/// Translates the labels of its scene by their object names (or the key a label was given instead)
+/// from the language file. One sits in
 /// every scene with translated labels. On the very first run it picks the language from the
 /// system's language when the file has it. Labels without an entry keep their own text; a label
 /// that some language translates but the chosen one does not keeps its text too, logged once.
@@ -148,7 +149,7 @@ public sealed class LanguageSystem : Component
         if (!label.IsAttached || label.Entity.IsRemoved)
             return;
         var file = xmlLanguage;
-        var name = label.Entity.Name;
+        var name = label.TranslationKey;
         if (file == null || !file.HasKey(name))
             return;
         if (file.TryGet(activeLang, name, label.RichText, out var text))

@@ -17,6 +17,7 @@ public static class MenuWidgets
         var e = scene.CreateEntity(name);
         var canvas = e.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        canvas.Rect.Stretch();
         return canvas;
     }
 
