@@ -1,3 +1,4 @@
+using Farsight.Engine.Core;
 using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
@@ -181,13 +182,15 @@ public sealed class LobbyRosterTests : IDisposable
     [InlineData(GameTypes.Solo, 1)]
     [InlineData(GameTypes.TeamFight, 2)]
     [InlineData(GameTypes.Duo, 3)]
-    public void Every_player_joins_the_list_once_in_listing_order_with_name_colour_and_badge(int type, int seed)
+    public void Every_player_joins_the_list_of_its_side_once_in_listing_order_with_name_colour_and_badge(int type, int seed)
     {
         var run = LobbyRun.Start(type, seed, () => Prefs.GameR = 260);
-        run.RunToMap();
+        var m = run.Manager;
+        Assert.True(HeadlessHost.RunUntil(run.World, () => m.playerFinder, 30));
         var n = run.MaxUsers;
 
-        var entries = run.Manager.Entries;
+        var entries = m.Entries;
+        Assert.Equal(n, entries.Count);
         Assert.Equal(0, entries[0].PlayerId);
         Assert.Equal(GameState.playerListing.Where(id => id != 0), entries.Skip(1).Select(e => e.PlayerId));
         foreach (var e in entries)
@@ -195,7 +198,55 @@ public sealed class LobbyRosterTests : IDisposable
             Assert.Equal(GameState.playerNames[e.PlayerId], e.PlayerName);
             Assert.Equal(GameState.playerColors[e.PlayerId], e.Colour);
             Assert.Equal("Ranks/" + GameState.playerRanks[e.PlayerId], e.Badge);
+            Assert.True(e.Entity.ActiveInHierarchy);
+            var parent = e.Entity.Transform.Parent?.Entity;
+            if (GameState.gameMode == GameModes.FreeForAll)
+                Assert.Same(m.ffaList, parent);
+            else
+                Assert.Same(m.teamPanelShuffle[GameState.playerTeams[e.PlayerId]] == 1 ? m.teamPanels[0] : m.teamPanels[1], parent);
         }
-        Assert.Equal(n, entries.Count);
+        if (GameState.gameMode != GameModes.FreeForAll)
+        {
+            Assert.Equal(1, m.teamPanelShuffle[0] + m.teamPanelShuffle[1]);
+            Assert.All(new[] { m.teamPanels[0], m.teamPanels[1] }, panel =>
+                Assert.Equal(n / 2, entries.Count(e => e.Entity.Transform.Parent?.Entity == panel)));
+        }
+        run.RunToMap();
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void The_lobby_draws_map_panels_colours_teams_listing_and_ranks_in_that_order_from_the_world_seed(int seed)
+    {
+        var run = LobbyRun.Start(GameTypes.TeamFight, seed, () => Prefs.GameR = 108);
+        var n = run.MaxUsers;
+        var perTeam = run.Game.Catalogs.Modes.modeTeamPlayers[GameTypes.TeamFight];
+
+        var r = new GameRandom(seed);
+        var map = run.Game.Catalogs.Maps.standartMaps[r.Range(0, 5)];
+        var a = r.Range(0, 2);
+        var colours = new List<int> { 0, 1, 2, 3, 4 };
+        r.Shuffle(colours);
+        var teams = new List<int>();
+        int count0 = 0, count1 = 0;
+        for (var j = 0; j < n; j++)
+        {
+            var draw = r.Range(0, 2);
+            if (draw == 0) count0++; else count1++;
+            teams.Add(count0 > perTeam || (draw == 1 && count1 <= perTeam) ? 1 : 0);
+        }
+        var listing = Enumerable.Range(0, n).ToList();
+        r.Shuffle(listing);
+        var ranks = new List<int> { 4 };
+        for (var id = 1; id < n; id++)
+            ranks.Add(r.Range(0, 100) >= 51 ? 5 : 4);
+
+        Assert.Equal(map, GameState.gameMap);
+        Assert.Equal(new[] { a, 1 - a }, run.Manager.teamPanelShuffle);
+        Assert.Equal(colours, GameState.teamColorsIndex);
+        Assert.Equal(teams, GameState.playerTeams);
+        Assert.Equal(listing, GameState.playerListing);
+        Assert.Equal(ranks, GameState.playerRanks);
     }
 }
