@@ -6,7 +6,7 @@ namespace Farsight.Tests.Fakes;
 
 /// <summary>
 /// Test stand-ins for every platform service, installed into a world in one call: an in-memory
-/// store, settable facts, table-answered HTTP, a recording address opener and the local game
+/// store and data files, settable facts, table-answered HTTP, a recording address opener and the local game
 /// services. Swap any of them afterwards with <c>world.Services.Set&lt;T&gt;(...)</c>.
 /// </summary>
 public sealed class FakePlatform
@@ -14,6 +14,9 @@ public sealed class FakePlatform
     public MemoryLog Log { get; } = new();
 
     public MemoryKeyValueStore Store { get; } = new();
+
+    /// <summary>The writable data folder's files (the player-data copy), in memory.</summary>
+    public MemoryDataFiles DataFiles { get; } = new();
 
     public FakeAppInfo AppInfo { get; } = new();
 
@@ -40,6 +43,7 @@ public sealed class FakePlatform
         world.Log = p.Log;
         world.Services.Set<IPlatformLog>(p.Log);
         world.Services.Set<IKeyValueStore>(p.Store);
+        world.Services.Set<IDataFiles>(p.DataFiles);
         world.Services.Set<IAppInfo>(p.AppInfo);
         world.Services.Set<IHttpClient>(p.Http);
         world.Services.Set<IUrlOpener>(p.UrlOpener);
