@@ -4,6 +4,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Game.Scenes;
+using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
@@ -34,8 +35,8 @@ public sealed class LoadManager : Component
     public ModeInfo modeInfo = null!;
     public MapInfo mapInfo = null!;
 
-    /// <summary>Supplies the bot names; without one the names are generated at the time-out.</summary>
-    public ILobbyNames? dataManager;
+    /// <summary>The player-data component that supplies the bot names; without one they are generated at the time-out.</summary>
+    public DataManager? dataManager;
 
     /// <summary>The colour palette, index = colour index; at least five colours.</summary>
     public Rgba[] pColors = Array.Empty<Rgba>();
@@ -285,7 +286,7 @@ public sealed class LoadManager : Component
         }
         else if (dataManager != null)
         {
-            dataManager.TryLoadData(maxUsers);
+            dataManager.StartTryLoadData(maxUsers, static () => i?.CallPlayers());
         }
         else
         {

@@ -29,7 +29,8 @@ public sealed class LobbyRosterTests : IDisposable
 
         Assert.Equal(n, GameState.playerNames.Count);
         Assert.Equal(LobbyRun.Nick, GameState.playerNames[0]);
-        Assert.Equal(Enumerable.Range(1, n - 1).Select(k => "Bot" + k), GameState.playerNames.Skip(1));
+        Assert.All(GameState.playerNames.Skip(1), name => Assert.Contains(name, LobbyRun.FileNames));
+        Assert.Equal(n - 1, GameState.playerNames.Skip(1).Distinct().Count());
         Assert.Equal(n, GameState.playerRanks.Count);
         Assert.Equal(n, GameState.playerWeaps.Count);
         Assert.Equal(7, GameState.playerWeaps[0]);
@@ -165,7 +166,7 @@ public sealed class LobbyRosterTests : IDisposable
         run.RunToMap();
 
         Assert.Equal(new[] { LobbyRun.Nick, "AI", "AI", "AI", "AI" }, GameState.playerNames);
-        Assert.Equal(0, run.Names.Requests);
+        Assert.DoesNotContain(run.Game.Platform.Log.Lines, l => l.StartsWith("TryLoadData", StringComparison.Ordinal));
         Assert.Equal(RankLadder.RankId(400), GameState.playerRanks[0]);
         Assert.All(GameState.playerRanks.Skip(1), r => Assert.Equal(0, r));
         Assert.Equal(1 + 4 * (n - 1), GameState.playerRanks.Count);
@@ -186,7 +187,7 @@ public sealed class LobbyRosterTests : IDisposable
     {
         var run = LobbyRun.Start(type, seed, () => Prefs.GameR = 260);
         var m = run.Manager;
-        Assert.True(HeadlessHost.RunUntil(run.World, () => m.playerFinder, 30));
+        Assert.True(run.RunUntil(() => m.playerFinder, 30));
         var n = run.MaxUsers;
 
         var entries = m.Entries;

@@ -31,12 +31,12 @@ public sealed class LobbyTimingTests : IDisposable
     [InlineData(GameTypes.Duo, 4)]
     public void Players_join_one_by_one_and_the_map_loads_3_to_5_s_after_the_last(int type, int seed)
     {
-        const float namesAt = 0.5f;
-        var run = LobbyRun.Start(type, seed, names: n => n.Delay = namesAt);
+        var run = LobbyRun.Start(type, seed);
         var t = run.Watch();
 
         Assert.Equal(run.MaxUsers, t.Entries.Count);
-        AssertWholeSeconds(t.Entries[0].At - namesAt, 2, 4, "the player's entry after the names");
+        // The player-data component calls back a pick (0.05 s) after the last name.
+        Assert.InRange(t.Entries[0].At - t.NamesDone!.Value, 2.0, 4.0 + 0.2);
         var previous = t.Entries[0].At;
         foreach (var (id, at) in t.Entries.Skip(1))
         {
@@ -70,7 +70,7 @@ public sealed class LobbyTimingTests : IDisposable
     [InlineData(2)]
     public void Battle_royale_shows_only_the_player_and_a_count_box_then_loads_the_map_6_or_7_s_later(int seed)
     {
-        var run = LobbyRun.Start(GameTypes.BattleRoyale, seed, names: n => n.Delay = 0.5f);
+        var run = LobbyRun.Start(GameTypes.BattleRoyale, seed);
         var t = run.Watch();
 
         var only = Assert.Single(t.Entries);
@@ -85,9 +85,9 @@ public sealed class LobbyTimingTests : IDisposable
     [Fact]
     public void Wait_timer_counts_from_00_01_and_stops_at_00_46()
     {
-        var run = LobbyRun.Start(GameTypes.Solo, 1, names: n => n.Delay = null);
+        var run = LobbyRun.Start(GameTypes.Solo, 1, copyAt: null);
         var texts = new List<string> { run.Manager.TimerText };
-        HeadlessHost.RunUntil(run.World, () =>
+        run.RunUntil(() =>
         {
             if (texts[^1] != run.Manager.TimerText)
                 texts.Add(run.Manager.TimerText);
@@ -100,12 +100,11 @@ public sealed class LobbyTimingTests : IDisposable
     [Fact]
     public void Names_that_never_arrive_are_generated_at_45_s_and_the_list_fills_as_usual()
     {
-        var run = LobbyRun.Start(GameTypes.Solo, 5, names: n => n.Delay = null);
+        var run = LobbyRun.Start(GameTypes.Solo, 5, copyAt: null);
         var n = run.MaxUsers;
-        Assert.Equal(1, run.Names.Requests);
-        Assert.Equal(n, run.Names.RequestedMax);
 
-        HeadlessHost.Run(run.World, 44.9);
+        run.Run(44.9);
+        Assert.Contains("TryLoadData: Fail (trying new data loading)", run.Game.Platform.Log.Lines);
         Assert.Empty(run.Manager.Entries);
         Assert.Equal(new[] { LobbyRun.Nick }, GameState.playerNames);
 
@@ -120,23 +119,25 @@ public sealed class LobbyTimingTests : IDisposable
     [Fact]
     public void Names_that_arrive_after_the_time_out_do_not_add_the_players_twice()
     {
-        var run = LobbyRun.Start(GameTypes.TeamFight, 6, names: n => n.Delay = 46f);
+        var run = LobbyRun.Start(GameTypes.TeamFight, 6, copyAt: 45.5);
         var t = run.Watch();
 
         Assert.Equal(run.MaxUsers, t.Entries.Count);
         Assert.Equal(Enumerable.Range(0, run.MaxUsers), t.Entries.Select(e => e.Id).Order());
-        Assert.All(GameState.playerNames.Skip(1).Take(run.MaxUsers - 1), name => Assert.StartsWith("Player", name));
+        Assert.All(run.Manager.Entries.Skip(1), e => Assert.Matches("^Player[0-9]{5}$", e.PlayerName));
+        Assert.Contains(GameState.playerNames, name => LobbyRun.FileNames.Contains(name));
     }
 
     [Fact]
     public void Names_that_arrive_just_before_the_time_out_are_used_and_the_list_is_not_refilled()
     {
-        var run = LobbyRun.Start(GameTypes.Solo, 7, names: n => n.Delay = 44f);
+        var run = LobbyRun.Start(GameTypes.Solo, 7, copyAt: 41.5);
         var t = run.Watch();
 
+        Assert.InRange(t.NamesDone!.Value, 42.0, 43.0);
         Assert.Equal(run.MaxUsers, t.Entries.Count);
         Assert.Equal(run.MaxUsers, GameState.playerNames.Count);
-        Assert.Equal("Bot1", run.Manager.Entries.Single(e => e.PlayerId == 1).PlayerName);
+        Assert.All(run.Manager.Entries.Skip(1), e => Assert.Contains(e.PlayerName, LobbyRun.FileNames));
     }
 
     [Fact]
@@ -144,15 +145,15 @@ public sealed class LobbyTimingTests : IDisposable
     {
         var run = LobbyRun.Start(GameTypes.Solo, 1);
         var m = run.Manager;
-        HeadlessHost.Run(run.World, 1.0);
+        run.Run(1.0);
         Assert.InRange(m.TurningAngle, 118f, 122f);
         Assert.InRange(m.SearchAngle, 118f, 122f);
         Assert.True(m.searchSpinner!.ActiveSelf);
         Assert.False(m.loadingSpinner!.ActiveSelf);
 
-        Assert.True(HeadlessHost.RunUntil(run.World, () => m.playerFinder, 30));
+        Assert.True(run.RunUntil(() => m.playerFinder, 30));
         var search = m.SearchAngle;
-        HeadlessHost.Run(run.World, 0.5);
+        run.Run(0.5);
         Assert.Equal(search, m.SearchAngle);
         Assert.False(m.searchSpinner.ActiveSelf);
         Assert.False(m.searchText!.ActiveSelf);
@@ -168,10 +169,10 @@ public sealed class LobbyTimingTests : IDisposable
     public void Without_network_while_it_is_required_the_lobby_returns_to_the_menu_after_3_s(int closeNav, bool network, bool toMenu)
     {
         var run = LobbyRun.Start(GameTypes.TeamFight, 2, () => Prefs.CloseNav = closeNav, network: network);
-        HeadlessHost.Run(run.World, 0.1);
+        run.Run(0.1);
         Assert.Equal(toMenu, run.Manager.needNetPanel!.ActiveSelf);
 
-        HeadlessHost.RunUntil(run.World, () => run.World.ActiveSceneName != SceneNames.Load, 60);
+        run.RunUntil(() => run.World.ActiveSceneName != SceneNames.Load, 60);
         if (toMenu)
         {
             Assert.Equal(SceneNames.Menu, run.World.ActiveSceneName);
@@ -187,11 +188,11 @@ public sealed class LobbyTimingTests : IDisposable
     public void Losing_the_network_while_players_join_returns_to_the_menu_and_never_loads_the_map()
     {
         var run = LobbyRun.Start(GameTypes.Solo, 3);
-        Assert.True(HeadlessHost.RunUntil(run.World, () => run.Manager.Entries.Count > 0, 10));
+        Assert.True(run.RunUntil(() => run.Manager.Entries.Count > 0, 10));
         run.Game.Platform.AppInfo.IsNetworkReachable = false;
         var lost = run.World.Clock.TimeSinceStart;
 
-        HeadlessHost.RunUntil(run.World, () => run.World.ActiveSceneName != SceneNames.Load, 30);
+        run.RunUntil(() => run.World.ActiveSceneName != SceneNames.Load, 30);
         Assert.Equal(SceneNames.Menu, run.World.ActiveSceneName);
         Assert.InRange(run.World.Clock.TimeSinceStart - lost, 3.0, 3.6);
     }

@@ -1,6 +1,7 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Lobby;
+using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 
@@ -22,23 +23,19 @@ public static class LobbyScenes
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.SceneRegistry.Register(SceneNames.Load, scene => BuildLoad(scene, AddNames));
+        world.SceneRegistry.Register(SceneNames.Load, static scene => BuildLoad(scene));
     }
 
-    /// <summary>The player-data component that supplies the lobby's bot names; none yet, so the lobby generates them.</summary>
-    private static ILobbyNames? AddNames(Entity entity) => null;
-
     /// <summary>
-    /// Builds the lobby. <paramref name="addNames"/> puts the player-data component on the entity it is
-    /// given (tests hand in their own); it is created before the lobby so it is ready when the lobby asks.
+    /// Builds the lobby. The player-data component comes first, so it is ready when the lobby asks it
+    /// for names.
     /// </summary>
-    public static LoadManager BuildLoad(Scene scene, Func<Entity, ILobbyNames?> addNames)
+    public static LoadManager BuildLoad(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(addNames);
         var catalogs = scene.World.Services.Get<Catalogs>();
 
-        var names = addNames(scene.CreateEntity("DataManager"));
+        var names = scene.CreateEntity("DataManager").AddComponent<DataManager>();
 
         var root = scene.CreateEntity("LoadCanvas");
         var modeTitles = new Entity?[catalogs.Modes.Count];
