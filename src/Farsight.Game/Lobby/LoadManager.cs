@@ -3,6 +3,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
+using Farsight.Engine.UI;
 using Farsight.Game.Scenes;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
@@ -63,8 +64,18 @@ public sealed class LoadManager : Component
     /// <summary>Entry of both team panels (the battle royale uses it too).</summary>
     public Template? teamItem;
 
-    /// <summary>The scene's label for the tutorial map, shown as the map name in the tutorial.</summary>
-    public string tutorialMapLabel = "Training Ground";
+    public Text? mapNameText;
+
+    /// <summary>Background picture of the map.</summary>
+    public Image? mapImage;
+
+    /// <summary>The scene's label for the tutorial map; its text is the map name in the tutorial.</summary>
+    public Text? tutorialMapText;
+
+    public Text? timerText;
+
+    /// <summary>Player count of the battle-royale box.</summary>
+    public Text? brCountText;
 
     public int maxUsers;
     public int teamMaxUsers;
@@ -83,9 +94,6 @@ public sealed class LoadManager : Component
     private float _turningAngle;
     private float _searchAngle;
     private float _loadingAngle;
-
-    /// <summary>Raised whenever one of the lobby's texts or pictures changes; the screen redraws from the properties.</summary>
-    public event Action? ScreenChanged;
 
     /// <summary>The map name shown at the top.</summary>
     public string MapNameText { get; private set; } = "";
@@ -167,9 +175,12 @@ public sealed class LoadManager : Component
     {
         rm = LobbyMapChoice.Choose(mapInfo, GameType, Random, Log);
         GameState.gameMap = rm;
-        MapNameText = GameType == GameTypes.Tutorial ? tutorialMapLabel : mapInfo.mapName[rm];
+        MapNameText = GameType == GameTypes.Tutorial ? tutorialMapText?.Content ?? "" : mapInfo.mapName[rm];
         MapBackground = mapInfo.mapSprite[rm];
-        ScreenChanged?.Invoke();
+        if (mapNameText != null)
+            mapNameText.Content = MapNameText;
+        if (mapImage != null)
+            mapImage.Sprite = MapBackground;
     }
 
     private void ColorShuffle(List<int> list)
@@ -330,7 +341,8 @@ public sealed class LoadManager : Component
             AddEntry(0, teamItem, teamPanels.Length > 0 ? teamPanels[0] : null, "Ranks/" + Num(rank));
             brBox?.SetActive(true);
             BrCountText = "+" + Num(maxUsers - 1);
-            ScreenChanged?.Invoke();
+            if (brCountText != null)
+                brCountText.Content = BrCountText;
             playerFinder = true;
             Invoke(nameof(LoadGameScene), Random.Range(6, 8), LoadGameScene);
         }
@@ -408,7 +420,8 @@ public sealed class LoadManager : Component
         {
             _timerCount++;
             TimerText = (_timerCount <= 9 ? "00:0" : "00:") + Num(_timerCount);
-            ScreenChanged?.Invoke();
+            if (timerText != null)
+                timerText.Content = TimerText;
             if (_timerCount >= TimeOutSeconds + 1)
             {
                 TimeoutCallNames();

@@ -93,7 +93,9 @@ public sealed class LobbyMapTests : IDisposable
     {
         var run = LobbyRun.Start(GameTypes.Tutorial, 1, () => Prefs.SetMapBan(5, 1));
         Assert.Equal(run.Game.Catalogs.Maps.tutorialMap, GameState.gameMap);
-        Assert.Equal(run.Manager.tutorialMapLabel, run.Manager.MapNameText);
+        Assert.Equal(run.Manager.tutorialMapText!.Content, run.Manager.MapNameText);
+        Assert.Equal(run.Manager.MapNameText, run.Manager.mapNameText!.Content);
+        Assert.NotEqual("", run.Manager.MapNameText);
         Assert.Equal("Map_Tutorial", run.MapScene);
         run.RunToMap();
     }
