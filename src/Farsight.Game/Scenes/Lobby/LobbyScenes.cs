@@ -274,6 +274,7 @@ public static class LobbyScenes
         text.Color = color;
         text.Bold = bold;
         text.Outline = Outline;
+        text.Translate();
         return text;
     }
 
