@@ -107,16 +107,19 @@ public static class LobbyScenes
         // The players: one list, or two team panels facing each other.
         var maxUsers = modes.modeMaxPlayers[type];
         var teamRows = Math.Max(1, modes.modeTeamPlayers[type]);
-        var ffaList = List(scene, "PlayerList", root, new Vector2(0f, MiddleY), ListWidth, Math.Max(1, maxUsers));
-        var panel1 = List(scene, "TeamPanel1", root, new Vector2(-PanelOffset, MiddleY), PanelWidth, teamRows);
-        var panel2 = List(scene, "TeamPanel2", root, new Vector2(PanelOffset, MiddleY), PanelWidth, teamRows);
+        var teamMode = modes.modeMode[type] != GameModes.FreeForAll;
+        var battleRoyale = type == GameTypes.BattleRoyale;
+        var ffaRows = Math.Max(1, maxUsers);
+        var ffaList = List(scene, "PlayerList", root, new Vector2(0f, MiddleY), ListWidth, ffaRows, !teamMode && !battleRoyale ? ffaRows : 0);
+        var panelSlots = teamMode ? teamRows : battleRoyale ? 1 : 0;
+        var panel1 = List(scene, "TeamPanel1", root, new Vector2(-PanelOffset, MiddleY), PanelWidth, teamRows, panelSlots);
+        var panel2 = List(scene, "TeamPanel2", root, new Vector2(PanelOffset, MiddleY), PanelWidth, teamRows, teamMode ? teamRows : 0);
         var versus = Label(scene, "VersusText", root, "VS", 120f, Ink, bold: true);
-        versus.Outline = Outline;
-        versus.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, MiddleY + ListHeight(teamRows) / 2f - RowHeight / 2f), new Vector2(240f, 150f));
+        versus.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, MiddleY), new Vector2(240f, 150f));
 
         var brBox = Picture(scene, "BattleRoyaleBox", root, new Rgba(255, 255, 255, 34));
         brBox.CornerRadius = 18f;
-        brBox.Rect.Place(UiAlign.MiddleCenter, new Vector2(PanelOffset, MiddleY + ListHeight(teamRows) / 2f - RowHeight / 2f - 30f), new Vector2(PanelWidth, 200f));
+        brBox.Rect.Place(UiAlign.MiddleCenter, new Vector2(PanelOffset, MiddleY), new Vector2(PanelWidth, 200f));
         var brCount = Label(scene, "BattleRoyaleCountText", brBox.Entity, "", 96f, Accent, bold: true);
         brCount.Rect.Stretch(bottom: 56f);
         var brCaption = Label(scene, "BattleRoyalePlayersText", brBox.Entity, "PLAYERS READY TO DROP", 30f, Muted, bold: true);
@@ -165,13 +168,35 @@ public static class LobbyScenes
 
     private static float ListHeight(int rows) => rows * RowHeight + (rows - 1) * RowSpacing;
 
-    /// <summary>A column of rows whose top sits so that a full column is centred on the position.</summary>
-    private static Entity List(Scene scene, string name, Entity parent, Vector2 centre, float width, int rows)
+    /// <summary>
+    /// A column of rows centred on the position, over a column of faint empty places that shows how
+    /// many players the column is waiting for.
+    /// </summary>
+    private static Entity List(Scene scene, string name, Entity parent, Vector2 centre, float width, int rows, int places)
     {
-        var e = scene.CreateEntity(name, parent);
-        var height = ListHeight(rows);
+        var size = new Vector2(width, ListHeight(rows));
+        if (places > 0)
+        {
+            var backdrop = Column(scene.CreateEntity(name + "Places", parent), centre, size);
+            for (var k = 0; k < places; k++)
+            {
+                var place = Picture(scene, "Place" + k, backdrop, new Rgba(255, 255, 255, 40));
+                place.OutlineWidth = 3f;
+                place.CornerRadius = 16f;
+                place.Rect.SizeDelta = new Vector2(width, RowHeight);
+                var hint = Label(scene, "WaitingPlaceText", place.Entity, "WAITING...", 32f, new Rgba(255, 255, 255, 90), bold: true);
+                hint.Outline = null;
+                hint.Alignment = UiAlign.MiddleLeft;
+                hint.Rect.Stretch(left: RowHeight + 36f);
+            }
+        }
+        return Column(scene.CreateEntity(name, parent), centre, size);
+    }
+
+    private static Entity Column(Entity e, Vector2 centre, Vector2 size)
+    {
         var rect = e.AddComponent<RectTransform>();
-        rect.Place(UiAlign.MiddleCenter, centre, new Vector2(width, height));
+        rect.Place(UiAlign.MiddleCenter, centre, size);
         var layout = e.AddComponent<VerticalLayout>();
         layout.Spacing = RowSpacing;
         layout.ChildAlignment = UiAlign.UpperCenter;
