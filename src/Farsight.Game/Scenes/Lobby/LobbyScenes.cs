@@ -255,7 +255,7 @@ public static class LobbyScenes
         box.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(960f, 380f));
         var title = Label(scene, "NeedNetTitleText", box.Entity, "NO INTERNET CONNECTION", 60f, Accent, bold: true);
         title.Rect.StretchTop(120f, 40f, 40f, -50f);
-        var body = Label(scene, "NeedNetText", box.Entity, "Online matches need a connection. Returning to the menu...", 38f, Ink, bold: false);
+        var body = Label(scene, "NeedNetText", box.Entity, "Online matches need a connection.\nReturning to the menu...", 38f, Ink, bold: false);
         body.Rect.Stretch(60f, 50f, 60f, 170f);
         return cover.Entity;
     }
