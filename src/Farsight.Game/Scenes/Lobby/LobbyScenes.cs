@@ -68,7 +68,8 @@ public static class LobbyScenes
         canvasEntity.AddComponent<Canvas>();
         var root = canvasEntity;
 
-        var background = Picture(scene, "MapImage", root, Rgba.White);
+        // A light tint: the picture stays bright, and a slate backdrop remains where it cannot be drawn.
+        var background = Picture(scene, "MapImage", root, new Rgba(200, 205, 212));
         background.Rect.Stretch();
         background.RaycastTarget = false;
         Picture(scene, "Wash", root, new Rgba(6, 10, 18, 150)).Rect.Stretch();
