@@ -83,13 +83,18 @@ public sealed class DataManager : Component
         status = true;
     }
 
-    /// <summary>Minutes since the copy was saved; unknown (no stamp, or one that does not read as a date) counts as stale.</summary>
+    /// <summary>
+    /// Minutes since the copy was saved. Unknown counts as stale: no stamp, one that does not read as a
+    /// date, or one in the future (the clock was turned back, or the culture changed the date order),
+    /// which would otherwise keep the copy fresh until that day.
+    /// </summary>
     public double CopyAgeMinutes()
     {
         var stamp = Prefs.LastDataSave;
         if (!DateTime.TryParse(stamp, CultureInfo.CurrentCulture, DateTimeStyles.None, out var saved))
             return double.PositiveInfinity;
-        return (Now() - saved).TotalMinutes;
+        var age = (Now() - saved).TotalMinutes;
+        return age < 0 ? double.PositiveInfinity : age;
     }
 
     /// <summary>Fetches a numbered name file, from the remote server or the packaged files.</summary>
@@ -207,6 +212,7 @@ public sealed class DataManager : Component
     /// Appends max - 1 opponent names after the player's own in the roster, then calls the lobby
     /// back. A name is not given twice in one lobby, never one that looks like an address, and a
     /// slot above rank 5 takes only real-looking names ("Player" names only in the battle royale).
+    /// A slot that no name of the list may take gets a generated "Player" name.
     /// </summary>
     public IEnumerator<Wait> GetRandomData(int max, Action callPlayers)
     {
@@ -217,8 +223,9 @@ public sealed class DataManager : Component
             var candidate = "Player" + Random.Range(10000, 99999).ToString(CultureInfo.InvariantCulture);
             yield return Wait.Seconds(PickSeconds);
             var names = playerNames.names;
-            // Without names, or once every name is given out, the generated candidate stands.
-            while (names is { Count: > 0 } && !AllNamesUsed(names.Count))
+            // Without names, or once no name is left that this slot may take, the generated candidate
+            // stands: drawing on would only go round until the lobby gives up waiting.
+            while (names is { Count: > 0 } && AnyNameLeft(names, slot))
             {
                 var b = Random.Range(0, playerCount);
                 var name = names[b].n;
@@ -255,14 +262,14 @@ public sealed class DataManager : Component
                || (generated && GameState.gameType == GameTypes.BattleRoyale);
     }
 
-    private bool AllNamesUsed(int count)
+    private bool AnyNameLeft(IReadOnlyList<NameData> names, int slot)
     {
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < names.Count; i++)
         {
-            if (!idValues.Contains(Token(i), StringComparison.Ordinal))
-                return false;
+            if (Accepts(i, names[i].n, slot))
+                return true;
         }
-        return true;
+        return false;
     }
 
     /// <summary>Whether a nickname looks like an address or contact: such names are never given to bots.</summary>

@@ -16,7 +16,7 @@ public sealed class FakePlatform
     public MemoryKeyValueStore Store { get; } = new();
 
     /// <summary>The writable data folder's files (the player-data copy), in memory.</summary>
-    public MemoryDataFiles DataFiles { get; } = new();
+    public MemoryDataFiles DataFiles { get; }
 
     public FakeAppInfo AppInfo { get; } = new();
 
@@ -30,16 +30,18 @@ public sealed class FakePlatform
 
     public LocalAnalytics Analytics { get; }
 
-    private FakePlatform()
+    private FakePlatform(MemoryDataFiles? dataFiles)
     {
+        DataFiles = dataFiles ?? new MemoryDataFiles();
         GameServices = new LocalGameServices(Log);
         ReviewFlow = new LocalReviewFlow(Log);
         Analytics = new LocalAnalytics(Log);
     }
 
-    public static FakePlatform Install(World world)
+    /// <param name="dataFiles">Data files to keep (a later start of the same installation); fresh ones when null.</param>
+    public static FakePlatform Install(World world, MemoryDataFiles? dataFiles = null)
     {
-        var p = new FakePlatform();
+        var p = new FakePlatform(dataFiles);
         world.Log = p.Log;
         world.Services.Set<IPlatformLog>(p.Log);
         world.Services.Set<IKeyValueStore>(p.Store);
