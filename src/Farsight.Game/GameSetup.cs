@@ -3,6 +3,7 @@ using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Gallery;
+using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Scenes.Placeholders;
 using Farsight.Game.Scenes.Startup;
 using Farsight.Game.Startup;
@@ -47,6 +48,7 @@ public static class GameSetup
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
         GalleryScenes.Register(world);
         StartupScenes.Register(world);
+        LobbyScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }

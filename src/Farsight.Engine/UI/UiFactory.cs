@@ -166,7 +166,7 @@ public static class UiFactory
         var arrow = Image(e, "Arrow", color);
         arrow.Shape = ImageShape.Arrow;
         arrow.RaycastTarget = false;
-        arrow.Rect.Stretch();
+        arrow.Rect.Stretch(-size * 0.3f, -size * 0.3f, -size * 0.3f, -size * 0.3f);
         indicator.Arrow = arrow;
         return indicator;
     }
