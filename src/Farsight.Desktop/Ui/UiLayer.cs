@@ -12,7 +12,8 @@ namespace Farsight.Desktop.Ui;
 /// <summary>
 /// Draws every shown canvas of the world over the 3D picture, lowest sort order first: pictures,
 /// plain and rounded boxes, partial fills, labels with their styled runs, text-field carets and
-/// selections, each cut to its scroll view. Gives the UI system the real font for measuring.
+/// selections, each cut to its scroll view. Gives the UI system the real font for measuring and
+/// the text fields the system clipboard.
 /// </summary>
 public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
 {
@@ -49,6 +50,9 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         {
             _reported = true;
             world.Log.Log(_font!.Report);
+            // Text fields copy to the system clipboard once there is a window to own it.
+            if (world.Services.TryGet<IClipboard>() == null)
+                world.Services.Set<IClipboard>(new RaylibClipboard());
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

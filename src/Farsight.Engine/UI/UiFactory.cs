@@ -110,6 +110,7 @@ public static class UiFactory
         label.Wrap = false;
         label.Rect.Stretch(16f, 4f, 16f, 4f);
         var field = e.AddComponent(new TextInput { TextComponent = label, Placeholder = hint, CharacterLimit = characterLimit });
+        field.Rect.ClipChildren = true;
         field.CaretColor = new Rgba(20, 20, 24);
         return field;
     }

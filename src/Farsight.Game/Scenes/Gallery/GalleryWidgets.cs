@@ -12,7 +12,7 @@ namespace Farsight.Game.Scenes.Gallery;
 /// </summary>
 public static class GalleryWidgets
 {
-    private static readonly Rgba Panel = new(16, 20, 28, 215);
+    private static readonly Rgba Panel = new(16, 20, 28, 238);
     private static readonly Rgba Title = new(255, 200, 40);
 
     public static Canvas Build(Scene scene)
