@@ -1,6 +1,7 @@
 using Farsight.Desktop.Audio;
 using Farsight.Desktop.Pictures;
 using Farsight.Desktop.Rendering;
+using Farsight.Desktop.Ui;
 using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
@@ -82,10 +83,11 @@ public static class Program
             ScreenshotAt = options.ScreenshotAt,
         };
         var pictures = new PictureRegistry();
-        // What is drawn each frame, bottom to top: the 3D world, then the UI (its layer goes here).
+        // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
             new WorldLayer(pictures),
+            new UiLayer(pictures),
         };
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);

@@ -3,6 +3,7 @@ using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Gallery;
+using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Scenes.Menu;
 using Farsight.Game.Scenes.Placeholders;
 using Farsight.Game.Scenes.Startup;
@@ -49,6 +50,7 @@ public static class GameSetup
         GalleryScenes.Register(world);
         StartupScenes.Register(world);
         MenuScenes.Register(world);
+        LobbyScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }
