@@ -14,7 +14,7 @@ public static class ControlLayoutWindow
     public static ControlScheme Build(Scene scene, MenuManager menu)
     {
         var canvas = MenuWidgets.Canvas(scene, "ControlLayoutCanvas", 30);
-        var root = MenuWidgets.Panel(canvas.Entity, "ControlLayout", new Rgba(12, 18, 28, 245));
+        var root = MenuWidgets.Panel(canvas.Entity, "ControlLayout", new Rgba(14, 20, 31, 255));
         root.Rect.Stretch();
         for (var k = 1; k < 8; k++)
         {

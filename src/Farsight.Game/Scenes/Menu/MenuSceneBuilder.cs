@@ -71,9 +71,18 @@ public static class MenuSceneBuilder
         modeTitle.Rect.Place(UiAlign.UpperRight, new Vector2(-40f, -150f), new Vector2(1080f, 60f));
         var modes = ModeCards.Build(canvas.Entity, catalogs.Modes, menu);
         modes.Entity.GetComponent<RectTransform>()!.Place(UiAlign.UpperRight, new Vector2(-40f, -220f), new Vector2(1080f, 500f));
+        var track = MenuWidgets.Panel(canvas.Entity, "ModeScrollBar", new Rgba(255, 255, 255, 24), 4f);
+        track.Rect.Place(UiAlign.UpperRight, new Vector2(-40f, -728f), new Vector2(1080f, 8f));
+        var handle = MenuWidgets.Panel(track.Entity, "ModeScrollHandle", MenuStyle.Accent, 4f);
+        var scrollBar = track.Entity.AddComponent<ScrollBar>();
+        scrollBar.Vertical = false;
+        scrollBar.Handle = handle.Rect;
+        var view = modes.Entity.GetComponent<ScrollView>()!;
+        scrollBar.View = view;
+        view.HorizontalBar = scrollBar;
 
         var tiles = MenuWidgets.Box(canvas.Entity, "MenuTiles");
-        tiles.Place(UiAlign.UpperRight, new Vector2(-40f, -750f), new Vector2(1080f, 250f));
+        tiles.Place(UiAlign.UpperRight, new Vector2(-40f, -756f), new Vector2(1080f, 250f));
         var grid = tiles.Entity.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
@@ -109,20 +118,20 @@ public static class MenuSceneBuilder
         logoText.Outline = new Rgba(0, 0, 0, 160);
 
         var card = MenuWidgets.Panel(bar.Entity, "PlayerCard", new Rgba(255, 255, 255, 14), MenuStyle.Radius, blocks: false);
-        card.Rect.Place(UiAlign.MiddleLeft, new Vector2(400f, 0f), new Vector2(720f, 96f));
+        card.Rect.Place(UiAlign.MiddleLeft, new Vector2(400f, 0f), new Vector2(620f, 96f));
         var badge = MenuWidgets.Picture(card.Entity, "PlayerRankBadge", "Ranks/0");
         badge.Rect.Place(UiAlign.MiddleLeft, new Vector2(8f, 0f), new Vector2(86f, 86f));
         menu.playerRankImg = badge;
         var nick = MenuWidgets.Label(card.Entity, "PlayerNickValue", "", 40f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
         nick.RichText = true;
-        nick.Rect.Place(UiAlign.UpperLeft, new Vector2(108f, -4f), new Vector2(420f, 54f));
+        nick.Rect.Place(UiAlign.UpperLeft, new Vector2(108f, -4f), new Vector2(340f, 54f));
         menu.playerNickText = nick;
         var rankName = MenuWidgets.Label(card.Entity, "PlayerRankValue", "", 26f, MenuStyle.TextMuted, UiAlign.MiddleLeft);
-        rankName.Rect.Place(UiAlign.LowerLeft, new Vector2(108f, 6f), new Vector2(420f, 36f));
+        rankName.Rect.Place(UiAlign.LowerLeft, new Vector2(108f, 6f), new Vector2(340f, 36f));
         menu.playerRankNameText = rankName;
 
         var input = MenuWidgets.Panel(card.Entity, "NickInput", MenuStyle.Dark, 10f);
-        input.Rect.Place(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(440f, 56f));
+        input.Rect.Place(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(350f, 56f));
         var field = input.Entity.AddComponent<TextInput>();
         field.CharacterLimit = NicknameRules.MaxLength;
         var value = MenuWidgets.Label(input.Entity, "NickInputValue", "", 36f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
@@ -142,7 +151,7 @@ public static class MenuSceneBuilder
         }, 26f);
         editButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-14f, 0f), new Vector2(150f, 64f));
 
-        var gold = Currency(bar.Entity, "GoldPill", catalogs.Case.coinSprite, MenuStyle.Gold, new Vector2(-620f, 0f));
+        var gold = Currency(bar.Entity, "GoldPill", catalogs.Case.coinSprite, MenuStyle.Gold, new Vector2(-640f, 0f));
         menu.gameGtxt = gold;
         var gems = Currency(bar.Entity, "GemPill", catalogs.Case.gemSprite, MenuStyle.Gem, new Vector2(-360f, 0f));
         menu.gameDtxt = gems;

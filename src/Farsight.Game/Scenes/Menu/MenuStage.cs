@@ -17,7 +17,7 @@ public static class MenuStage
     {
         var cameraEntity = scene.CreateEntity("MenuCamera");
         cameraEntity.Tag = "MainCamera";
-        cameraEntity.Transform.Position = new Vector3(1.3f, 1.05f, -3.5f);
+        cameraEntity.Transform.Position = new Vector3(1.6f, 1.08f, -4.6f);
         cameraEntity.Transform.EulerAngles = new Vector3(2f, 0f, 0f);
         var camera = cameraEntity.AddComponent<Camera>();
         camera.FieldOfView = 38f;
@@ -32,14 +32,9 @@ public static class MenuStage
         Shape(scene, "StagePlatform", PrimitiveKind.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.9f, 0.1f, 1.9f), new Rgba(54, 66, 90));
         Shape(scene, "StageRing", PrimitiveKind.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(2.15f, 0.07f, 2.15f), new Rgba(255, 176, 32), lit: false, shadow: false);
         Shape(scene, "StageWall", PrimitiveKind.Quad, new Vector3(0f, 3f, 6f), new Vector3(30f, 8f, 1f), new Rgba(20, 28, 44), shadow: false);
-        for (var k = 0; k < 5; k++)
-        {
-            var x = -4f + k * 2f;
-            Shape(scene, "StageLight" + k, PrimitiveKind.Cube, new Vector3(x, 4.2f, 5.8f), new Vector3(1.2f, 0.08f, 0.08f), new Rgba(255, 200, 120), lit: false, shadow: false);
-        }
-        Shape(scene, "StageCrateA", PrimitiveKind.Cube, new Vector3(-1.9f, 0.45f, 1.6f), new Vector3(0.9f, 0.9f, 0.9f), new Rgba(92, 104, 70));
-        Shape(scene, "StageCrateB", PrimitiveKind.Cube, new Vector3(-1.6f, 1.2f, 1.8f), new Vector3(0.6f, 0.6f, 0.6f), new Rgba(112, 120, 82));
-        Shape(scene, "StageCrateC", PrimitiveKind.Cube, new Vector3(2.6f, 0.5f, 2.4f), new Vector3(1.0f, 1.0f, 1.0f), new Rgba(80, 92, 64));
+        Shape(scene, "StageCrateA", PrimitiveKind.Cube, new Vector3(-3.4f, 0.45f, 3.6f), new Vector3(0.9f, 0.9f, 0.9f), new Rgba(92, 104, 70));
+        Shape(scene, "StageCrateB", PrimitiveKind.Cube, new Vector3(-3.1f, 1.2f, 3.8f), new Vector3(0.6f, 0.6f, 0.6f), new Rgba(112, 120, 82));
+        Shape(scene, "StageCrateC", PrimitiveKind.Cube, new Vector3(4.2f, 0.5f, 3.8f), new Vector3(1.0f, 1.0f, 1.0f), new Rgba(80, 92, 64));
 
         var soldier = scene.CreateEntity("MenuCharacter");
         soldier.Transform.Position = Vector3.Zero;

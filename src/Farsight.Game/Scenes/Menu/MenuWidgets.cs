@@ -61,6 +61,7 @@ public static class MenuWidgets
         label.Bold = bold;
         label.BestFit = true;
         label.MinFontSize = size * 0.5f;
+        e.AddComponent<WholeWords>();
         return label;
     }
 

@@ -94,7 +94,7 @@ public static class ModeCards
         var face = MenuWidgets.Box(card.Entity, "ModeFace" + n);
         face.Stretch(0f, 0f, 0f, 170f);
         var desc = MenuWidgets.Label(face.Entity, "ModeDesc" + n, Descriptions[type % Descriptions.Length], 28f, MenuStyle.TextMuted, UiAlign.UpperLeft);
-        desc.Rect.Stretch(22f, 150f, 22f, 24f);
+        desc.Rect.Stretch(22f, 186f, 22f, 22f);
 
         Stat(face.Entity, "ModePlayerCount", modes.modeMaxPlayers[type].ToString(CultureInfo.InvariantCulture), "PlayersCaption", "PLAYERS", 0);
         if (modes.modeTimer[type])

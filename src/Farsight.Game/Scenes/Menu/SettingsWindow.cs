@@ -23,7 +23,7 @@ public static class SettingsWindow
 
     public static SettingsCanvas Build(Entity overlay, LanguageFile languages, MenuManager menu, Action openControls)
     {
-        var (root, body) = MenuWidgets.Window(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1400f, 820f), menu.ClickSound);
+        var (root, body) = MenuWidgets.Window(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1400f, 740f), menu.ClickSound);
         var settings = root.AddComponent<SettingsCanvas>();
         settings.privacyUrl = PrivacyUrl;
 
