@@ -67,6 +67,10 @@ public static class MenuSceneBuilder
 
         TopBar(canvas.Entity, catalogs, menu, settings.Entity);
 
+        var back = menu.Entity.AddComponent<MenuBackKey>();
+        back.Windows.AddRange([inventory, cases, ranks, rewards, boards, maps.Entity, settings.Entity,
+            menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controls.Entity.Transform.Parent!.Entity]);
+
         var modeTitle = MenuWidgets.Label(canvas.Entity, "SelectModeText", "SELECT A GAME MODE", 40f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
         modeTitle.Rect.Place(UiAlign.UpperRight, new Vector2(-40f, -150f), new Vector2(1080f, 60f));
         var modes = ModeCards.Build(canvas.Entity, catalogs.Modes, menu);
