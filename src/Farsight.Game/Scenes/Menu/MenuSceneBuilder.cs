@@ -31,8 +31,8 @@ public static class MenuSceneBuilder
         {
             listSounds =
             {
-                new Sound("Menu", "menu-loop", 0.55f, loop: true),
-                new Sound("Click", "click", 0.8f),
+                new Sound("Menu", "Menu", 0.55f, loop: true),
+                new Sound("Click", "Click", 0.8f),
             },
         });
         var data = services.AddComponent<DataManager>();
