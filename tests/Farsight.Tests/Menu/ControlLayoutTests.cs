@@ -132,18 +132,18 @@ public sealed class ControlLayoutTests
     {
         var g = GameWorld.Create();
         Prefs.SetControlPosition(PrefKeys.ShootPosition, -450f, 310f);
-        var spec = HudControl(g.World, PrefKeys.ShootPosition, gameMode);
+        var control = HudControl(g.World, PrefKeys.ShootPosition, gameMode);
 
-        Assert.Equal(new Vector2(expectX, expectY), spec.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(new Vector2(expectX, expectY), control.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 
     [Fact]
     public void A_position_never_stored_puts_the_control_on_its_anchor()
     {
         var g = GameWorld.Create();
-        var spec = HudControl(g.World, "NeverWrittenPosition", gameMode: true);
+        var control = HudControl(g.World, "NeverWrittenPosition", gameMode: true);
 
-        Assert.Equal(Vector2.Zero, spec.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, control.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 
     [Fact]
@@ -154,12 +154,12 @@ public sealed class ControlLayoutTests
         MouseDrag(w, PivotPixel(scheme.chatButton!), new Vector2(1500f, 900f));
         var dropped = scheme.chatButton!.AnchoredPosition;
 
-        var spec = HudControl(w.World, PrefKeys.ChatPosition, gameMode: true);
-        Assert.Equal(dropped, spec.GetComponent<RectTransform>()!.AnchoredPosition);
+        var control = HudControl(w.World, PrefKeys.ChatPosition, gameMode: true);
+        Assert.Equal(dropped, control.GetComponent<RectTransform>()!.AnchoredPosition);
 
         scheme.ResetControlPositions();
-        spec = HudControl(w.World, PrefKeys.ChatPosition, gameMode: true, scene: "Hud2");
-        Assert.Equal(new Vector2(-129f, 47f), spec.GetComponent<RectTransform>()!.AnchoredPosition);
+        control = HudControl(w.World, PrefKeys.ChatPosition, gameMode: true, scene: "Hud2");
+        Assert.Equal(new Vector2(-129f, 47f), control.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 
     /// <summary>A match HUD of one control, as the match screen builds it.</summary>

@@ -54,9 +54,9 @@ public static class ControlLayoutWindow
     {
         var image = MenuWidgets.Panel(parent, name, color, round ? 999f : MenuStyle.Radius);
         ControlAnchors.Place(image.Rect, prefix);
-        var spec = image.Entity.AddComponent<ElementSpec>();
-        spec.prefName = prefix;
-        spec.gameMode = false;
+        var stored = image.Entity.AddComponent<ElementSpec>();
+        stored.prefName = prefix;
+        stored.gameMode = false;
         image.Entity.AddComponent<UIElementDragger>();
         var edge = MenuWidgets.Panel(image.Entity, name + "Edge", new Rgba(255, 255, 255, 200), round ? 999f : MenuStyle.Radius, blocks: false);
         edge.OutlineWidth = 4f;

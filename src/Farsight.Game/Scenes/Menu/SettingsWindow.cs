@@ -36,11 +36,9 @@ public static class SettingsWindow
         var list = left.Entity.AddComponent<VerticalLayout>();
         list.Spacing = 22f;
 
-        var (sound, soundOn, soundOff) = SwitchRow(left.Entity, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, () => settings.SoundChange());
-        var (music, musicOn, musicOff) = SwitchRow(left.Entity, "Music", "MusicLabelText", "MUSIC", menu, () => settings.MusicChange());
-        var (nav, navOn, navOff) = SwitchRow(left.Entity, "Navigation", "NavigationLabelText", "OFF-SCREEN INDICATORS", menu, () => settings.NavigationChange());
-        _ = sound;
-        _ = music;
+        var (_, soundOn, soundOff) = SwitchRow(left.Entity, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, settings.SoundChange);
+        var (_, musicOn, musicOff) = SwitchRow(left.Entity, "Music", "MusicLabelText", "MUSIC", menu, settings.MusicChange);
+        var (nav, navOn, navOff) = SwitchRow(left.Entity, "Navigation", "NavigationLabelText", "OFF-SCREEN INDICATORS", menu, settings.NavigationChange);
         settings.SoundOnImg = soundOn;
         settings.SoundOffImg = soundOff;
         settings.MusicOnImg = musicOn;
