@@ -7,6 +7,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
 using Farsight.Game.State.Catalogs;
+using Raylib_cs;
 
 namespace Farsight.Desktop;
 
@@ -78,12 +79,13 @@ public static class Program
             Screenshot = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
         };
-        var pictures = new PictureRegistry();
+        var pictures = new PictureRegistry(platform.Log);
         // What is drawn each frame, bottom to top: the 3D world, then the UI (its layer goes here).
         var layers = new List<IDrawLayer>
         {
             new WorldLayer(pictures),
         };
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
         new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
