@@ -24,11 +24,11 @@ public static class SoundSynth
     public static float[]? Make(string name) => name switch
     {
         "AwpShot" => Shot(1f, 1f, 11),
-        "AwpShot2" => Shot(0.55f, 1.1f, 12),
+        "AwpShot2" => Shot(0.45f, 1.1f, 12),
         "AwpShotHeavy" => Shot(1f, 0.75f, 13),
-        "AwpShotHeavy2" => Shot(0.55f, 0.8f, 14),
+        "AwpShotHeavy2" => Shot(0.45f, 0.8f, 14),
         "AwpShotGold" => Shot(1f, 1.25f, 15, ring: true),
-        "AwpShotGold2" => Shot(0.55f, 1.3f, 16, ring: true),
+        "AwpShotGold2" => Shot(0.45f, 1.3f, 16, ring: true),
         "Reload" => Reload(),
         "Click" => Blip(0.05f, 1250f, 0.5f),
         "CaseTick" => Blip(0.03f, 2600f, 0.4f),
@@ -177,7 +177,7 @@ public static class SoundSynth
             {
                 var start = (int)((barStart + h * beat * 0.5f) * SampleRate);
                 for (var k = 0; k < 900 && start + k < s.Length; k++)
-                    s[start + k] += noise.Next() * 0.05f * MathF.Exp(-k / 150f);
+                    s[start + k] += noise.Next() * 0.05f * MathF.Min(1f, k / 20f) * MathF.Exp(-k / 150f);
             }
         }
         for (var i = 0; i < s.Length; i++)
