@@ -102,7 +102,8 @@ internal sealed class SoldierPainter
         Box(kneeJoint, new Vector3(0f, -0.43f, 0.04f), new Vector3(0.14f, 0.1f, 0.25f), BootColor);
     }
 
-    private void Arm(in Matrix4x4 torso, float side, float shoulder, float outward, float elbow, Rgba body, Rgba team, Rgba skin)
+    /// <summary>Draws an arm and gives back the frame of its hand.</summary>
+    private Matrix4x4 Arm(in Matrix4x4 torso, float side, float shoulder, float outward, float elbow, Rgba body, Rgba team, Rgba skin)
     {
         var joint = Roll(side * outward) * Pitch(-shoulder) * At(side * 0.28f, 0.44f, 0f) * torso;
         Box(joint, new Vector3(0f, -0.14f, 0f), new Vector3(0.12f, 0.3f, 0.12f), body);
@@ -110,6 +111,7 @@ internal sealed class SoldierPainter
         var elbowJoint = Pitch(-elbow) * At(0f, -0.28f, 0f) * joint;
         Box(elbowJoint, new Vector3(0f, -0.13f, 0f), new Vector3(0.105f, 0.27f, 0.105f), body.Scaled(0.88f));
         Ball(elbowJoint, new Vector3(0f, -0.29f, 0f), new Vector3(0.1f, 0.1f, 0.1f), skin);
+        return At(0f, -0.29f, 0f) * elbowJoint;
     }
 
     private void DrawRifle(in Matrix4x4 grip, RifleSkinLook look, float flash)
