@@ -58,8 +58,16 @@ public static class Program
             return 2;
         }
         world.LoadScene(first);
+        // Ctrl+C ends the run like closing the window: the frame finishes and everything is put away.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            world.Quit();
+        };
         if (options.Headless)
         {
+            if (options.Screenshot != null)
+                Console.Error.WriteLine("farsight: --screenshot needs a window; it is ignored with --headless");
             if (!world.Services.Has<IAudioBackend>())
                 world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
             HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
