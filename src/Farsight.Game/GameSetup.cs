@@ -39,5 +39,6 @@ public static class GameSetup
     public static void RegisterScenes(World world)
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
+        Scenes.Match.MatchScenes.Register(world);
     }
 }
