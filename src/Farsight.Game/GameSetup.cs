@@ -41,5 +41,6 @@ public static class GameSetup
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
         MapScenes.Register(world);
+        Scenes.Match.MatchScenes.Register(world);
     }
 }
