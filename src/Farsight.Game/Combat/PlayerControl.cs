@@ -3,6 +3,7 @@ using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Input;
 using Farsight.Engine.Physics;
+using Farsight.Game.Hud;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Combat;
+using Farsight.Game.Hud;
 using Farsight.Game.Match;
 using Farsight.Game.State.Catalogs;
 
