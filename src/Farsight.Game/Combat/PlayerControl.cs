@@ -69,8 +69,8 @@ public sealed class PlayerControl : Component
             PlayerMove();
         if (gun != null && gun.cooldown == 0f)
         {
-            if (playerCanvas != null)
-                playerCanvas.charReload = 1f;
+            if (playerCanvas?.charReload != null)
+                playerCanvas.charReload.FillAmount = 1f;
             jumpBut = 1f;
             joystickTimer = 0f;
         }
@@ -79,8 +79,8 @@ public sealed class PlayerControl : Component
             joystickTimer += step * ReloadGaugeRate;
             if (joystickTimer > 0.95f)
                 joystickTimer = 1f;
-            if (playerCanvas != null)
-                playerCanvas.charReload = joystickTimer;
+            if (playerCanvas?.charReload != null)
+                playerCanvas.charReload.FillAmount = joystickTimer;
             jumpBut = joystickTimer;
         }
     }

@@ -26,7 +26,7 @@ public sealed class KillAccountingTests
         Assert.Equal(40f, victim.HP);
         Assert.False(victim.deathCheck);
         Assert.Equal((60, 1), victim.playerCanvas!.DamageNumbers[^1]);
-        Assert.Equal(0.4f, victim.playerCanvas.charHP, 3);
+        Assert.Equal(0.4f, victim.playerCanvas.charHP!.Value, 3);
 
         victim.Impact(0, 120f, Vector3.Zero, Vector3.Zero, false);
         Assert.True(victim.deathCheck);
