@@ -9,7 +9,7 @@ namespace Farsight.Game.Combat.Bots;
 /// along <see cref="Move"/>, at full strength along its facing and with the weaker strafe force
 /// sideways or backwards. A carried item slows both.
 /// </summary>
-public sealed class CharacterControls : Component
+public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehaviour
 {
     public float MaxMoveForce = 14f;
     public float MaxStrafeForce = 9f;

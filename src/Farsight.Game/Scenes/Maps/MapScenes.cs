@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
+using Farsight.Game.Match;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Scenes.Maps;
@@ -43,9 +44,6 @@ public static class MapScenes
         8 => "Map_Rooftops",
         _ => $"Map_{mapIndex}",
     };
-
-    /// <summary>Added to the map scene's root after it is built; the match installs its scene loader here.</summary>
-    public static Action<Entity>? LoaderFactory { get; set; }
 
     /// <summary>Registers each map under the scene name the map catalog gives it.</summary>
     public static void Register(World world)
@@ -135,7 +133,7 @@ public static class MapScenes
         camera.FieldOfView = 50f;
         camera.ClearColor = (layout.Theme.Sky.R, layout.Theme.Sky.G, layout.Theme.Sky.B, 255);
 
-        LoaderFactory?.Invoke(root);
+        root.AddComponent<MapLoader>();
         return root;
     }
 

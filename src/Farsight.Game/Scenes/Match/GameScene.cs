@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
-using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.Match;
 using Farsight.Game.State.Catalogs;
 
@@ -36,7 +36,7 @@ public static class GameScene
         var snow = scene.CreateEntity("Snow", camera);
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
-        camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent(new Hud.CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
 
         var light = scene.CreateEntity("Light");
         light.AddComponent(new DirectionalLight { Direction = new Vector3(-0.4f, -1f, 0.3f) });
@@ -44,9 +44,9 @@ public static class GameScene
         var hud = scene.CreateEntity("Hud");
         var joystickCanvas = scene.CreateEntity("JoystickCanvas", hud);
         var moveStick = scene.CreateEntity("FixedJoystick", joystickCanvas);
-        moveStick.AddComponent<StickState>();
+        moveStick.AddComponent<FixedStick>();
         var shootStick = scene.CreateEntity("ShootJoystick", joystickCanvas);
-        shootStick.AddComponent(new StickState { ShootButton = true });
+        shootStick.AddComponent(new FixedStick { ShootButton = true, FireButton = () => GameManager.i?.FireButton() });
 
         var clock = scene.CreateEntity("GameTimer", hud);
         clock.AddComponent<GameTimer>();
