@@ -1,5 +1,6 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Hud;
 using Farsight.Game.Match;
 
 namespace Farsight.Game.Scenes.Match;

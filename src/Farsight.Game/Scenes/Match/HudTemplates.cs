@@ -1,4 +1,5 @@
 using Farsight.Engine.Core;
+using Farsight.Game.Hud;
 using Farsight.Game.Match;
 
 namespace Farsight.Game.Scenes.Match;

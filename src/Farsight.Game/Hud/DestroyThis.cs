@@ -1,11 +1,11 @@
 using Farsight.Engine.Core;
 
-namespace Farsight.Game.Match;
+namespace Farsight.Game.Hud;
 
-/// <summary>Removes its entity a set time after it was created (effects, banners, kill-feed lines).</summary>
+/// <summary>Removes its object a set time after it is created (banners, kill-feed lines, effects).</summary>
 public sealed class DestroyThis : Component
 {
-    public float DestroyTime = 2f;
+    public float DestroyTime = 3f;
 
     protected override void Awake() => Invoke("DestroyObj", DestroyTime, DestroyObj);
 
