@@ -56,13 +56,22 @@ public sealed class AwpManager : Component
             model.RifleSkin = w;
     }
 
+    private GunWithClip? _gun;
+    private SoldierModel? _figure;
+
+    protected override void Start()
+    {
+        _gun = GetComponent<GunWithClip>();
+        _figure = GetComponentInChildren<SoldierModel>(true);
+    }
+
     protected override void LateUpdate(float dt)
     {
         // The rest rifle comes back once the rifle is ready again after a shot.
         if (awp_model is { ActiveSelf: false } && awp_idle is { ActiveSelf: false }
-            && GetComponent<GunWithClip>() is { IsReloading: false, IsReady: true } && SkinId >= 0)
+            && _gun is { IsReloading: false, IsReady: true } && SkinId >= 0)
             awp_idle.SetActive(true);
-        if (GetComponentInChildren<SoldierModel>(true) is { } figure)
-            figure.ShowRifle = (awp_model?.ActiveSelf ?? false) || (awp_idle?.ActiveSelf ?? false);
+        if (_figure != null)
+            _figure.ShowRifle = (awp_model?.ActiveSelf ?? false) || (awp_idle?.ActiveSelf ?? false);
     }
 }

@@ -8,12 +8,13 @@ namespace Farsight.Game.Scenes.Match;
 
 /// <summary>
 /// A plain walled arena for trying matches out before the real maps exist: a floor, four walls, a few
-/// crates for cover, eight spawn points around the middle and the three podium points.
+/// crates for cover, twelve spawn points around the middle and the three podium points.
 /// </summary>
 public static class ArenaMap
 {
     public const string SceneName = "Map_Arena";
     public const float HalfSize = 18f;
+    public const int SpawnCount = 12;
 
     public static void Build(Scene scene)
     {
@@ -32,10 +33,10 @@ public static class ArenaMap
         Block(scene, "Crate3", new Vector3(1f, 0.75f, -7f), new Vector3(3f, 1.5f, 1f), crate);
         Block(scene, "Crate4", new Vector3(-3f, 0.75f, 8f), new Vector3(1f, 1.5f, 3f), crate);
 
-        // Eight spawn points on a ring, each facing the middle.
-        for (var k = 0; k < 8; k++)
+        // Twelve spawn points on a ring, each facing the middle: enough for a battle royale's ten.
+        for (var k = 0; k < SpawnCount; k++)
         {
-            var angle = k * MathF.PI / 4f;
+            var angle = k * MathF.Tau / SpawnCount;
             var at = new Vector3(MathF.Sin(angle) * 13f, 0.05f, MathF.Cos(angle) * 13f);
             var point = scene.CreateEntity("Spawn" + k);
             point.Tag = MatchTags.SpawnHere;
