@@ -13,6 +13,7 @@ public sealed class RifleTests
     {
         var m = MatchSetup.Start(GameTypes.Solo);
         m.Run(3.1);
+        m.CalmBots();
         var control = m.Combatant(0).GetComponent<PlayerControl>()!;
         var gun = control.gun!;
         gun.ClipSize = 1;
