@@ -5,7 +5,7 @@ using Farsight.Tests.State;
 namespace Farsight.Tests.Playable;
 
 [Collection(GameStateCollection.Name)]
-public sealed class MatchPlayTests
+public sealed class MatchPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Theory]
     [InlineData(GameTypes.Solo, "Map_Jungle", 11)]
@@ -21,6 +21,7 @@ public sealed class MatchPlayTests
         var n = m.Manager.maxUsers;
 
         Assert.True(m.PlayToTheEnd(), "the clock never ended the match");
+        output.WriteLine($"{map}: {m.Feed.Count} kills, scores {string.Join(",", GameState.playerScores)}, deaths {string.Join(",", GameState.playerDeaths)}");
         Assert.Empty(m.Setup.World.Errors);
 
         // Kills happened, and not only by the player: the bots fight too.

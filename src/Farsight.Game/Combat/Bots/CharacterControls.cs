@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
+using Farsight.Engine.Sensors;
 
 namespace Farsight.Game.Combat.Bots;
 
@@ -16,7 +17,7 @@ public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehav
     public float MaxTurnForce = 6f;
 
     /// <summary>Short range around the body: what it can pick up.</summary>
-    public IRangeSensor? InteractionRange;
+    public RangeSensor? InteractionRange;
 
     /// <summary>Where a held item is attached.</summary>
     public FixedJoint? HoldSlot;

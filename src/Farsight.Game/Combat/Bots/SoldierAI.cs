@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
+using Farsight.Engine.Sensors;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
@@ -30,9 +31,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
     /// <summary>Rank whose skills enemy bots below it use in the duo.</summary>
     public const int DuoEnemyRank = 8;
 
-    public IRangeSensor? Sight;
-    public IRangeSensor? InteractionRange;
-    public ISteeringSensor? SteerSensor;
+    public RangeSensor? Sight;
+    public RangeSensor? InteractionRange;
+    public SteeringSensor? SteerSensor;
     public Health? pHealth;
     public RankInfo? rankInfo;
     public Animator? playerAnim;

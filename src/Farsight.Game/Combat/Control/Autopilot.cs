@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
-using Farsight.Game.Combat.Bots;
+using Farsight.Engine.Sensors;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 
@@ -30,8 +30,8 @@ public sealed class Autopilot : Component
     public float CloseRange = 3.5f;
 
     public PlayerControl? control;
-    public IRangeSensor? Sight;
-    public ISteeringSensor? Steer;
+    public RangeSensor? Sight;
+    public SteeringSensor? Steer;
 
     private Entity? _destination;
     private Vector3 _lastCheckPos;
@@ -53,19 +53,23 @@ public sealed class Autopilot : Component
         if (Sight == null)
         {
             var eyes = Entity.Scene.CreateEntity("Autopilot Sight", Entity);
-            var sensor = eyes.AddComponent<SphereSensor>();
-            sensor.Radius = 16f;
-            sensor.LineOfSight = true;
-            sensor.DetectionLayers = PhysicsLayers.Mask(MatchLayers.Combatant);
-            sensor.BlockingLayers = PhysicsLayers.Mask(MatchLayers.Level);
-            sensor.IncludeTriggers = false;
-            Sight = sensor;
+            eyes.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+            Sight = eyes.AddComponent(new RangeSensor
+            {
+                Radius = 16f,
+                DetectionLayers = PhysicsLayers.Mask(MatchLayers.Combatant),
+                LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
+            });
         }
         if (Steer == null)
         {
-            var steering = Entity.AddComponent<AvoidanceSteering>();
-            steering.ObstacleLayers = PhysicsLayers.Mask(MatchLayers.Level);
-            Steer = steering;
+            Steer = Entity.AddComponent(new SteeringSensor
+            {
+                LookAhead = 2.2f,
+                Radius = 0.3f,
+                ObstacleLayers = PhysicsLayers.Mask(MatchLayers.Level),
+                LocalOffset = new Vector3(0f, 0.9f, 0f),
+            });
         }
         _lastCheckPos = Transform.Position;
     }

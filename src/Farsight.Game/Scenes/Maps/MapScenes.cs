@@ -14,8 +14,14 @@ namespace Farsight.Game.Scenes.Maps;
 /// </summary>
 public static class MapScenes
 {
-    /// <summary>Physics layer of level geometry: walls, ground and cover.</summary>
-    public const int LevelLayer = 0;
+    /// <summary>Physics layer of level geometry that stands up: walls and cover. It blocks sight and bullets.</summary>
+    public const int LevelLayer = MatchLayers.Level;
+
+    /// <summary>
+    /// Physics layer of the ground: soldiers stand on it, but it is kept out of sight lines, which
+    /// run from a soldier's eyes down to another's feet and would otherwise end in the floor.
+    /// </summary>
+    public const int GroundLayer = 1;
 
     public const string SpawnTag = "spawnhere";
     public const string PodiumTag = "rankingspawn";
@@ -81,8 +87,8 @@ public static class MapScenes
         far.CastShadow = false;
 
         var ground = scene.CreateEntity("Ground", root);
-        ground.Layer = LevelLayer;
-        ground.Tag = "planefloor";
+        ground.Layer = GroundLayer;
+        ground.Tag = MatchTags.PlaneFloor;
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         var groundSize = new Vector3(h * 2f + 2f, 1f, h * 2f + 2f);
         var groundMesh = ground.AddComponent<MeshRenderer>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
+using Farsight.Engine.Sensors;
 using Farsight.Game.Combat.Bots;
 using Farsight.Game.Match;
 
@@ -30,29 +31,31 @@ public static class SoldierParts
         }
 
         var sightEntity = world.CreateEntity("Sight", body);
-        sightEntity.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        var sight = sightEntity.AddComponent(new SphereSensor
+        // Eyes at head height: a wall hides what is behind it, cover below the eyes does not.
+        sightEntity.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        var sight = sightEntity.AddComponent(new RangeSensor
         {
             Radius = 10f,
-            LineOfSight = true,
             DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level),
-            BlockingLayers = PhysicsLayers.Mask(MatchLayers.Level),
-            EyeHeight = 1.4f,
+            LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
+            DetectsTriggers = true,
         });
 
         var reachEntity = world.CreateEntity("InteractionRange", body);
         reachEntity.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        var reach = reachEntity.AddComponent(new SphereSensor
+        var reach = reachEntity.AddComponent(new RangeSensor
         {
             Radius = 1.6f,
             DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Combatant),
+            DetectsTriggers = true,
         });
 
-        var steer = body.AddComponent(new AvoidanceSteering
+        var steer = body.AddComponent(new SteeringSensor
         {
             LookAhead = 2.2f,
-            BodyRadius = 0.4f,
+            Radius = 0.3f,
             ObstacleLayers = PhysicsLayers.Mask(MatchLayers.Level),
+            LocalOffset = new Vector3(0f, 0.9f, 0f),
         });
 
         var slot = world.CreateEntity("HoldSlot", body);
