@@ -1,6 +1,12 @@
+using Farsight.Desktop.Audio;
+using Farsight.Desktop.Pictures;
+using Farsight.Desktop.Rendering;
+using Farsight.Desktop.Window;
+using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Desktop;
@@ -45,6 +51,8 @@ public static class Program
             Console.Error.WriteLine($"farsight: the game's content is broken: {e.Message}");
             return 3;
         }
+        if (options.Autopilot)
+            world.Services.Set(new AutopilotSwitch());
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {
@@ -52,7 +60,36 @@ public static class Program
             return 2;
         }
         world.LoadScene(first);
-        HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
+        if (options.Headless)
+        {
+            if (!world.Services.Has<IAudioBackend>())
+                world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
+            HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
+            return 0;
+        }
+        return RunWindow(world, options, platform);
+    }
+
+    private static int RunWindow(World world, CommandLine options, DesktopPlatform platform)
+    {
+        var windowOptions = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            QuitAfter = options.QuitAfter,
+            Screenshot = options.Screenshot,
+            ScreenshotAt = options.ScreenshotAt,
+        };
+        var pictures = new PictureRegistry();
+        // What is drawn each frame, bottom to top: the 3D world, then the UI (its layer goes here).
+        var layers = new List<IDrawLayer>
+        {
+            new WorldLayer(pictures),
+        };
+        using var audio = AudioDevice.Open(world.Clock, platform.Log);
+        world.Services.Set(audio.Backend);
+        new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
         return 0;
     }
 }

@@ -2,6 +2,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
+using Farsight.Game.Scenes.Gallery;
 using Farsight.Game.Scenes.Maps;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
@@ -42,5 +43,6 @@ public static class GameSetup
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
         MapScenes.Register(world);
         Scenes.Match.MatchScenes.Register(world);
+        GalleryScenes.Register(world);
     }
 }

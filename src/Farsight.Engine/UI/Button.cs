@@ -1,4 +1,5 @@
 using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>
@@ -20,6 +21,9 @@ public sealed class Image : Widget
     public Rgba Tint { get; set; } = Rgba.White;
 
     public Rgba DrawColor => Color.Multiply(Tint);
+
+    /// <summary>Outline drawn when there is no picture.</summary>
+    public ImageShape Shape { get; set; }
 
     /// <summary>Rounded corners in reference units; half the smaller side or more makes a circle or pill.</summary>
     public float CornerRadius { get; set; }

@@ -82,7 +82,7 @@ public sealed class TargetIndicator : Widget
     internal void Refresh(Camera? camera, float screenWidth, float screenHeight)
     {
         var canvas = OwnerCanvas();
-        var live = Target == null || !Target.IsRemoved;
+        var live = Target == null || !(Target.IsRemoved || Target.IsDestroying);
         if (camera == null || canvas == null || !live)
         {
             IsVisible = false;

@@ -1,4 +1,5 @@
 using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>
@@ -25,6 +26,34 @@ public sealed class Text : Widget
             _content = value;
             _runs = null;
         }
+    }
+
+    /// <summary>
+    /// The name translations know this label by: <see cref="Key"/> when set, else the entity's name.
+    /// </summary>
+    public string TranslationKey => Key ?? Entity.Name;
+
+    /// <summary>A translation key other than the entity's name, or null.</summary>
+    public string? Key { get; set; }
+
+    /// <summary>
+    /// Shows the translation of <paramref name="key"/> from the world's <see cref="ILabelTranslator"/>,
+    /// or <paramref name="fallback"/> (the key itself when null) when there is none; remembers the key
+    /// so a later change of language shows the new translation.
+    /// </summary>
+    public void SetKey(string key, string? fallback = null)
+    {
+        Key = key;
+        Translate(fallback ?? key);
+    }
+
+    /// <summary>Shows the translation of <see cref="TranslationKey"/>, keeping the content when there is none.</summary>
+    public void Translate() => Translate(_content);
+
+    private void Translate(string fallback)
+    {
+        var translator = IsAttached ? World.Services.TryGet<ILabelTranslator>() : null;
+        Content = translator != null && translator.TryTranslate(TranslationKey, out var text) ? text : fallback;
     }
 
     /// <summary>Shows the text as given, never as markup (for names and other text from outside).</summary>

@@ -1,4 +1,5 @@
 using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>A stretch of text with one style; null colour or size means the label's own.</summary>

@@ -1,4 +1,5 @@
 using Farsight.Engine.Graphics;
+
 namespace Farsight.Engine.UI;
 
 /// <summary>A laid-out piece of one line: styled text starting <see cref="X"/> units from the line's left.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.State;
 
 namespace Farsight.Game.Match;

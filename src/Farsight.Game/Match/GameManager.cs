@@ -3,6 +3,7 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;

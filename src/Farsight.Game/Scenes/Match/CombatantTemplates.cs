@@ -4,6 +4,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Engine.UI;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
@@ -39,6 +40,7 @@ public static class CombatantTemplates
     {
         var body = Soldier(world, "Bot");
         body.AddComponent<TargetMarker>();
+        Soldiers.SoldierParts.AddBotParts(body);
         return body;
     });
 

@@ -3,6 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
 using static Farsight.Game.Scenes.Match.HudKit;
@@ -96,10 +97,8 @@ public static class GameScene
 
         // Bottom: sticks, chat and its emoji panel, exit.
         var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
-        var moveStick = Picture(world, "FixedJoystick", joystickCanvas, UiAlign.LowerLeft, new Vector2(120f, 80f), new Vector2(260f, 260f), new Rgba(255, 255, 255, 60)).Entity;
-        moveStick.AddComponent<StickState>();
-        var shootStick = Picture(world, "ShootJoystick", joystickCanvas, UiAlign.LowerRight, new Vector2(-120f, 80f), new Vector2(260f, 260f), new Rgba(255, 90, 70, 70)).Entity;
-        shootStick.AddComponent(new StickState { ShootButton = true });
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(96f, 96f), new Rgba(255, 255, 255, 220), "Hud/Chat");
         chat.RaycastTarget = true;
@@ -170,5 +169,17 @@ public static class GameScene
         chatButton.OnClick.Add(gm.ShowEmojiBox);
         exitButton.OnClick.Add(gm.ExitScene);
         menuPress.OnClick.Add(gm.MenuScene);
+    }
+
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
+    {
+        var widget = UiFactory.Joystick(parent, name, 260f);
+        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
+        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
+        if (shoot)
+            stick.FireButton = () => GameManager.i?.FireButton();
+        widget.Entity.AddComponent<StickWidgetLink>();
+        return widget.Entity;
     }
 }
