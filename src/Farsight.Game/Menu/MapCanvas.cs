@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.State;
@@ -15,6 +16,8 @@ namespace Farsight.Game.Menu;
 public sealed class MapCanvas : Component
 {
     public const string ThumbPrefix = "Maps/Thumbs/";
+
+    private static readonly Rgba BannedTint = new(90, 90, 100);
 
     /// <summary>The list the entries go in.</summary>
     public Entity? mapScrollContent { get; set; }
@@ -109,7 +112,11 @@ public sealed class MapCanvas : Component
         item.mapCanvas = this;
         item.mapIndex = j;
         if (item.mapImg != null)
+        {
             item.mapImg.Sprite = ThumbPrefix + j.ToString(CultureInfo.InvariantCulture);
+            // A banned map's picture is dimmed, so the choice reads at a glance.
+            item.mapImg.Color = active ? Rgba.White : BannedTint;
+        }
         item.maptitleTxt?.SetPlain(j < GameState.mapNames.Count ? GameState.mapNames[j] : "");
         item.tickOk?.SetActive(active);
         item.tickNo?.SetActive(!active);

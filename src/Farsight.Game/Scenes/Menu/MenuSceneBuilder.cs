@@ -155,9 +155,9 @@ public static class MenuSceneBuilder
         }, 26f);
         editButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-14f, 0f), new Vector2(150f, 64f));
 
-        var gold = Currency(bar.Entity, "GoldPill", catalogs.Case.coinSprite, MenuStyle.Gold, new Vector2(-640f, 0f));
+        var gold = Currency(bar.Entity, "GoldPill", MenuStyle.Gold, new Vector2(-640f, 0f));
         menu.gameGtxt = gold;
-        var gems = Currency(bar.Entity, "GemPill", catalogs.Case.gemSprite, MenuStyle.Gem, new Vector2(-360f, 0f));
+        var gems = Currency(bar.Entity, "GemPill", MenuStyle.Gem, new Vector2(-360f, 0f));
         menu.gameDtxt = gems;
 
         var settingsButton = MenuWidgets.Button(bar.Entity, "SettingsButton", "SettingsButtonText", "SETTINGS", MenuStyle.Card, () =>
@@ -168,14 +168,18 @@ public static class MenuSceneBuilder
         settingsButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-36f, 0f), new Vector2(280f, 80f));
     }
 
-    private static Text Currency(Entity bar, string name, string sprite, Rgba color, Vector2 position)
+    private static Text Currency(Entity bar, string name, Rgba color, Vector2 position)
     {
         var pill = MenuWidgets.Panel(bar, name, new Rgba(0, 0, 0, 120), 40f, blocks: false);
         pill.Rect.Place(UiAlign.MiddleRight, position, new Vector2(240f, 76f));
-        var dot = MenuWidgets.Panel(pill.Entity, name + "Dot", color, 30f, blocks: false);
+        // The coin and the gem are drawn from shapes: a disc with a ring, and a disc with a bright facet.
+        var dot = MenuWidgets.Panel(pill.Entity, name + "Dot", color, 29f, blocks: false);
         dot.Rect.Place(UiAlign.MiddleLeft, new Vector2(10f, 0f), new Vector2(58f, 58f));
-        var icon = MenuWidgets.Picture(dot.Entity, name + "Icon", sprite);
-        icon.Rect.Stretch(6f, 6f, 6f, 6f);
+        var ring = MenuWidgets.Panel(dot.Entity, name + "Ring", color.Scaled(0.7f), 20f, blocks: false);
+        ring.OutlineWidth = 4f;
+        ring.Rect.Stretch(9f, 9f, 9f, 9f);
+        var shine = MenuWidgets.Panel(dot.Entity, name + "Shine", new Rgba(255, 255, 255, 150), 7f, blocks: false);
+        shine.Rect.Place(UiAlign.UpperLeft, new Vector2(14f, -12f), new Vector2(14f, 14f));
         var amount = MenuWidgets.Label(pill.Entity, name + "Value", "0", 36f, MenuStyle.TextMain, UiAlign.MiddleRight, bold: true);
         amount.Rect.Stretch(80f, 0f, 22f, 0f);
         return amount;
