@@ -120,7 +120,8 @@ public sealed class MapCanvas : Component
         item.maptitleTxt?.SetPlain(j < GameState.mapNames.Count ? GameState.mapNames[j] : "");
         item.tickOk?.SetActive(active);
         item.tickNo?.SetActive(!active);
-        LanguageSystem.i?.TranslateTree(e);
+        if (LanguageSystem.i is { } language && language.IsAttached && language.World == World)
+            language.TranslateTree(e);
         e.SetActive(true);
         Entries.Add(item);
     }

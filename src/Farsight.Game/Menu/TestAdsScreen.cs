@@ -15,7 +15,25 @@ public sealed class TestAdsScreen : Component
 
     private AdsService? Ads => World.Services.TryGet<AdsService>();
 
-    protected override void Start() => Show(ReadyLine());
+    private HouseAdOverlay? _overlay;
+
+    /// <summary>The overlay this screen put in place while no other presenter was set.</summary>
+    public HouseAdOverlay? Overlay => _overlay;
+
+    protected override void Start()
+    {
+        // Without a presenter the stand-in's adverts close the moment they open; this screen shows
+        // them on a panel of its own while it is open.
+        if (Ads is { Presenter: null } ads)
+            ads.Presenter = _overlay = new HouseAdOverlay(World);
+        Show(ReadyLine());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_overlay != null && Ads is { } ads && ads.Presenter == _overlay)
+            ads.Presenter = null;
+    }
 
     public void ShowInterstitial()
     {

@@ -1,6 +1,7 @@
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Scenes;
+using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
@@ -159,22 +160,67 @@ public sealed class MenuStartTests
         Assert.Equal(SceneNames.TestAdsScene, w.World.ActiveSceneName);
     }
 
-    [Fact]
-    public void The_ads_test_screen_shows_both_kinds_of_advert_and_leads_back_to_the_menu()
+    private static TestAdsScreen OpenAdsTest(MenuWorld w)
     {
-        var w = MenuWorld.Create();
-        w.Game.World.Services.Get<Farsight.Game.Startup.AdsService>().Init();
+        w.World.Services.Get<AdsService>().Init();
         w.World.LoadScene(SceneNames.TestAdsScene);
         w.Run();
-        var screen = w.Find<TestAdsScreen>();
+        return w.Find<TestAdsScreen>();
+    }
+
+    [Fact]
+    public void The_ads_test_screen_shows_an_interstitial_until_it_is_closed()
+    {
+        var w = MenuWorld.Create();
+        var screen = OpenAdsTest(w);
+        var ads = w.World.Services.Get<AdsService>();
 
         screen.ShowInterstitial();
+        w.Run(0.5);
+        Assert.False(ads.InterstitialReady());
+        Assert.False(w.Entity("HouseAdClose").ActiveInHierarchy);
+
+        w.Run(1.5);
+        w.Entity("HouseAdClose").GetComponent<Button>()!.Press();
+        w.Run(0.1);
+
         Assert.StartsWith("Interstitial closed", screen.Status);
+        Assert.True(ads.InterstitialReady());
+        Assert.Null(w.World.Find("HouseAdCanvas"));
+    }
+
+    [Fact]
+    public void A_rewarded_video_pays_only_when_watched_to_the_end()
+    {
+        var w = MenuWorld.Create();
+        var screen = OpenAdsTest(w);
+
         screen.ShowRewarded();
+        w.Run(1);
+        w.Entity("HouseAdSkip").GetComponent<Button>()!.Press();
+        Assert.StartsWith("Rewarded video closed early", screen.Status);
+
+        screen.ShowRewarded();
+        w.Run(5.5);
+        Assert.Equal("REWARD EARNED", w.Entity("HouseAdStatus").GetComponent<Text>()!.PlainText);
+        w.Entity("HouseAdClose").GetComponent<Button>()!.Press();
         Assert.StartsWith("Rewarded video watched to the end", screen.Status);
+    }
+
+    [Fact]
+    public void Leaving_the_ads_test_screen_mid_advert_leaves_the_service_free_and_without_its_panel()
+    {
+        var w = MenuWorld.Create();
+        var screen = OpenAdsTest(w);
+        var ads = w.World.Services.Get<AdsService>();
+        screen.ShowRewarded();
+        w.Run(0.5);
 
         w.Entity("TestAdsBackButton").GetComponent<Button>()!.Press();
         w.Run();
+
         Assert.Equal(SceneNames.Menu, w.World.ActiveSceneName);
+        Assert.True(ads.RewardedReady());
+        Assert.Null(ads.Presenter);
     }
 }

@@ -14,7 +14,7 @@ public sealed class LangButtonItem : Component
     /// <summary>Chooses the button's language and moves the highlight to it.</summary>
     public void GetLang()
     {
-        if (LanguageSystem.i is not { IsAttached: true } language)
+        if (LanguageSystem.i is not { IsAttached: true } language || language.World != World)
         {
             Log.Log("Language buttons: no language system in this scene");
             return;

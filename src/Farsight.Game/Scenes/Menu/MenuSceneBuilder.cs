@@ -136,11 +136,13 @@ public static class MenuSceneBuilder
 
         var input = MenuWidgets.Panel(card.Entity, "NickInput", MenuStyle.Dark, 10f);
         input.Rect.Place(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(350f, 56f));
+        input.Rect.ClipChildren = true;
         var field = input.Entity.AddComponent<TextInput>();
         field.CharacterLimit = NicknameRules.MaxLength;
         var value = MenuWidgets.Label(input.Entity, "NickInputValue", "", 36f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
         value.Rect.Stretch(12f, 0f, 12f, 0f);
         value.BestFit = false;
+        value.Wrap = false;
         field.TextComponent = value;
         var placeholder = MenuWidgets.Label(input.Entity, "NickPlaceholderText", "Type a nickname", 30f, MenuStyle.TextMuted, UiAlign.MiddleLeft);
         placeholder.Rect.Stretch(12f, 0f, 12f, 0f);
