@@ -87,6 +87,21 @@ public sealed class MenuStartTests
     }
 
     [Fact]
+    public void The_menu_figure_returns_to_its_idle_pose_whatever_plays_on_its_animator()
+    {
+        var w = MenuWorld.Create();
+        w.OpenMenu();
+        var figure = w.Find<MenuCharAnim>();
+
+        figure.menuPlayerAnim!.Play("Movement.Run_Static");
+        w.Run(0.05);
+
+        Assert.True(figure.menuPlayerAnim.IsPlaying(MenuCharAnim.IdleState));
+        w.Run(0.5);
+        Assert.True(figure.menuPlayerAnim.StateTime > 0.4f);
+    }
+
+    [Fact]
     public void A_damaged_profile_shows_the_first_badge_and_the_default_rifle_instead_of_failing()
     {
         var w = MenuWorld.Create(() =>
