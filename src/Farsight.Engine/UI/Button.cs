@@ -10,6 +10,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 {
     private bool _interactable = true;
     private string? _normalSprite;
+    private bool _pointerOver = true;
 
     /// <summary>Listeners called in order on each click.</summary>
     public UiEvent OnClick { get; } = new();
@@ -40,7 +41,17 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 
     public string? DisabledSprite { get; set; }
 
+    /// <summary>A pointer went down on the button and has not come up yet.</summary>
     public bool IsPressed { get; private set; }
+
+    /// <summary>Shows the pressed look while held over the button, the normal one once dragged off.</summary>
+    internal void PointerOver(bool over)
+    {
+        if (_pointerOver == over)
+            return;
+        _pointerOver = over;
+        ApplyLook();
+    }
 
     private Image? Graphic => Target ?? GetComponent<Image>();
 
@@ -51,6 +62,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         if (!_interactable)
             return;
         IsPressed = true;
+        _pointerOver = true;
         ApplyLook();
     }
 
@@ -83,9 +95,9 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
             if (_normalSprite == null || (g.Sprite != PressedSprite && g.Sprite != DisabledSprite))
                 _normalSprite = g.Sprite;
             g.Sprite = !_interactable && DisabledSprite != null ? DisabledSprite
-                : IsPressed && PressedSprite != null ? PressedSprite
+                : IsPressed && _pointerOver && PressedSprite != null ? PressedSprite
                 : _normalSprite;
         }
-        g.Tint = !_interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+        g.Tint = !_interactable ? DisabledColor : IsPressed && _pointerOver ? PressedColor : NormalColor;
     }
 }

@@ -406,11 +406,19 @@ public sealed class UiSystem : IEngineSystem
             return;
         e.Delta = position - e.Position;
         e.Position = position;
+        if (track.Click is Button button && Alive(button))
+        {
+            // A held button looks pressed only while the pointer is still over it.
+            var over = ReferenceEquals(FindHandler<IPointerClickHandler>(HitTest(position)), button);
+            button.PointerOver(over);
+        }
         if (track.Drag == null)
             return;
         if (!track.Dragging && Vector2.Distance(position, e.PressPosition) > DragThreshold)
         {
             track.Dragging = true;
+            // The first drag carries the whole way from the press, so a list stays under the finger.
+            e.Delta = position - e.PressPosition;
             if (!ReferenceEquals(track.Drag, track.Click))
                 track.ClickAllowed = false;
         }

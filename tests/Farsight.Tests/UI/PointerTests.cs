@@ -74,6 +74,8 @@ public class PointerTests
         ui.MouseDown(Centre);
         Assert.True(button.IsPressed);
         ui.MouseMove(Centre + new Vector2(moveX, 0f));
+        var look = button.Entity.GetComponent<Image>()!.Tint;
+        Assert.Equal(clicks == 1 ? button.PressedColor : button.NormalColor, look);   // dragged off, it lets go
         ui.MouseUp(Centre + new Vector2(moveX, 0f));
         Assert.False(button.IsPressed);
         Assert.Equal(clicks, count);

@@ -54,6 +54,24 @@ public class ScrollAndInputTests
     }
 
     [Fact]
+    public void Dragging_over_a_button_row_scrolls_by_the_finger_distance_without_clicking_it()
+    {
+        var ui = new UiWorld();
+        var view = UiFactory.ScrollView(ui.Root, "List", spacing: 0f);
+        view.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 400f));
+        var clicks = 0;
+        for (var i = 0; i < 20; i++)
+            UiFactory.Button(view.Content!.Entity, "Row", "Row", () => clicks++).Rect.SizeDelta = new Vector2(100f, 100f);
+        ui.Frame();
+        ui.Frame();
+        var before = view.Content!.Rect.YMax;
+        ui.Drag(new Vector2(960f, 600f), new Vector2(960f, 450f), steps: 30);   // 5 pixels a frame
+        ui.Frame();
+        Assert.Equal(before + 150f, view.Content.Rect.YMax, 1);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_list_under_the_mouse()
     {
         var (ui, view) = ListOf(20);
