@@ -175,6 +175,29 @@ public class ScrollAndInputTests
     }
 
     [Fact]
+    public void A_long_value_slides_so_the_caret_stays_in_the_field_and_returns_to_its_start_after_editing()
+    {
+        var ui = new UiWorld();
+        var field = UiFactory.TextInput(ui.Root, "Nick", "Nickname", fontSize: 40f);
+        field.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 80f));
+        ui.Frame();
+        field.Activate();
+        ui.Type(new string('W', 30));   // 30 × 22 units, far wider than the 268-unit label
+        ui.Frame();
+        var caretX = field.TextStartPixel(ui.Ui.Measurer) + field.OffsetOf(field.Buffer.Caret, ui.Ui.Measurer);
+        Assert.True(field.ScrollOffset > 0f);
+        Assert.InRange(caretX, field.Rect.ScreenRect.X, field.Rect.ScreenRect.XMax);
+        ui.Key(Key.Home);
+        ui.Frame();
+        Assert.Equal(0f, field.ScrollOffset);
+        ui.Key(Key.End);
+        field.Deactivate();
+        ui.Frame();
+        Assert.Equal(0f, field.ScrollOffset);
+        Assert.Equal(field.Rect.ScreenRect.X + 16f, field.TextComponent!.Rect.ScreenRect.X, 1);
+    }
+
+    [Fact]
     public void A_click_elsewhere_ends_the_edit()
     {
         var ui = new UiWorld();
