@@ -197,6 +197,32 @@ public class ScrollAndInputTests
         Assert.Equal(field.Rect.ScreenRect.X + 16f, field.TextComponent!.Rect.ScreenRect.X, 1);
     }
 
+    [Theory]
+    [InlineData(UiAlign.MiddleLeft)]
+    [InlineData(UiAlign.MiddleCenter)]
+    [InlineData(UiAlign.MiddleRight)]
+    public void A_click_puts_the_caret_at_the_nearest_letter_boundary(UiAlign alignment)
+    {
+        var ui = new UiWorld();
+        var field = UiFactory.TextInput(ui.Root, "Nick", "Nickname");
+        field.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 80f));
+        field.TextComponent!.Alignment = alignment;
+        field.Value = "abcdef";
+        ui.Frame();
+        var letter = ui.Ui.Measurer.Width("a", 36f, false);
+        var box = field.TextComponent.Rect.ScreenRect;
+        var start = alignment switch
+        {
+            UiAlign.MiddleLeft => box.X,
+            UiAlign.MiddleCenter => box.X + (box.Width - letter * 6f) * 0.5f,
+            _ => box.XMax - letter * 6f,
+        };
+        var x = start + letter * 3f + 3f;
+        ui.Click(new Vector2(x, 540f));
+        Assert.True(field.IsFocused);
+        Assert.Equal(3, field.Buffer.Caret);
+    }
+
     [Fact]
     public void A_click_elsewhere_ends_the_edit()
     {
