@@ -6,5 +6,6 @@ public static class Benchmarks
     public static readonly Dictionary<string, Action<string[]>> All = new(StringComparer.Ordinal)
     {
         ["loop"] = LoopBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 }
