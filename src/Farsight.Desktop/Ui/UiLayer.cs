@@ -56,6 +56,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
         var time = (float)world.Clock.TimeSinceStart;
         try
         {
