@@ -18,6 +18,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<int> _lostTouches = new();
     private readonly List<RectTransform> _children = new();
     private PointerTrack? _mouse;
+    private Button? _hovered;
     private long _sequence;
     private int _frame;
     private World? _world;
@@ -365,6 +366,7 @@ public sealed class UiSystem : IEngineSystem
                 }
             }
         }
+        Hover(input.HasMouse && input.TouchCount == 0 && _mouse == null ? FindHandler<IPointerClickHandler>(HitTest(input.MousePosition)) as Button : null);
         if (input.HasMouse && input.MouseWheel != 0f)
         {
             var hit = HitTest(input.MousePosition);
@@ -441,6 +443,20 @@ public sealed class UiSystem : IEngineSystem
             && ReferenceEquals(FindHandler<IPointerClickHandler>(e.CurrentWidget), click))
             Guard(click, () => click.OnPointerClick(e));
     }
+
+    /// <summary>The button under a free mouse shows its hover look.</summary>
+    private void Hover(Button? button)
+    {
+        if (ReferenceEquals(_hovered, button))
+            return;
+        if (_hovered != null && _hovered.IsAttached)
+            _hovered.SetHovered(false);
+        _hovered = button;
+        button?.SetHovered(true);
+    }
+
+    /// <summary>A widget that takes pointers is under this screen pixel (so a click there is not also a shot).</summary>
+    public bool IsOverWidget(Vector2 pixel) => HitTest(pixel) != null;
 
     private static bool Alive(object handler) => handler is not Component c || c.IsActiveAndEnabled;
 

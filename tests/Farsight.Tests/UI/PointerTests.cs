@@ -82,6 +82,23 @@ public class PointerTests
     }
 
     [Fact]
+    public void The_free_mouse_gives_the_button_under_it_the_hover_look()
+    {
+        var ui = new UiWorld();
+        var button = MakeButton(ui, "Play", () => { });
+        var image = button.Entity.GetComponent<Image>()!;
+        ui.Frame();
+        ui.Frame(i => i.SetMouse(Centre, false));
+        Assert.True(button.IsHovered);
+        Assert.Equal(button.HoverColor, image.Tint);
+        Assert.True(ui.Ui.IsOverWidget(Centre));
+        ui.Frame(i => i.SetMouse(new Vector2(5f, 5f), false));
+        Assert.False(button.IsHovered);
+        Assert.Equal(button.NormalColor, image.Tint);
+        Assert.False(ui.Ui.IsOverWidget(new Vector2(5f, 5f)));
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_ignores_clicks_and_shows_its_disabled_look()
     {
         var ui = new UiWorld();
