@@ -136,7 +136,7 @@ public sealed class UiSystem : IEngineSystem
             var root = canvas.RootRect(ScreenWidth, ScreenHeight);
             var rt = canvas.Rect;
             rt.DrivenRect = null;
-            SetNode(canvas, rt, root, Affine.Identity, null);
+            SetNode(canvas, rt, root, Affine.Identity, null, null);
             if (!canvas.IsShown)
                 rt.LayoutFrame = -1;
         }
@@ -163,8 +163,23 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    private void SetNode(Canvas canvas, RectTransform node, UiRect rect, Affine parentAffine, UiRect? clip)
+    private void SetNode(Canvas canvas, RectTransform node, UiRect rect, Affine parentAffine, UiRect? clip, RectTransform? parent)
     {
+        var alpha = parent?.Alpha ?? 1f;
+        var interactable = parent?.Interactable ?? true;
+        var blocks = parent?.BlocksRaycasts ?? true;
+        foreach (var c in node.Entity.Components)
+        {
+            if (c is CanvasGroup { Enabled: true } g)
+            {
+                alpha *= g.Alpha;
+                interactable &= g.Interactable;
+                blocks &= g.BlocksRaycasts;
+            }
+        }
+        node.Alpha = alpha;
+        node.Interactable = interactable;
+        node.BlocksRaycasts = blocks;
         node.Rect = rect;
         var s = node.Transform.LocalScale;
         var affine = parentAffine;
@@ -181,7 +196,7 @@ public sealed class UiSystem : IEngineSystem
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
         node.IsRaycastTarget = false;
-        foreach (var c in node.Entity.Components)
+        foreach (var c in blocks ? node.Entity.Components : [])
         {
             if (c is Widget { RaycastTarget: true } w && w.Enabled)
             {
@@ -218,7 +233,7 @@ public sealed class UiSystem : IEngineSystem
                 : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
             if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
                 rect = scroll.KeepInRange(child, rect);
-            SetNode(canvas, child, rect, affine, childClip);
+            SetNode(canvas, child, rect, affine, childClip, node);
             LayoutChildren(canvas, child, affine, childClip);
         }
         ReturnChildren(children);
@@ -366,11 +381,13 @@ public sealed class UiSystem : IEngineSystem
                 }
             }
         }
-        Hover(input.HasMouse && input.TouchCount == 0 && _mouse == null ? FindHandler<IPointerClickHandler>(HitTest(input.MousePosition)) as Button : null);
+        Hover(input.HasMouse && input.TouchCount == 0 && _mouse == null && HitTest(input.MousePosition) is { Interactable: true } over
+            ? FindHandler<IPointerClickHandler>(over) as Button
+            : null);
         if (input.HasMouse && input.MouseWheel != 0f)
         {
             var hit = HitTest(input.MousePosition);
-            var handler = FindHandler<IScrollHandler>(hit);
+            var handler = hit is { Interactable: true } ? FindHandler<IScrollHandler>(hit) : null;
             if (handler != null)
             {
                 var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit };
@@ -387,7 +404,7 @@ public sealed class UiSystem : IEngineSystem
         var field = FindHandler<TextInput>(hit);
         if (Focused != null && Focused != field)
             Focus(null);
-        if (hit == null)
+        if (hit == null || !hit.Interactable)
             return track;
         track.Down = FindHandler<IPointerDownHandler>(hit);
         track.Up = FindHandler<IPointerUpHandler>(hit);

@@ -62,6 +62,30 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData(true, true, "panel")]      // a normal panel: its button takes the click
+    [InlineData(false, true, "")]          // not interactable: blocks, but nothing reacts
+    [InlineData(true, false, "base")]      // lets pointers through to what lies beneath
+    public void A_canvas_group_switches_a_whole_panel_off_or_through(bool interactable, bool blocks, string expected)
+    {
+        var ui = new UiWorld();
+        var clicks = new List<string>();
+        MakeButton(ui, "Base", () => clicks.Add("base"));
+        var panel = UiFactory.Image(ui.Root, "Popup", new Rgba(0, 0, 0, 200));
+        panel.Rect.Stretch();
+        var group = panel.Entity.AddComponent(new CanvasGroup { Interactable = interactable, BlocksRaycasts = blocks, Alpha = 0.5f });
+        var inner = UiFactory.Button(panel.Entity, "Ok", "OK", () => clicks.Add("panel"));
+        inner.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(200f, 100f));
+        var label = inner.Entity.GetComponentInChildren<Text>()!;
+        ui.Frame();
+        ui.Click(Centre);
+        Assert.Equal(expected, string.Concat(clicks));
+        Assert.Equal(0.5f, label.Rect.Alpha);
+        group.Alpha = 0f;
+        ui.Frame();
+        Assert.Equal(0f, inner.Rect.Alpha);
+    }
+
+    [Theory]
     [InlineData(0f, 1)]      // press and release on the button
     [InlineData(60f, 1)]     // moving but staying on it
     [InlineData(300f, 0)]    // dragged off before release
