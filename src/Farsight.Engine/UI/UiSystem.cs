@@ -75,8 +75,10 @@ public sealed class UiSystem : IEngineSystem
 
     public void OnEntityRemoved(Entity entity)
     {
-        if (Focused != null && Focused.Entity == entity)
+        if (Focused != null && (!Focused.IsAttached || Focused.Entity == entity))
             Focused = null;
+        if (_hovered != null && (!_hovered.IsAttached || _hovered.Entity == entity))
+            _hovered = null;
     }
 
     internal void Register(Canvas canvas)
