@@ -458,6 +458,8 @@ public sealed class UiSystem : IEngineSystem
         e.CurrentWidget = HitTest(position);
         if (track.Up is { } up && Alive(up))
             Guard(up, () => up.OnPointerUp(e));
+        if (track.Dragging && track.Drag is IEndDragHandler end && Alive(end))
+            Guard(end, () => end.OnEndDrag(e));
         if (track.ClickAllowed && track.Click is { } click && Alive(click)
             && ReferenceEquals(FindHandler<IPointerClickHandler>(e.CurrentWidget), click))
             Guard(click, () => click.OnPointerClick(e));

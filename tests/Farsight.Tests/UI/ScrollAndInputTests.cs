@@ -23,6 +23,7 @@ public class ScrollAndInputTests
         var ui = new UiWorld();
         var view = UiFactory.ScrollView(ui.Root, "List", spacing: 0f);
         view.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 400f));
+        view.Inertia = false;
         for (var i = 0; i < rows; i++)
             UiFactory.Text(view.Content!.Entity, "Row", $"Row {i}").Rect.SizeDelta = new Vector2(100f, 100f);
         ui.Frame();
@@ -59,6 +60,7 @@ public class ScrollAndInputTests
         var ui = new UiWorld();
         var view = UiFactory.ScrollView(ui.Root, "List", spacing: 0f);
         view.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 400f));
+        view.Inertia = false;
         var clicks = 0;
         for (var i = 0; i < 20; i++)
             UiFactory.Button(view.Content!.Entity, "Row", "Row", () => clicks++).Rect.SizeDelta = new Vector2(100f, 100f);
@@ -69,6 +71,30 @@ public class ScrollAndInputTests
         ui.Frame();
         Assert.Equal(before + 150f, view.Content.Rect.YMax, 1);
         Assert.Equal(0, clicks);
+    }
+
+    [Theory]
+    [InlineData(false, true)]   // lifted while moving: the list coasts on
+    [InlineData(true, false)]   // the finger rested first: it stays
+    public void A_flicked_list_coasts_and_slows_to_a_stop(bool restBeforeLifting, bool coasts)
+    {
+        var (ui, view) = ListOf(60);
+        view.Inertia = true;
+        ui.MouseDown(new Vector2(960f, 700f));
+        for (var s = 1; s <= 6; s++)
+            ui.MouseMove(new Vector2(960f, 700f - s * 30f));
+        if (restBeforeLifting)
+            for (var f = 0; f < 12; f++)
+                ui.MouseMove(new Vector2(960f, 520f));
+        ui.MouseUp(new Vector2(960f, 520f));
+        var released = view.Content!.Rect.YMax;
+        ui.Frame();
+        ui.Frame();
+        var moved = view.Content.Rect.YMax - released;
+        Assert.Equal(coasts, moved > 1f);
+        for (var f = 0; f < 600; f++)
+            ui.Frame();
+        Assert.Equal(Vector2.Zero, view.Velocity);
     }
 
     [Fact]
