@@ -4,6 +4,7 @@ using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Game.Scenes.Lobby;
+using Farsight.Game.Scenes.Maps;
 using Farsight.Game.Scenes.Placeholders;
 using Farsight.Game.Scenes.Startup;
 using Farsight.Game.Startup;
@@ -46,6 +47,8 @@ public static class GameSetup
     public static void RegisterScenes(World world)
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
+        MapScenes.Register(world);
+        Scenes.Match.MatchScenes.Register(world);
         GalleryScenes.Register(world);
         StartupScenes.Register(world);
         LobbyScenes.Register(world);
