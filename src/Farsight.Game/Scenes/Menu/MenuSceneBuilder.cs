@@ -49,7 +49,9 @@ public static class MenuSceneBuilder
         });
 
         var canvas = MenuWidgets.Canvas(scene, "MenuCanvas", 0);
+        canvas.Entity.AddComponent<FitHeight>();
         var overlay = MenuWidgets.Canvas(scene, "MenuOverlayCanvas", 10).Entity;
+        overlay.AddComponent<FitHeight>();
         var controls = ControlLayoutWindow.Build(scene, menu);
         var settings = SettingsWindow.Build(overlay, languages, menu, () => controls.Entity.Transform.Parent!.Entity.SetActive(true));
         var maps = MapWindow.Build(overlay, menu);
@@ -71,12 +73,21 @@ public static class MenuSceneBuilder
         back.Windows.AddRange([inventory, cases, ranks, rewards, boards, maps.Entity, settings.Entity,
             menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controls.Entity.Transform.Parent!.Entity]);
 
-        var modeTitle = MenuWidgets.Label(canvas.Entity, "SelectModeText", "SELECT A GAME MODE", 40f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
-        modeTitle.Rect.Place(UiAlign.UpperRight, new Vector2(-40f, -150f), new Vector2(1080f, 60f));
-        var modes = ModeCards.Build(canvas.Entity, catalogs.Modes, menu);
-        modes.Entity.GetComponent<RectTransform>()!.Place(UiAlign.UpperRight, new Vector2(-40f, -220f), new Vector2(1080f, 500f));
-        var track = MenuWidgets.Panel(canvas.Entity, "ModeScrollBar", new Rgba(255, 255, 255, 24), 4f);
-        track.Rect.Place(UiAlign.UpperRight, new Vector2(-40f, -728f), new Vector2(1080f, 8f));
+        // The right-hand column (modes, then the screen tiles) stays in the middle of the height below the top bar.
+        var column = MenuWidgets.Box(canvas.Entity, "MenuColumn");
+        column.AnchorMin = new Vector2(1f, 0f);
+        column.AnchorMax = new Vector2(1f, 1f);
+        column.Pivot = new Vector2(1f, 0.5f);
+        column.AnchoredPosition = new Vector2(-40f, -60f);
+        column.SizeDelta = new Vector2(1080f, -120f);
+        var content = MenuWidgets.Box(column.Entity, "MenuColumnContent");
+        content.Place(UiAlign.MiddleRight, new Vector2(0f, 0f), new Vector2(1080f, 856f));
+        var modeTitle = MenuWidgets.Label(content.Entity, "SelectModeText", "SELECT A GAME MODE", 40f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
+        modeTitle.Rect.Place(UiAlign.UpperRight, Vector2.Zero, new Vector2(1080f, 60f));
+        var modes = ModeCards.Build(content.Entity, catalogs.Modes, menu);
+        modes.Entity.GetComponent<RectTransform>()!.Place(UiAlign.UpperRight, new Vector2(0f, -70f), new Vector2(1080f, 500f));
+        var track = MenuWidgets.Panel(content.Entity, "ModeScrollBar", new Rgba(255, 255, 255, 24), 4f);
+        track.Rect.Place(UiAlign.UpperRight, new Vector2(0f, -578f), new Vector2(1080f, 8f));
         var handle = MenuWidgets.Panel(track.Entity, "ModeScrollHandle", MenuStyle.Accent, 4f);
         var scrollBar = track.Entity.AddComponent<ScrollBar>();
         scrollBar.Vertical = false;
@@ -85,8 +96,8 @@ public static class MenuSceneBuilder
         scrollBar.View = view;
         view.HorizontalBar = scrollBar;
 
-        var tiles = MenuWidgets.Box(canvas.Entity, "MenuTiles");
-        tiles.Place(UiAlign.UpperRight, new Vector2(-40f, -756f), new Vector2(1080f, 250f));
+        var tiles = MenuWidgets.Box(content.Entity, "MenuTiles");
+        tiles.Place(UiAlign.UpperRight, new Vector2(0f, -606f), new Vector2(1080f, 250f));
         var grid = tiles.Entity.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;

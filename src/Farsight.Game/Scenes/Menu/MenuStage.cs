@@ -22,6 +22,7 @@ public static class MenuStage
         var camera = cameraEntity.AddComponent<Camera>();
         camera.FieldOfView = 38f;
         camera.ClearColor = (16, 24, 38, 255);
+        cameraEntity.AddComponent<MenuStageCamera>();
 
         var sun = scene.CreateEntity("MenuLight").AddComponent<DirectionalLight>();
         sun.Direction = new Vector3(0.5f, -1f, 0.6f);
