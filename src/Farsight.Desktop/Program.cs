@@ -6,10 +6,11 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
-using Farsight.Game;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Menu;
+using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game;
 using Raylib_cs;
 
 namespace Farsight.Desktop;
@@ -104,6 +105,10 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
+        // In the window the ads stand-in shows its house adverts on a panel the player closes;
+        // headless runs keep no presenter, so an advert there closes the moment it opens.
+        if (world.Services.TryGet<AdsService>() is { } ads)
+            ads.Presenter = new HouseAdOverlay(world);
         world.LoadScene(first);
         new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
         return 0;
