@@ -115,6 +115,20 @@ public sealed class CatalogTests
         Assert.Contains(field, e.Message);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_skin_with_a_buy_type_outside_0_to_3_loads_as_one_that_cannot_be_obtained(int buyType)
+    {
+        using var folder = CopyOfPackagedContent();
+        Edit(Path.Combine(folder.Path, CatalogLoader.Folder, CatalogLoader.ItemsFile), o => o["itemBuyType"]![1] = buyType);
+
+        var items = CatalogLoader.LoadAll(folder.Path).Items;
+
+        Assert.Equal(buyType, items.itemBuyType[1]);
+    }
+
     private static TempFolder CopyOfPackagedContent()
     {
         var folder = new TempFolder();
