@@ -6,11 +6,11 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
+using Farsight.Game;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Menu;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
-using Farsight.Game;
 using Raylib_cs;
 
 namespace Farsight.Desktop;
