@@ -7,5 +7,6 @@ public static class Benchmarks
     {
         ["loop"] = LoopBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["match"] = MatchBench.Run,
     };
 }

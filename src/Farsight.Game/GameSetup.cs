@@ -2,6 +2,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
+using Farsight.Game.Scenes.Maps;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
@@ -39,5 +40,7 @@ public static class GameSetup
     public static void RegisterScenes(World world)
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
+        MapScenes.Register(world);
+        Scenes.Match.MatchScenes.Register(world);
     }
 }

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Physics;
+using Farsight.Game.Match;
+using Farsight.Game.State;
+using Farsight.Game.State.Profile;
+
+namespace Farsight.Game.Combat;
+
+/// <summary>
+/// A rifle's projectile. It rolls its damage when it leaves the muzzle, flies straight (or, for the
+/// player with aim assistance, turns onto a near target), and each frame sweeps a ray over exactly
+/// the distance it is about to travel, so no target is too thin for it at any speed. A combatant on
+/// the ray is struck; level geometry ends the bullet.
+/// </summary>
+public sealed class Bullet : Component
+{
+    public const float HomingHeight = 1.5f;
+    public const float AimAssistInterval = 0.05f;
+    public const float AimAssistMinDistance = 5f;
+
+    /// <summary>Units per second.</summary>
+    public float Speed = 120f;
+
+    /// <summary>Damage this bullet deals; rolled at creation.</summary>
+    public float Damage;
+
+    /// <summary>Seconds before the bullet expires.</summary>
+    public float MaxAge = 3f;
+
+    /// <summary>Strength of the push on a struck combatant.</summary>
+    public float ImpactForce = 40f;
+
+    public Template? HitEffect;
+
+    /// <summary>Player id of the shooter.</summary>
+    public int plaId;
+
+    /// <summary>Not used by the game.</summary>
+    public int plaRank;
+
+    /// <summary>The shot was fired without aiming.</summary>
+    public bool noScopeStatus;
+
+    public float age;
+
+    /// <summary>True while the bullet has no homing target.</summary>
+    public bool findTarget = true;
+
+    public Entity? targetPos;
+
+    /// <summary>Layers whose bodies the bullet strikes (combatants).</summary>
+    public int DetectionLayers = PhysicsLayers.Mask(MatchLayers.Combatant);
+
+    /// <summary>Layers whose geometry stops the bullet (the level).</summary>
+    public int ObstructionLayers = PhysicsLayers.Mask(MatchLayers.Level);
+
+    /// <summary>Entities the sweep never reports: the shooter.</summary>
+    public List<Entity> IgnoreList { get; } = new();
+
+    /// <summary>Length of the last sweep.</summary>
+    public float SweepLength { get; private set; }
+
+    /// <summary>How the bullet ended: struck a combatant, a wall, or ran out of time (null while flying).</summary>
+    public BulletEnd? EndedBy { get; private set; }
+
+    private readonly List<RayHit> _hits = new(4);
+    private PhysicsWorld? _physics;
+    private bool _ended;
+
+    protected override void Start()
+    {
+        _physics = PhysicsWorld.Of(World);
+        age = 0f;
+        CalcHs();
+        StartRoutine("AimAssistant", AimAssistant());
+    }
+
+    /// <summary>The damage roll.</summary>
+    public void CalcHs()
+    {
+        var gm = GameManager.i;
+        var level = 0;
+        if (gm?.AliveCombatant(plaId)?.GetComponent<Health>() is { destroyerActive: true } shooter)
+            level = shooter.destroyerLevel;
+        var playerRank = GameState.playerRanks.Count > 0 ? GameState.playerRanks[0] : 0;
+        Damage = DamageRoll.Roll(Random, plaId, GameState.gameType, playerRank, level);
+    }
+
+    protected override void Update(float dt)
+    {
+        if (_ended)
+            return;
+        age += dt;
+        if (age > MaxAge)
+        {
+            explode(Vector3.UnitY, BulletEnd.Expired);
+            return;
+        }
+        if (GameManager.i is { GameEnd: true })
+        {
+            _ended = true;
+            World.Destroy(Entity);
+            return;
+        }
+        var forward = Transform.Forward;
+        var step = forward * Speed * dt;
+        SweepLength = step.Length();
+        if (Pulse(forward, SweepLength))
+            return;
+        Transform.Position += step;
+        if (!findTarget && targetPos is { IsRemoved: false } target)
+        {
+            var t = target.Transform.Position;
+            Transform.LookAt(new Vector3(t.X, HomingHeight, t.Z));
+        }
+    }
+
+    /// <summary>One sweep over the coming step; true when it struck something.</summary>
+    private bool Pulse(Vector3 forward, float length)
+    {
+        if (_physics == null || !(length > 0f))
+            return false;
+        _physics.RaycastAll(Transform.Position, forward, length, _hits, DetectionLayers | ObstructionLayers);
+        foreach (var hit in _hits)
+        {
+            var owner = hit.Body?.Entity ?? hit.Entity;
+            if (IsIgnored(owner) || IsIgnored(hit.Entity))
+                continue;
+            if (PhysicsLayers.Contains(DetectionLayers, owner.Layer))
+            {
+                HitObject(owner, hit);
+                return true;
+            }
+            if (PhysicsLayers.Contains(ObstructionLayers, hit.Entity.Layer))
+            {
+                HitWall(hit);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool IsIgnored(Entity e)
+    {
+        foreach (var ignored in IgnoreList)
+        {
+            if (ignored == e)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The bullet struck entity <paramref name="g"/> where the ray met it.</summary>
+    public void HitObject(Entity g, RayHit hit)
+    {
+        var health = g.GetComponent<Health>();
+        var forward = Transform.Forward;
+        if (health != null)
+        {
+            health.Impact(plaId, Damage, forward * ImpactForce, hit.Point, noScopeStatus);
+            var shooter = GameManager.i?.AliveCombatant(plaId);
+            if (shooter != null && (GameState.gameMode == GameModes.FreeForAll
+                || (GameState.gameMode == GameModes.TwoTeams && TeamOf(plaId) != TeamOf(health.pId))))
+            {
+                shooter.GetComponent<PlayerCanvas>()?.GenerateDamage((int)Damage, health.HP <= 0f ? 2 : 0);
+            }
+        }
+        explode(hit.Normal, BulletEnd.Struck);
+    }
+
+    /// <summary>The bullet struck level geometry.</summary>
+    public void HitWall(RayHit hit) => explode(hit.Normal, BulletEnd.Wall);
+
+    private void explode(Vector3 direction, BulletEnd how)
+    {
+        if (_ended)
+            return;
+        _ended = true;
+        EndedBy = how;
+        if (HitEffect != null)
+        {
+            var rotation = direction.LengthSquared() > 1e-8f ? MathUtil.LookRotation(Vector3.Normalize(direction), Math.Abs(Vector3.Dot(Vector3.Normalize(direction), Vector3.UnitY)) > 0.99f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
+            World.Instantiate(HitEffect, Transform.Position, rotation);
+        }
+        World.Destroy(Entity);
+    }
+
+    /// <summary>Player's bullets with aim assistance turn onto a live combatant near their path.</summary>
+    private IEnumerator<Wait> AimAssistant()
+    {
+        if (GameState.aimAssistActive != 1 || plaId != 0)
+            yield break;
+        while (findTarget)
+        {
+            var gm = GameManager.i;
+            var player = gm?.AliveCombatant(0);
+            if (gm != null && player != null)
+            {
+                var range = Prefs.AimAssistantRange;
+                var here = Transform.Position;
+                var playerAt = player.Transform.Position;
+                for (var k = 1; k < gm.alivePlayers.Length; k++)
+                {
+                    var candidate = gm.AliveCombatant(k);
+                    if (candidate == null || candidate.GetComponent<BoxCollider>() is not { Enabled: true })
+                        continue;
+                    var at = candidate.Transform.Position;
+                    if (Vector3.Distance(at, playerAt) > AimAssistMinDistance && Vector3.Distance(at, here) < range)
+                    {
+                        targetPos = candidate;
+                        findTarget = false;
+                    }
+                }
+            }
+            yield return Wait.Seconds(AimAssistInterval);
+        }
+    }
+
+    private static int TeamOf(int id) => (uint)id < (uint)GameState.playerTeams.Count ? GameState.playerTeams[id] : -1;
+}
