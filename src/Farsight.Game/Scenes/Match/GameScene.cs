@@ -152,5 +152,6 @@ public static class GameScene
         chatButton.OnClick.Add(gm.ShowEmojiBox);
         exitButton.OnClick.Add(gm.ExitScene);
         menuPress.OnClick.Add(gm.MenuScene);
+        Progression.ResultsScene.Build(scene, gm);
     }
 }
