@@ -1,3 +1,9 @@
+using Farsight.Desktop.Audio;
+using Farsight.Desktop.Pictures;
+using Farsight.Desktop.Rendering;
+using Farsight.Desktop.Ui;
+using Farsight.Desktop.Window;
+using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
@@ -51,8 +57,39 @@ public static class Program
             Console.Error.WriteLine($"farsight: there is no scene \"{first}\"; scenes: {string.Join(", ", world.SceneRegistry.Names)}");
             return 2;
         }
+        if (options.Headless)
+        {
+            // The first scene may start music at once, so the sound back end is in place before it loads.
+            world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
+            world.LoadScene(first);
+            HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
+            return 0;
+        }
+        return RunWindow(world, options, platform, first);
+    }
+
+    private static int RunWindow(World world, CommandLine options, DesktopPlatform platform, string first)
+    {
+        var windowOptions = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            QuitAfter = options.QuitAfter,
+            Screenshot = options.Screenshot,
+            ScreenshotAt = options.ScreenshotAt,
+        };
+        var pictures = new PictureRegistry();
+        // What is drawn each frame, bottom to top: the 3D world, then the UI.
+        var layers = new List<IDrawLayer>
+        {
+            new WorldLayer(pictures),
+            new UiLayer(pictures),
+        };
+        using var audio = AudioDevice.Open(world.Clock, platform.Log);
+        world.Services.Set(audio.Backend);
         world.LoadScene(first);
-        HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
+        new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
         return 0;
     }
 }

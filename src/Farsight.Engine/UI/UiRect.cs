@@ -31,5 +31,8 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         return new UiRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
+    /// <summary>The two share some area.</summary>
+    public bool Intersects(UiRect o) => X < o.XMax && o.X < XMax && Y < o.YMax && o.Y < YMax;
+
     public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})";
 }

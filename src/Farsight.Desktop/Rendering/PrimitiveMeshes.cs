@@ -1,0 +1,75 @@
+using System.Numerics;
+using Farsight.Engine.Graphics;
+using Raylib_cs;
+
+namespace Farsight.Desktop.Rendering;
+
+/// <summary>
+/// The unit shapes on the GPU, each one unit across and centred on its middle, matching
+/// <see cref="PrimitiveKind"/>. A capsule is drawn as a tube and two balls.
+/// </summary>
+internal sealed class PrimitiveMeshes : IDisposable
+{
+    private static readonly Matrix4x4 CylinderToCentre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private static readonly Matrix4x4 PlaneToQuad = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
+
+    public PrimitiveMeshes()
+    {
+        Cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        Sphere = Raylib.GenMeshSphere(0.5f, 14, 18);
+        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 18);
+        Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+    }
+
+    public Mesh Cube { get; }
+
+    public Mesh Sphere { get; }
+
+    /// <summary>Raylib's cylinder stands on y = 0; <see cref="Draw"/> centres it.</summary>
+    public Mesh Cylinder { get; }
+
+    public Mesh Plane { get; }
+
+    /// <summary>Draws a shape whose unit size is scaled by <paramref name="size"/> in the frame of <paramref name="world"/>.</summary>
+    public void Draw(LitShader shader, PrimitiveKind kind, Vector3 size, in Matrix4x4 world, Rgba color, bool lit, Texture2D? texture)
+    {
+        var scale = Matrix4x4.CreateScale(size);
+        switch (kind)
+        {
+            case PrimitiveKind.Sphere:
+                shader.Draw(Sphere, scale * world, color, lit, texture);
+                break;
+            case PrimitiveKind.Cylinder:
+                shader.Draw(Cylinder, CylinderToCentre * scale * world, color, lit, texture);
+                break;
+            case PrimitiveKind.Capsule:
+            {
+                var radius = MathF.Min(size.X, size.Z) * 0.5f;
+                var tube = MathF.Max(0f, size.Y - 2f * radius);
+                var ball = Matrix4x4.CreateScale(size.X, 2f * radius, size.Z);
+                if (tube > 0f)
+                    shader.Draw(Cylinder, CylinderToCentre * Matrix4x4.CreateScale(size.X, tube, size.Z) * world, color, lit, texture);
+                shader.Draw(Sphere, ball * Matrix4x4.CreateTranslation(0f, tube * 0.5f, 0f) * world, color, lit, texture);
+                shader.Draw(Sphere, ball * Matrix4x4.CreateTranslation(0f, -tube * 0.5f, 0f) * world, color, lit, texture);
+                break;
+            }
+            case PrimitiveKind.Plane:
+                shader.Draw(Plane, scale * world, color, lit, texture);
+                break;
+            case PrimitiveKind.Quad:
+                shader.Draw(Plane, PlaneToQuad * scale * world, color, lit, texture);
+                break;
+            default:
+                shader.Draw(Cube, scale * world, color, lit, texture);
+                break;
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(Cube);
+        Raylib.UnloadMesh(Sphere);
+        Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Plane);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Farsight.Engine.Graphics;
+
+namespace Farsight.Desktop.Rendering;
+
+/// <summary>
+/// Draws the soldier figure from boxes and balls: legs and pelvis, a torso with a team-coloured
+/// chest band, arms with team arm bands, a head under a team helmet, and the rifle in its skin.
+/// Joints chain as matrices from the feet up, so each pose's angles bend the limbs they name.
+/// </summary>
+internal sealed class SoldierPainter
+{
+    private const float Deg = MathF.PI / 180f;
+    private static readonly Rgba BootColor = new(44, 40, 36);
+    private static readonly Rgba VisorColor = new(26, 30, 36);
+
+    private readonly LitShader _shader;
+    private readonly PrimitiveMeshes _shapes;
+
+    public SoldierPainter(LitShader shader, PrimitiveMeshes shapes)
+    {
+        _shader = shader;
+        _shapes = shapes;
+    }
+
+    /// <summary>Where the last drawn figure's muzzle was, in world space.</summary>
+    public Vector3 LastMuzzle { get; private set; }
+
+    public void Draw(SoldierModel soldier)
+    {
+        var pose = soldier.CurrentPose;
+        var scale = soldier.Height / 1.8f;
+        var root = Matrix4x4.CreateScale(scale) * soldier.Transform.LocalToWorld;
+        DrawFigure(pose, root, soldier.BodyColor, soldier.TeamColor, soldier.SkinTone, soldier.ShowRifle ? RifleSkinLook.For(soldier.RifleSkin) : null);
+    }
+
+    private static Matrix4x4 Pitch(float degrees) => Matrix4x4.CreateRotationX(degrees * Deg);
+
+    private static Matrix4x4 Yaw(float degrees) => Matrix4x4.CreateRotationY(degrees * Deg);
+
+    private static Matrix4x4 Roll(float degrees) => Matrix4x4.CreateRotationZ(degrees * Deg);
+
+    private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+
+    private void Box(in Matrix4x4 frame, Vector3 centre, Vector3 size, Rgba color) =>
+        _shapes.Draw(_shader, Engine.Graphics.PrimitiveKind.Cube, size, Matrix4x4.CreateTranslation(centre) * frame, color, true, null);
+
+    private void Ball(in Matrix4x4 frame, Vector3 centre, Vector3 size, Rgba color, bool lit = true) =>
+        _shapes.Draw(_shader, Engine.Graphics.PrimitiveKind.Sphere, size, Matrix4x4.CreateTranslation(centre) * frame, color, lit, null);
+
+    private void Tube(in Matrix4x4 frame, Vector3 centre, float diameter, float length, Rgba color) =>
+        // A tube along +Z: the unit cylinder stands along Y, so it is turned forward first.
+        _shapes.Draw(_shader, Engine.Graphics.PrimitiveKind.Cylinder, Vector3.One,
+            Matrix4x4.CreateScale(diameter, length, diameter) * Pitch(90f) * Matrix4x4.CreateTranslation(centre) * frame, color, true, null);
+
+    private void DrawFigure(in SoldierPose p, in Matrix4x4 root, Rgba body, Rgba team, Rgba skin, RifleSkinLook? rifle)
+    {
+        // Whole body tips backwards about the feet (a dying soldier ends on his back), lifted so
+        // the lying body rests on the ground rather than in it.
+        var tip = p.BodyTip * Deg;
+        var bodyRoot = Pitch(-p.BodyTip) * Roll(p.BodyRoll) * At(0f, MathF.Sin(tip) * 0.14f, 0f) * root;
+        var pelvis = At(0f, 0.95f + p.HipLift, 0f) * bodyRoot;
+        var dark = body.Scaled(0.72f);
+
+        Box(pelvis, new Vector3(0f, 0f, 0f), new Vector3(0.36f, 0.18f, 0.22f), dark);
+        Leg(pelvis, -0.1f, p.LeftHip, p.LeftKnee, body, dark);
+        Leg(pelvis, 0.1f, p.RightHip, p.RightKnee, body, dark);
+
+        var torso = Pitch(p.TorsoLean) * Yaw(p.TorsoTwist) * At(0f, 0.06f, 0f) * pelvis;
+        Box(torso, new Vector3(0f, 0.26f, 0f), new Vector3(0.42f, 0.48f, 0.25f), body);
+        // Vest over the chest and the team band across it.
+        Box(torso, new Vector3(0f, 0.3f, 0.01f), new Vector3(0.44f, 0.3f, 0.27f), dark);
+        Box(torso, new Vector3(0f, 0.33f, 0.01f), new Vector3(0.455f, 0.07f, 0.285f), team);
+
+        var neck = Pitch(p.HeadPitch) * At(0f, 0.52f, 0f) * torso;
+        Box(neck, new Vector3(0f, 0.03f, 0f), new Vector3(0.1f, 0.08f, 0.1f), skin);
+        Ball(neck, new Vector3(0f, 0.16f, 0.01f), new Vector3(0.22f, 0.25f, 0.23f), skin);
+        Box(neck, new Vector3(0f, 0.18f, 0.11f), new Vector3(0.16f, 0.045f, 0.03f), VisorColor);
+        Ball(neck, new Vector3(0f, 0.23f, 0f), new Vector3(0.27f, 0.19f, 0.29f), team);
+        Box(neck, new Vector3(0f, 0.19f, 0.04f), new Vector3(0.27f, 0.03f, 0.26f), team.Scaled(0.8f));
+
+        Arm(torso, -1f, p.LeftShoulder, p.LeftShoulderOut, p.LeftElbow, body, team, skin);
+        Arm(torso, 1f, p.RightShoulder, p.RightShoulderOut, p.RightElbow, body, team, skin);
+
+        if (rifle is { } look)
+        {
+            // Raised: shouldered on the right and aimed straight ahead of the body (the twist is
+            // taken back out); lowered: carried slanting across the chest.
+            var grip = p.RifleRaised
+                ? Yaw(-p.TorsoTwist) * At(0.12f, 0.42f, 0.12f - p.Recoil) * torso
+                : Yaw(-38f) * Pitch(-38f) * At(0.14f, 0.08f, 0.2f) * torso;
+            DrawRifle(grip, look, p.MuzzleFlash);
+        }
+    }
+
+    private void Leg(in Matrix4x4 pelvis, float x, float hip, float knee, Rgba body, Rgba dark)
+    {
+        var hipJoint = Pitch(-hip) * At(x, -0.05f, 0f) * pelvis;
+        Box(hipJoint, new Vector3(0f, -0.21f, 0f), new Vector3(0.15f, 0.44f, 0.16f), body);
+        var kneeJoint = Pitch(knee) * At(0f, -0.42f, 0f) * hipJoint;
+        Box(kneeJoint, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.42f, 0.14f), dark);
+        Box(kneeJoint, new Vector3(0f, -0.43f, 0.04f), new Vector3(0.14f, 0.1f, 0.25f), BootColor);
+    }
+
+    private void Arm(in Matrix4x4 torso, float side, float shoulder, float outward, float elbow, Rgba body, Rgba team, Rgba skin)
+    {
+        var joint = Roll(side * outward) * Pitch(-shoulder) * At(side * 0.28f, 0.44f, 0f) * torso;
+        Box(joint, new Vector3(0f, -0.14f, 0f), new Vector3(0.12f, 0.3f, 0.12f), body);
+        Box(joint, new Vector3(0f, -0.07f, 0f), new Vector3(0.13f, 0.07f, 0.13f), team);
+        var elbowJoint = Pitch(-elbow) * At(0f, -0.28f, 0f) * joint;
+        Box(elbowJoint, new Vector3(0f, -0.13f, 0f), new Vector3(0.105f, 0.27f, 0.105f), body.Scaled(0.88f));
+        Ball(elbowJoint, new Vector3(0f, -0.29f, 0f), new Vector3(0.1f, 0.1f, 0.1f), skin);
+    }
+
+    private void DrawRifle(in Matrix4x4 grip, RifleSkinLook look, float flash)
+    {
+        var body = look.Body;
+        var accent = look.Accent;
+        var metal = new Rgba(50, 52, 56);
+        Box(grip, new Vector3(0f, -0.02f, -0.26f), new Vector3(0.06f, 0.12f, 0.26f), look.Pattern == RiflePattern.TwoTone ? accent : body);
+        Box(grip, new Vector3(0f, 0f, 0.06f), new Vector3(0.07f, 0.08f, 0.42f), body);
+        Box(grip, new Vector3(0f, -0.08f, 0.08f), new Vector3(0.045f, 0.11f, 0.08f), look.Magazine);
+        Box(grip, new Vector3(0f, -0.07f, -0.08f), new Vector3(0.04f, 0.09f, 0.04f), body.Scaled(0.8f));
+        Tube(grip, new Vector3(0f, 0.01f, 0.52f), 0.03f, 0.52f, metal);
+        Tube(grip, new Vector3(0f, 0.08f, 0.06f), 0.055f, 0.26f, new Rgba(30, 32, 36));
+        Box(grip, new Vector3(0f, 0.06f, 0.02f), new Vector3(0.03f, 0.04f, 0.06f), metal);
+        switch (look.Pattern)
+        {
+            case RiflePattern.Stripes:
+                for (var i = 0; i < 3; i++)
+                    Box(grip, new Vector3(0f, 0f, -0.08f + i * 0.12f), new Vector3(0.075f, 0.085f, 0.035f), accent);
+                break;
+            case RiflePattern.Camo:
+                Box(grip, new Vector3(0.004f, 0.012f, -0.04f), new Vector3(0.072f, 0.04f, 0.09f), accent);
+                Box(grip, new Vector3(-0.004f, -0.015f, 0.14f), new Vector3(0.072f, 0.045f, 0.11f), accent);
+                Box(grip, new Vector3(0f, 0.01f, -0.3f), new Vector3(0.065f, 0.05f, 0.1f), accent);
+                break;
+            case RiflePattern.TwoTone:
+                Box(grip, new Vector3(0f, 0f, 0.2f), new Vector3(0.075f, 0.085f, 0.14f), accent);
+                break;
+            case RiflePattern.Dots:
+                for (var i = 0; i < 4; i++)
+                {
+                    Ball(grip, new Vector3(0.037f, 0.005f, -0.1f + i * 0.09f), new Vector3(0.03f, 0.03f, 0.03f), accent);
+                    Ball(grip, new Vector3(-0.037f, 0.005f, -0.1f + i * 0.09f), new Vector3(0.03f, 0.03f, 0.03f), accent);
+                }
+                break;
+        }
+        LastMuzzle = Vector3.Transform(new Vector3(0f, 0.01f, 0.8f), grip);
+        if (flash > 0.01f)
+        {
+            var s = 0.12f + 0.18f * flash;
+            Ball(grip, new Vector3(0f, 0.01f, 0.82f + s * 0.4f), new Vector3(s, s, s * 1.6f), new Rgba(255, 226, 120), lit: false);
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Farsight.Desktop.Ui;
+using Farsight.Desktop.Window;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Raylib_cs;
+using Camera = Farsight.Engine.Graphics.Camera;
+
+namespace Farsight.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world through the main camera: shapes and built meshes with their material
+/// colour or picture, soldier figures in their poses, soft shadows under them, see-through shapes,
+/// particles, then the world's text labels.
+/// </summary>
+public sealed class WorldLayer : IDrawLayer
+{
+    private readonly IPictureSource? _pictures;
+    private readonly List<(MeshRenderer Mesh, float Distance)> _seeThrough = new();
+    private LitShader? _shader;
+    private PrimitiveMeshes? _shapes;
+    private BuiltMeshCache? _built;
+    private SoftTextures? _soft;
+    private SoldierPainter? _soldiers;
+    private ShadowPainter? _shadows;
+    private ParticlePainter? _particles;
+    private WorldTextPainter? _texts;
+    private long _frames;
+
+    /// <param name="pictures">Where pictures named by <see cref="MeshRenderer.TexturePath"/> come from; null draws flat colours.</param>
+    public WorldLayer(IPictureSource? pictures = null) => _pictures = pictures;
+
+    public void Load()
+    {
+        _shader = new LitShader();
+        _shapes = new PrimitiveMeshes();
+        _built = new BuiltMeshCache();
+        _soft = new SoftTextures();
+        _soldiers = new SoldierPainter(_shader, _shapes);
+        _shadows = new ShadowPainter(_soft);
+        _particles = new ParticlePainter(_soft);
+        _texts = new WorldTextPainter();
+    }
+
+    public void Draw(World world, int screenWidth, int screenHeight)
+    {
+        if (_shader == null || _shapes == null || _built == null || _soldiers == null || _shadows == null || _particles == null || _texts == null)
+            return;
+        var visuals = world.GetSystem<VisualRegistry>();
+        var camera = Camera.Main(world);
+        if (visuals == null || camera == null || screenWidth <= 0 || screenHeight <= 0)
+            return;
+
+        var eye = camera.Transform.Position;
+        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), screenWidth / (float)screenHeight, camera.Near, camera.Far));
+        Rlgl.SetMatrixModelView(RenderMath.GlView(camera));
+        Rlgl.DisableBackfaceCulling();
+        var clear = camera.ClearColor;
+        var light = visuals.MainLight;
+        _shader.BeginFrame(light, eye, new Rgba(clear.R, clear.G, clear.B), camera.Far);
+        var shadowStrength = light?.ShadowStrength ?? 0.45f;
+        _shadows.Clear();
+
+        _seeThrough.Clear();
+        foreach (var mesh in visuals.MeshRenderers)
+        {
+            if (!mesh.Visible)
+                continue;
+            if (mesh.Color.A < 255)
+            {
+                _seeThrough.Add((mesh, Vector3.DistanceSquared(eye, mesh.Transform.Position)));
+                continue;
+            }
+            DrawShape(mesh);
+            if (mesh.CastShadow)
+                QueueShadow(world, mesh, shadowStrength);
+        }
+
+        foreach (var built in visuals.BuiltMeshes)
+        {
+            if (built.Visible && _built.TryGet(built, out var gpu))
+                _shader.Draw(gpu, built.Transform.LocalToWorld, built.Tint, built.Lit);
+        }
+        if (++_frames % 120 == 0)
+            _built.Sweep(visuals.BuiltMeshes);
+
+        foreach (var soldier in visuals.Soldiers)
+        {
+            if (!soldier.Visible)
+                continue;
+            _soldiers.Draw(soldier);
+            if (soldier.CastShadow)
+                QueueSoldierShadow(world, soldier, shadowStrength);
+        }
+
+        _shadows.Flush();
+
+        if (_seeThrough.Count > 0)
+        {
+            _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (mesh, _) in _seeThrough)
+                DrawShape(mesh);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        _particles.Draw(visuals.Particles, camera.Transform.Right, camera.Transform.Up);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+
+        _texts.Draw(visuals.Texts, camera, screenWidth, screenHeight);
+    }
+
+    private void DrawShape(MeshRenderer mesh)
+    {
+        Texture2D? texture = null;
+        if (mesh.TexturePath != null && _pictures != null && _pictures.TryGet(mesh.TexturePath, out var picture))
+            texture = picture;
+        var frame = Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
+        _shapes!.Draw(_shader!, mesh.Kind, mesh.Size, frame, mesh.Color, mesh.Lit, texture);
+    }
+
+    private void QueueShadow(World world, MeshRenderer mesh, float strength)
+    {
+        if (mesh.Kind is PrimitiveKind.Plane or PrimitiveKind.Quad)
+            return;
+        var t = mesh.Transform;
+        var scale = t.LossyScale;
+        var half = mesh.Size * scale * 0.5f;
+        // Floors and walls the size of the map cast nothing worth a blob.
+        if (half.X > 6f || half.Z > 6f)
+            return;
+        var centre = Vector3.Transform(mesh.Offset, t.LocalToWorld);
+        var square = mesh.Kind == PrimitiveKind.Cube;
+        _shadows!.Add(world, mesh.Entity, centre, centre.Y - half.Y, t.Right * half.X, t.Forward * half.Z, square, strength);
+    }
+
+    private void QueueSoldierShadow(World world, SoldierModel soldier, float strength)
+    {
+        var t = soldier.Transform;
+        var size = soldier.Height / 1.8f;
+        var lying = Math.Clamp(soldier.CurrentPose.BodyTip / 90f, 0f, 1f);
+        var forward = Vector3.Normalize(new Vector3(t.Forward.X, 0f, t.Forward.Z) + new Vector3(0f, 0f, 1e-4f));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        // A fallen soldier's shadow stretches out behind his feet, where he lies.
+        var centre = t.Position - forward * (0.8f * lying * size);
+        _shadows!.Add(world, soldier.Entity, centre, t.Position.Y, right * (0.34f * size), forward * ((0.3f + 0.75f * lying) * size), false, strength);
+    }
+
+    public void Unload()
+    {
+        _texts?.Dispose();
+        _soft?.Dispose();
+        _built?.Dispose();
+        _shapes?.Dispose();
+        _shader?.Dispose();
+        _texts = null;
+        _soft = null;
+        _built = null;
+        _shapes = null;
+        _shader = null;
+    }
+}

@@ -1,0 +1,196 @@
+using System.Text;
+using Farsight.Engine.Audio;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.Input;
+using Farsight.Engine.Platform;
+using Raylib_cs;
+
+namespace Farsight.Desktop.Window;
+
+/// <summary>
+/// Runs a world in a native window: each frame samples the keyboard and mouse into the world's
+/// <see cref="InputState"/>, runs the frame with the real frame time, draws the layers in order
+/// and ends the frame. Closing the window, the game asking to quit or the time limit ends the run.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly World _world;
+    private readonly WindowOptions _options;
+    private readonly IReadOnlyList<IDrawLayer> _layers;
+    private readonly DesktopAppInfo? _appInfo;
+    private readonly IReadOnlyList<IDisposable> _windowResources;
+    private readonly InputState _input;
+    private readonly HashSet<IDrawLayer> _failedLayers = new();
+    private readonly StringBuilder _typed = new();
+    private readonly (Key Key, KeyboardKey Raylib)[] _keys = KeyboardMap();
+    private bool _screenshotTaken;
+
+    /// <param name="windowResources">GPU-side things made while the window is open (pictures), freed before it closes.</param>
+    public WindowHost(World world, WindowOptions options, IReadOnlyList<IDrawLayer> layers, DesktopAppInfo? appInfo = null,
+        IReadOnlyList<IDisposable>? windowResources = null)
+    {
+        _windowResources = windowResources ?? [];
+        _world = world;
+        _options = options;
+        _layers = layers;
+        _appInfo = appInfo;
+        _input = world.Services.TryGet<InputState>() ?? new InputState();
+        world.Services.Set(_input);
+    }
+
+    /// <summary>Whether the screenshot asked for was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Opens the window, runs until the end of the run, and closes it again.</summary>
+    public void Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        try
+        {
+            Raylib.SetWindowMinSize(320, 200);
+            // Escape belongs to the game (back, pause), not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(_options.TargetFps);
+            if (_options.Fullscreen)
+                Raylib.ToggleBorderlessWindowed();
+            foreach (var layer in _layers)
+                layer.Load();
+            Loop();
+        }
+        finally
+        {
+            foreach (var layer in _layers)
+            {
+                try
+                {
+                    layer.Unload();
+                }
+                catch (Exception e)
+                {
+                    _world.Log.Log($"Error while unloading {layer.GetType().Name}: {e.Message}");
+                }
+            }
+            foreach (var resource in _windowResources)
+                resource.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop()
+    {
+        while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            if (_appInfo != null)
+                _appInfo.ScreenWidth = width;
+            Sample(width, height);
+
+            _world.RunFrame(Raylib.GetFrameTime());
+
+            Raylib.BeginDrawing();
+            var clear = Camera.Main(_world)?.ClearColor ?? (20, 22, 28, 255);
+            Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+            foreach (var layer in _layers)
+                DrawLayer(layer, width, height);
+            if (!_screenshotTaken && _options.Screenshot != null && _world.Clock.TimeSinceStart >= _options.ScreenshotAt)
+                SaveScreenshot(_options.Screenshot);
+            Raylib.EndDrawing();
+
+            _world.EndFrame();
+            _world.Services.TryGet<IAudioBackend>()?.Update();
+            if (_options.QuitAfter is { } limit && _world.Clock.TimeSinceStart >= limit)
+                break;
+        }
+    }
+
+    private void DrawLayer(IDrawLayer layer, int width, int height)
+    {
+        try
+        {
+            layer.Draw(_world, width, height);
+        }
+        catch (Exception e)
+        {
+            // One faulty layer should not take the window down; report it once, keep drawing the rest.
+            if (_failedLayers.Add(layer))
+                _world.ReportError($"drawing {layer.GetType().Name}", e);
+        }
+    }
+
+    private void Sample(int width, int height)
+    {
+        var input = _input;
+        input.BeginSample();
+        input.ScreenWidth = width;
+        input.ScreenHeight = height;
+        input.HasMouse = true;
+        foreach (var (key, rl) in _keys)
+            input.SetKey(key, Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
+                || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl))
+                || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+        input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.MouseWheel = Raylib.GetMouseWheelMove();
+
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
+                _typed.Append(char.ConvertFromUtf32(c));
+        }
+        input.TypedText = _typed.ToString();
+        if (input.IsKeyDown(Key.LeftControl) && input.WasKeyPressed(Key.V))
+            input.PastedText = ReadClipboard();
+    }
+
+    private string? ReadClipboard()
+    {
+        try
+        {
+            return Raylib.GetClipboardText_();
+        }
+        catch (Exception e)
+        {
+            _world.Log.Log($"The clipboard could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        _screenshotTaken = true;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            // Flush what is batched so the picture holds the whole frame.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            ScreenshotSaved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            _world.Log.Log(ScreenshotSaved ? $"Screenshot saved: {path}" : $"Screenshot could not be saved: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _world.Log.Log($"Screenshot could not be saved: {path} ({e.Message})");
+        }
+    }
+
+    /// <summary>Every key the game reads, with the raylib key of the same name.</summary>
+    private static (Key, KeyboardKey)[] KeyboardMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key != Key.None && Enum.TryParse<KeyboardKey>(key.ToString(), out var rl))
+                map.Add((key, rl));
+        }
+        return [.. map];
+    }
+}

@@ -1,0 +1,23 @@
+namespace Farsight.Desktop.Window;
+
+/// <summary>How the window opens and when the run ends on its own.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Seconds of game time after which the window closes by itself; null to run until closed.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>A PNG file that one frame is saved to, once <see cref="ScreenshotAt"/> seconds of game time have passed.</summary>
+    public string? Screenshot { get; init; }
+
+    public double ScreenshotAt { get; init; } = 1;
+
+    public int TargetFps { get; init; } = 60;
+
+    public string Title { get; init; } = "Farsight";
+}
