@@ -7,6 +7,7 @@ using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Desktop;
@@ -51,6 +52,8 @@ public static class Program
             Console.Error.WriteLine($"farsight: the game's content is broken: {e.Message}");
             return 3;
         }
+        if (options.Autopilot)
+            world.Services.Set(new AutopilotSwitch());
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {

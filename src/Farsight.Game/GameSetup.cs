@@ -47,11 +47,11 @@ public static class GameSetup
     public static void RegisterScenes(World world)
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
+        MapScenes.Register(world);
+        Scenes.Match.MatchScenes.Register(world);
         GalleryScenes.Register(world);
         StartupScenes.Register(world);
         LobbyScenes.Register(world);
-        MapScenes.Register(world);
-        Scenes.Match.MatchScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }

@@ -4,6 +4,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
 using Farsight.Engine.UI;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.Match;
 using Farsight.Game.Startup;
 using Farsight.Game.State;

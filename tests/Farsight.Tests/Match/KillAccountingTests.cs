@@ -26,7 +26,7 @@ public sealed class KillAccountingTests
         Assert.Equal(40f, victim.HP);
         Assert.False(victim.deathCheck);
         Assert.Equal((60, 1), victim.playerCanvas!.DamageNumbers[^1]);
-        Assert.Equal(0.4f, victim.playerCanvas.charHP, 3);
+        Assert.Equal(0.4f, victim.playerCanvas.charHP!.Value, 3);
 
         victim.Impact(0, 120f, Vector3.Zero, Vector3.Zero, false);
         Assert.True(victim.deathCheck);
@@ -104,7 +104,12 @@ public sealed class KillAccountingTests
     public void A_teammate_hit_changes_nothing_but_the_push()
     {
         var m = MatchSetup.Start(GameTypes.TeamFight);
-        m.Run(0.5);
+        // Bots stand frozen until the fight starts; then this one's brain is kept out of the way.
+        m.Run(3.1);
+        var brain = m.Combatant(2).GetComponent<Game.Combat.Bots.SoldierAI>()!;
+        brain.StopAllRoutines();
+        brain.CancelInvoke();
+        m.Combatant(2).GetComponent<Game.Combat.Bots.CharacterControls>()!.Move = Vector3.Zero;
         // Player 0 and 2 are both on team 0.
         var mate = m.HealthOf(2);
         var before = m.Combatant(2).GetComponent<Farsight.Engine.Physics.RigidBody>()!.Velocity;

@@ -67,6 +67,19 @@ public sealed class MatchSetup
 
     public void Run(double seconds) => HeadlessHost.Run(World, seconds);
 
+    /// <summary>Switches every bot's brain off, for tests that need the field to keep still.</summary>
+    public void CalmBots()
+    {
+        foreach (var brain in World.FindComponents<Game.Combat.Bots.SoldierAI>())
+        {
+            brain.StopAllRoutines();
+            brain.CancelInvoke();
+            brain.Enabled = false;
+            if (brain.movement != null)
+                brain.movement.Move = System.Numerics.Vector3.Zero;
+        }
+    }
+
     public Entity Combatant(int id) => Manager.alivePlayers[id] ?? throw new InvalidOperationException($"combatant {id} is not there");
 
     public Game.Combat.Health HealthOf(int id) => Combatant(id).GetComponent<Game.Combat.Health>()!;

@@ -1,4 +1,5 @@
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.State;
 using Farsight.Tests.State;
 
@@ -12,6 +13,7 @@ public sealed class RifleTests
     {
         var m = MatchSetup.Start(GameTypes.Solo);
         m.Run(3.1);
+        m.CalmBots();
         var control = m.Combatant(0).GetComponent<PlayerControl>()!;
         var gun = control.gun!;
         gun.ClipSize = 1;
@@ -41,6 +43,10 @@ public sealed class RifleTests
         var m = MatchSetup.Start(GameTypes.Solo, ranks: [2, 14, 2, 2, 2]);
         m.Run(3.1);
         var gun = m.Combatant(1).GetComponent<GunWithClip>()!;
+        // The bot's own brain would fire too; it sits this one out.
+        var brain = m.Combatant(1).GetComponent<Game.Combat.Bots.SoldierAI>()!;
+        brain.StopAllRoutines();
+        brain.CancelInvoke();
         gun.ClipSize = 100;
         gun.FireInterval = 0f;
         gun.Manual_Reload();

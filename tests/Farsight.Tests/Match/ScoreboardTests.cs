@@ -40,7 +40,7 @@ public sealed class ScoreboardTests
         m.Run(gm.reSpawnTime + 0.2);
         Assert.False(gm.deadBoxinfo.ActiveSelf);
         Assert.NotSame(before, gm.playerControl);
-        Assert.Same(m.Combatant(0).GetComponent<Game.Combat.PlayerControl>(), gm.playerControl);
+        Assert.Same(m.Combatant(0).GetComponent<Game.Combat.Control.PlayerControl>(), gm.playerControl);
     }
 
     [Fact]

@@ -52,7 +52,6 @@ public sealed class MapLayoutTests
     {
         var gw = GameWorld.Create();
         var world = gw.World;
-        MapScenes.LoaderFactory = null;
         world.LoadScene(gw.Catalogs.Maps.mapSceneName[map]);
         var layout = MapScenes.Layouts[map]();
         Assert.Equal(layout.Spawns.Count, world.FindAllWithTag(MapScenes.SpawnTag).Count);

@@ -1,6 +1,7 @@
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.Progression;
 using Farsight.Game.Startup;
 using Farsight.Game.State;

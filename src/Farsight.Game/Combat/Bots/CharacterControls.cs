@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
+using Farsight.Engine.Sensors;
 
 namespace Farsight.Game.Combat.Bots;
 
@@ -9,14 +10,14 @@ namespace Farsight.Game.Combat.Bots;
 /// along <see cref="Move"/>, at full strength along its facing and with the weaker strafe force
 /// sideways or backwards. A carried item slows both.
 /// </summary>
-public sealed class CharacterControls : Component
+public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehaviour
 {
     public float MaxMoveForce = 14f;
     public float MaxStrafeForce = 9f;
     public float MaxTurnForce = 6f;
 
     /// <summary>Short range around the body: what it can pick up.</summary>
-    public IRangeSensor? InteractionRange;
+    public RangeSensor? InteractionRange;
 
     /// <summary>Where a held item is attached.</summary>
     public FixedJoint? HoldSlot;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
+using Farsight.Game.Match;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Scenes.Maps;
@@ -13,8 +14,14 @@ namespace Farsight.Game.Scenes.Maps;
 /// </summary>
 public static class MapScenes
 {
-    /// <summary>Physics layer of level geometry: walls, ground and cover.</summary>
-    public const int LevelLayer = 0;
+    /// <summary>Physics layer of level geometry that stands up: walls and cover. It blocks sight and bullets.</summary>
+    public const int LevelLayer = MatchLayers.Level;
+
+    /// <summary>
+    /// Physics layer of the ground: soldiers stand on it, but it is kept out of sight lines, which
+    /// run from a soldier's eyes down to another's feet and would otherwise end in the floor.
+    /// </summary>
+    public const int GroundLayer = 1;
 
     public const string SpawnTag = "spawnhere";
     public const string PodiumTag = "rankingspawn";
@@ -43,9 +50,6 @@ public static class MapScenes
         8 => "Map_Rooftops",
         _ => $"Map_{mapIndex}",
     };
-
-    /// <summary>Added to the map scene's root after it is built; the match installs its scene loader here.</summary>
-    public static Action<Entity>? LoaderFactory { get; set; }
 
     /// <summary>Registers each map under the scene name the map catalog gives it.</summary>
     public static void Register(World world)
@@ -83,8 +87,8 @@ public static class MapScenes
         far.CastShadow = false;
 
         var ground = scene.CreateEntity("Ground", root);
-        ground.Layer = LevelLayer;
-        ground.Tag = "planefloor";
+        ground.Layer = GroundLayer;
+        ground.Tag = MatchTags.PlaneFloor;
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         var groundSize = new Vector3(h * 2f + 2f, 1f, h * 2f + 2f);
         var groundMesh = ground.AddComponent<MeshRenderer>();
@@ -135,7 +139,7 @@ public static class MapScenes
         camera.FieldOfView = 50f;
         camera.ClearColor = (layout.Theme.Sky.R, layout.Theme.Sky.G, layout.Theme.Sky.B, 255);
 
-        LoaderFactory?.Invoke(root);
+        root.AddComponent<MapLoader>();
         return root;
     }
 
