@@ -52,6 +52,7 @@ public static class GameSetup
         GalleryScenes.Register(world);
         StartupScenes.Register(world);
         LobbyScenes.Register(world);
+        Scenes.Progression.ProgressionScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }

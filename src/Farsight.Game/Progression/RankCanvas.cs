@@ -14,7 +14,7 @@ public sealed class RankCanvas : Component
     public Template? rankBoxItem;
 
     /// <summary>Background picture of the player's own rank in the list.</summary>
-    public string activeRankImg = "Ranks/Active";
+    public string? activeRankImg;
 
     /// <summary>Colour of that background, so the marking shows without the picture too.</summary>
     public Rgba activeRankColor = new(255, 200, 40, 200);

@@ -24,6 +24,9 @@ public sealed class RankingArea : Component
     public const int WinGoldPerKill = 3;
     public const int BaseXp = 10;
 
+    /// <summary>How far in front of the first place the podium camera stands.</summary>
+    public const float CameraDistance = 4.6f;
+
     public Entity? rankingCube;
     public Entity? rankingCamera;
     public Entity? confettiVfx;
@@ -117,9 +120,10 @@ public sealed class RankingArea : Component
         var facing = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         if (rankingCamera != null)
         {
-            var eye = firstPlace + facing * 7f + new Vector3(0f, 2.4f, 0f);
+            // Close in, so the camera stays inside maps whose podium stands near a wall.
+            var eye = firstPlace + facing * CameraDistance + new Vector3(0f, 1.9f, 0f);
             rankingCamera.Transform.Position = eye;
-            rankingCamera.Transform.Rotation = MathUtil.LookRotation(firstPlace + new Vector3(0f, 1.1f, 0f) - eye, Vector3.UnitY);
+            rankingCamera.Transform.Rotation = MathUtil.LookRotation(firstPlace + new Vector3(0f, 0.9f, 0f) - eye, Vector3.UnitY);
         }
         if (confettiVfx != null)
             confettiVfx.Transform.Position = firstPlace + new Vector3(0f, 4f, 0f);

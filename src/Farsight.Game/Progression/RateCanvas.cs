@@ -1,4 +1,5 @@
 using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 
@@ -19,8 +20,10 @@ public sealed class RateCanvas : Component
 
     /// <summary>The stars, left to right.</summary>
     public Image?[] StarImages = [];
-    public string starActive = "Rate/StarOn";
-    public string starPassive = "Rate/StarOff";
+    public string? starActive;
+    public string? starPassive;
+    public Rgba starActiveColor = new(255, 200, 40);
+    public Rgba starPassiveColor = new(90, 96, 110);
     public bool starclicked;
 
     public Entity? closeButton;
@@ -48,7 +51,10 @@ public sealed class RateCanvas : Component
         for (var s = 0; s < StarImages.Length; s++)
         {
             if (StarImages[s] is { } star)
+            {
                 star.Sprite = s <= idx ? starActive : starPassive;
+                star.Color = s <= idx ? starActiveColor : starPassiveColor;
+            }
         }
         closeButton?.SetActive(false);
         voteButton?.SetActive(false);

@@ -65,14 +65,14 @@ public sealed class ReviewPromptTests
         var (_, rate) = Panel();
         rate.On_StarClicked(2);
 
-        Assert.Equal([rate.starActive, rate.starActive, rate.starActive, rate.starPassive, rate.starPassive], rate.StarImages.Select(s => s!.Sprite));
+        Assert.Equal([rate.starActiveColor, rate.starActiveColor, rate.starActiveColor, rate.starPassiveColor, rate.starPassiveColor], rate.StarImages.Select(s => s!.Color));
         Assert.True(rate.txtVoteThanks!.ActiveSelf);
         Assert.True(rate.closeButton!.ActiveSelf);
         Assert.False(rate.voteButton!.ActiveSelf);
         Assert.False(rate.cancelButton!.ActiveSelf);
 
         rate.On_StarClicked(4);
-        Assert.Equal(rate.starPassive, rate.StarImages[4]!.Sprite);
+        Assert.Equal(rate.starPassiveColor, rate.StarImages[4]!.Color);
         Assert.False(rate.voteButton.ActiveSelf);
     }
 

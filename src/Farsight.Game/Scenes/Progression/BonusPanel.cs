@@ -20,7 +20,8 @@ public static class BonusPanel
         {
             var panel = Panel(world, "BonusCanvas", parent, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1920f, 1080f), new Rgba(8, 10, 16, 235), false);
             panel.GetComponent<Image>()!.RaycastTarget = true;
-            var radial = Picture(world, "RadialImg", panel, UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(900f, 900f), new Rgba(255, 220, 120, 40), "Fx/Radial");
+            var radial = Picture(world, "RadialImg", panel, UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(640f, 640f), new Rgba(255, 220, 120, 22));
+            radial.CornerRadius = 60f;
             var title = Label(world, "BonusTitleText", panel, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(1200f, 90f), "MATCH REWARDS", 64f);
             title.Bold = true;
 
@@ -33,14 +34,15 @@ public static class BonusPanel
 
             // Rewards of the levels reached, the VIP bonus and the ELO change, in two rows of boxes.
             var boxes = Box(world, "RewardBoxes", panel, UiAlign.MiddleCenter, new Vector2(0f, -40f), new Vector2(1500f, 300f));
-            var gold = ProgressionTemplates.RewardBox(world, boxes, "GoldTrophy", new Vector2(0f, 80f), ProgressionTemplates.Gold, "Currency/Gold");
-            var gem = ProgressionTemplates.RewardBox(world, boxes, "GemTrophy", new Vector2(320f, 80f), ProgressionTemplates.Gem, "Currency/Gem");
-            var vipGold = ProgressionTemplates.RewardBox(world, boxes, "GoldVipTrophy", new Vector2(640f, 80f), ProgressionTemplates.Gold, "Currency/Gold");
-            var vipGem = ProgressionTemplates.RewardBox(world, boxes, "GemVipTrophy", new Vector2(960f, 80f), ProgressionTemplates.Gem, "Currency/Gem");
+            var gold = ProgressionTemplates.RewardBox(world, boxes, "GoldTrophy", new Vector2(0f, 80f), ProgressionTemplates.Gold, null);
+            var gem = ProgressionTemplates.RewardBox(world, boxes, "GemTrophy", new Vector2(320f, 80f), ProgressionTemplates.Gem, null);
+            var vipGold = ProgressionTemplates.RewardBox(world, boxes, "GoldVipTrophy", new Vector2(640f, 80f), ProgressionTemplates.Gold, null);
+            var vipGem = ProgressionTemplates.RewardBox(world, boxes, "GemVipTrophy", new Vector2(960f, 80f), ProgressionTemplates.Gem, null);
             var awp = ProgressionTemplates.RewardBox(world, boxes, "AwpVipTrophy", new Vector2(1200f, 80f), Rgba.White, null);
             awp.Amount.FontSize = 24f;
-            var bonusGold = ProgressionTemplates.RewardBox(world, boxes, "GoldVipBonus", new Vector2(0f, -70f), ProgressionTemplates.Gold, "Currency/Gold");
-            var bonusGem = ProgressionTemplates.RewardBox(world, boxes, "GemVipBonus", new Vector2(320f, -70f), ProgressionTemplates.Gem, "Currency/Gem");
+            awp.Picture.CornerRadius = 8f;
+            var bonusGold = ProgressionTemplates.RewardBox(world, boxes, "GoldVipBonus", new Vector2(0f, -70f), ProgressionTemplates.Gold, null);
+            var bonusGem = ProgressionTemplates.RewardBox(world, boxes, "GemVipBonus", new Vector2(320f, -70f), ProgressionTemplates.Gem, null);
 
             var elo = Panel(world, "EloBox", boxes, UiAlign.MiddleLeft, new Vector2(640f, -70f), new Vector2(300f, 120f), new Rgba(44, 52, 68, 240), false);
             Label(world, "EloTitleText", elo, UiAlign.UpperCenter, new Vector2(0f, -6f), new Vector2(290f, 40f), "ELO", 28f);

@@ -52,13 +52,14 @@ public static class ProgressionTemplates
         var xp = Label(world, "NeedXpTxt", row, UiAlign.MiddleLeft, new Vector2(36f, 0f), new Vector2(260f, 80f), "", 40f, UiAlign.MiddleLeft);
 
         Label(world, "FreeText", row, UiAlign.MiddleLeft, new Vector2(320f, 0f), new Vector2(120f, 60f), "FREE", 30f);
-        var (goldBox, goldTxt, goldTick, _) = RewardBox(world, row, "UserGold", new Vector2(450f, 0f), Gold, "Currency/Gold");
-        var (gemBox, gemTxt, gemTick, _) = RewardBox(world, row, "UserGem", new Vector2(450f, 0f), Gem, "Currency/Gem");
+        var (goldBox, goldTxt, goldTick, _) = RewardBox(world, row, "UserGold", new Vector2(450f, 0f), Gold, null);
+        var (gemBox, gemTxt, gemTick, _) = RewardBox(world, row, "UserGem", new Vector2(450f, 0f), Gem, null);
         Label(world, "VipText", row, UiAlign.MiddleLeft, new Vector2(760f, 0f), new Vector2(120f, 60f), "<color=#FFC828>VIP</color>", 30f);
-        var (vipGoldBox, vipGoldTxt, vipGoldTick, _) = RewardBox(world, row, "VipGold", new Vector2(890f, 0f), Gold, "Currency/Gold");
-        var (vipGemBox, vipGemTxt, vipGemTick, _) = RewardBox(world, row, "VipGem", new Vector2(890f, 0f), Gem, "Currency/Gem");
+        var (vipGoldBox, vipGoldTxt, vipGoldTick, _) = RewardBox(world, row, "VipGold", new Vector2(890f, 0f), Gold, null);
+        var (vipGemBox, vipGemTxt, vipGemTick, _) = RewardBox(world, row, "VipGem", new Vector2(890f, 0f), Gem, null);
         var (awpBox, awpTxt, awpTick, awpImg) = RewardBox(world, row, "VipAwp", new Vector2(890f, 0f), Rgba.White, null);
         awpTxt.FontSize = 24f;
+        awpImg.CornerRadius = 8f;
 
         row.AddComponent(new RewardsItem
         {
@@ -78,6 +79,9 @@ public static class ProgressionTemplates
     {
         var box = Panel(world, name + "Box", parent, anchor, at, new Vector2(300f, 120f), new Rgba(44, 52, 68, 240), false);
         var picture = Picture(world, name + "Img", box, UiAlign.MiddleLeft, new Vector2(12f, 0f), new Vector2(90f, 90f), colour, sprite);
+        // Without a picture a currency shows as a coin of its colour.
+        if (sprite == null)
+            picture.CornerRadius = 45f;
         var amount = Label(world, name + "Txt", box, UiAlign.MiddleLeft, new Vector2(112f, 0f), new Vector2(176f, 100f), "", 34f, UiAlign.MiddleLeft);
         var tick = Panel(world, name + "Tick", box, UiAlign.UpperRight, new Vector2(-6f, -6f), new Vector2(36f, 36f), Tick, false);
         Label(world, name + "TickMark", tick, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(36f, 36f), "OK", 20f);

@@ -26,7 +26,8 @@ public static class RatePanel
             var stars = new Image?[StarCount];
             for (var s = 0; s < StarCount; s++)
             {
-                var star = Picture(world, "Star" + (s + 1), panel, UiAlign.MiddleCenter, new Vector2((s - 2) * 160f, 30f), new Vector2(130f, 130f), ProgressionTemplates.Gold, rate.starPassive);
+                var star = Picture(world, "Star" + (s + 1), panel, UiAlign.MiddleCenter, new Vector2((s - 2) * 160f, 30f), new Vector2(130f, 130f), rate.starPassiveColor, rate.starPassive);
+                star.CornerRadius = 65f;
                 star.RaycastTarget = true;
                 var index = s;
                 star.Entity.AddComponent<Button>().OnClick.Add(() => rate.On_StarClicked(index));
