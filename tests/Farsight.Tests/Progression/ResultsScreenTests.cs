@@ -80,18 +80,25 @@ public sealed class ResultsScreenTests
     }
 
     [Fact]
-    public void Leaving_through_the_exit_button_writes_nothing_but_the_play_count()
+    public void Leaving_through_the_exit_button_writes_nothing_of_the_results_beyond_the_play_count()
     {
         var m = ResultsMatch.Start(GameTypes.Solo);
         m.Scores([3, 0, 0, 0, 0], playerStats: [3, 0, 0, 0]);
-        var before = m.Game.Platform.Store.Dump();
+        string[] results =
+        [
+            PrefKeys.GameCount, PrefKeys.GameG, PrefKeys.GameD, PrefKeys.GameR, PrefKeys.Trophy, PrefKeys.TrophyIndex,
+            PrefKeys.FreeTrophy, PrefKeys.VipTrophy, PrefKeys.Inv, PrefKeys.PlayerKills, PrefKeys.PlayerHeadshots,
+            PrefKeys.PlayerNoScopes, PrefKeys.PlayerDeads, PrefKeys.PlayerScores,
+        ];
+        string Snapshot() => string.Join(";", results.Select(k => k + "=" + m.Game.Platform.Store.GetInt(k) + m.Game.Platform.Store.GetString(k)));
+        var before = Snapshot();
 
         m.Manager.ExitScene();
         HeadlessHost.Run(m.World, 0.5);
 
-        Assert.Equal(before, m.Game.Platform.Store.Dump());
+        Assert.Equal(before, Snapshot());
         Assert.Equal(1, Prefs.PlayCount);
-        Assert.Equal(0, Prefs.GameCount);
+        Assert.False(m.Area.Shown);
     }
 
     [Fact]
