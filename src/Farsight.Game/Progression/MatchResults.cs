@@ -65,6 +65,8 @@ public sealed class MatchResults : Component
     public int AdvertBonus { get; private set; }
 
     private GameManager? _subscribed;
+    private bool _resultsDone;
+    private bool _advertBonusPaid;
 
     protected override void Start()
     {
@@ -88,6 +90,11 @@ public sealed class MatchResults : Component
     /// <summary>Everything after the player's totals, in the order of the results.</summary>
     private void OnResultsShown(GameManager gm)
     {
+        // A second end of the same match (the last survivor and the player's own death in one step)
+        // must not build the board, the podium or the submissions twice.
+        if (_resultsDone)
+            return;
+        _resultsDone = true;
         var stats = gm.playerStats;
         SetCount(klText, stats[0]);
         SetCount(hsText, stats[1]);
@@ -195,6 +202,12 @@ public sealed class MatchResults : Component
     /// <summary>The continue button: the bonus panel, after an interstitial when one is ready.</summary>
     public void ContinueScene()
     {
+        continueButui?.SetActive(false);
+        if (_advertBonusPaid)
+        {
+            bonusCanvas?.SetActive(true);
+            return;
+        }
         var ads = World.Services.TryGet<AdsService>();
         if (ads != null && ads.InterstitialReady())
             ads.PlayInterstitial((Action<string>)InterstitialClosed);
@@ -206,6 +219,10 @@ public sealed class MatchResults : Component
     public void InterstitialClosed(string advertiser)
     {
         bonusCanvas?.SetActive(true);
+        // One advert bonus per match, however often the panel is reached.
+        if (_advertBonusPaid)
+            return;
+        _advertBonusPaid = true;
         var bonus = Roster(GameState.playerScores, 0, 0) + AdvertBonusBase;
         State.Profile.Prefs.GameG += bonus;
         AdvertBonus = bonus;

@@ -4,6 +4,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Match;
+using Farsight.Game.Sounds;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
@@ -310,8 +311,8 @@ public sealed class RankingArea : Component
     private void PlayMusic(string name)
     {
         LastMusic = name;
-        var player = World.Services.TryGet<IMusicPlayer>() ?? World.FindComponent<IMusicPlayer>();
-        player?.MusicPlay(name);
+        // The scene's sound player; a match scene without one stays silent.
+        World.FindComponent<Audio>()?.MusicPlay(name);
     }
 
     private static void Show(Entity? box, Text? text, int amount)

@@ -67,6 +67,29 @@ public sealed class ResultsScreenTests
     }
 
     [Fact]
+    public void A_second_end_of_the_same_match_pays_and_submits_nothing_more()
+    {
+        var m = ResultsMatch.Start(GameTypes.Solo, g =>
+        {
+            ResultsMatch.SignedInStoreGame(g);
+            g.World.Services.Get<AdsService>().Init();
+        }).Scores([2, 0, 0, 0, 0]).End();
+        var gold = Prefs.GameG;
+
+        m.End();
+        m.Results.ContinueScene();
+        m.Results.ContinueScene();
+        m.Results.InterstitialClosed("house");
+
+        Assert.Equal(1, Prefs.GameCount);
+        Assert.Equal(gold + 2 + 90, Prefs.GameG);
+        Assert.Equal(5, m.Results.ScoreboardContent!.Transform.Children.Count);
+        Assert.Equal(3, m.Results.PodiumFigures.Count);
+        Assert.Single(m.Game.Platform.GameServices.SubmittedScores);
+        Assert.False(m.Results.continueButui!.ActiveSelf);
+    }
+
+    [Fact]
     public void Continuing_without_an_advert_opens_the_bonus_panel_at_once_without_the_bonus()
     {
         var m = ResultsMatch.Start(GameTypes.Solo).Scores([4, 0, 0, 0, 0]).End();
