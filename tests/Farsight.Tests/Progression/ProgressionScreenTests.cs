@@ -140,4 +140,32 @@ public sealed class ProgressionScreenTests
         HeadlessHost.Run(game.World, 2.0);
         Assert.InRange(bonus.radialImg!.Rotation, -21f, -19f);
     }
+
+    [Fact]
+    public void The_rank_and_reward_screens_fill_the_menus_windows_and_follow_the_profile_each_time_they_open()
+    {
+        var w = Farsight.Tests.Menu.MenuWorld.Create(() =>
+        {
+            Prefs.GameR = 160;
+            Prefs.Trophy = 90;
+        });
+        w.OpenMenu();
+        var ranks = RankScreen.Build(w.Entity("RankCanvasBody"));
+        var track = RewardTrackScreen.Build(w.Entity("RewardsCanvasBody"));
+
+        w.Entity("RankCanvas").SetActive(true);
+        w.Entity("RewardsCanvas").SetActive(true);
+        w.Run();
+        Assert.Equal("ELO SCORE: 480", ranks.eloScoreTxt!.Content);
+        Assert.Equal(6, Assert.Single(ranks.Entries, e => e.Marked).RankId);
+        Assert.Equal("90 XP", track.rewardsxpTxt!.Content);
+        Assert.Equal(3, track.Rows.Count(r => r.levelok!.ActiveSelf));
+
+        w.Entity("RankCanvas").SetActive(false);
+        Prefs.GameR = 201;
+        w.Entity("RankCanvas").SetActive(true);
+        w.Run();
+        Assert.Equal("ELO SCORE: 603", ranks.eloScoreTxt.Content);
+        Assert.Equal(7, Assert.Single(ranks.Entries, e => e.Marked).RankId);
+    }
 }
