@@ -17,7 +17,8 @@ namespace Farsight.Bench;
 /// and 200 bullets in flight. "steady": the bullets fly above the level and never end, so the figure
 /// is the sweep and the match alone; "churn": they fly just over the soldiers' heads into the walls
 /// and are replaced as they strike, so bullet creation, the damage roll, wall hits and hit effects
-/// are in the figure too.
+/// are in the figure too. Each step is a whole frame with one fixed step (1/60 s): the match, the
+/// physics and the layout of the HUD and name plates; one run leaves the layout out.
 /// </summary>
 public static class MatchBench
 {
@@ -29,11 +30,12 @@ public static class MatchBench
         var steps = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
         if (args.Length > 1 && int.TryParse(args[1], out var b))
             Bullets = Math.Max(0, b);
-        foreach (var churn in new[] { false, true })
-            Measure(churn, steps);
+        Measure(churn: false, steps, withUi: true);
+        Measure(churn: false, steps, withUi: false);
+        Measure(churn: true, steps, withUi: true);
     }
 
-    private static void Measure(bool churn, int steps)
+    private static void Measure(bool churn, int steps, bool withUi)
     {
         var world = new World(seed: 5);
         world.Services.Set<IPlatformLog>(new MemoryLog());
@@ -53,6 +55,12 @@ public static class MatchBench
         for (var k = 0; gm.alivePlayers.Count(e => e != null) < roster && k < roster * 4; k++)
             gm.SpawnSinglePlayer(k % gm.spawnPoints.Length);
 
+        if (!withUi)
+        {
+            // The widget layout of the HUD and the name plates is the UI toolkit's cost, not the match's.
+            foreach (var canvas in world.FindComponents<Engine.UI.Canvas>())
+                canvas.Enabled = false;
+        }
         var random = new GameRandom(9);
         var live = new List<Bullet>(Bullets);
         TopUp(world, gm, random, live, churn);
@@ -76,7 +84,7 @@ public static class MatchBench
         }
         Array.Sort(times);
         var combatants = gm.alivePlayers.Count(e => e is { IsRemoved: false });
-        Console.WriteLine($"match ({(churn ? "churn" : "steady")}): game type {type}, {combatants} combatants, at least {minBullets} bullets in flight, {world.Entities.Count} entities");
+        Console.WriteLine($"match ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}): game type {type}, {combatants} combatants, at least {minBullets} bullets in flight, {world.Entities.Count} entities");
         Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
         Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
         world.LoadScene("Empty");

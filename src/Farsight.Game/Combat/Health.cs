@@ -292,7 +292,7 @@ public sealed class Health : Component
         if (gm == null)
             return;
         gm.emojiPanel?.SetActive(false);
-        gm.chatButton?.SetActive(false);
+        gm.chatButton?.Entity.SetActive(false);
         gm.CallEnd();
     }
 

@@ -21,7 +21,7 @@ public sealed partial class GameManager
         DestroyCombatants();
         offScreenIndicatorCanvas?.SetActive(false);
         deathCanvas?.SetActive(false);
-        chatButton?.SetActive(false);
+        chatButton?.Entity.SetActive(false);
         emojiPanel?.SetActive(false);
         joystickCanvas?.SetActive(false);
         deadBoxinfo?.SetActive(false);
@@ -50,6 +50,21 @@ public sealed partial class GameManager
         gameEndPanel?.SetActive(true);
     }
 
+    /// <summary>The exit button: leaves for the main menu, after an interstitial when one is ready.</summary>
+    public void ExitScene()
+    {
+        var ads = World.Services.TryGet<Startup.AdsService>();
+        if (ads != null && ads.InterstitialReady())
+            ads.PlayInterstitial(ExitInterstitialClosed);
+        else
+            LoadMenuScene();
+    }
+
+    public void ExitInterstitialClosed(string advertiser) => LoadMenuScene();
+
+    /// <summary>The menu button of the results.</summary>
+    public void MenuScene() => LoadMenuScene();
+
     // ---- battle royale ------------------------------------------------------------
 
     /// <summary>Combatants left: the roster size minus the deaths (bots still to come count as left).</summary>
@@ -65,7 +80,8 @@ public sealed partial class GameManager
         BattleRoyaleDrop(false);
         ZoneStep?.Invoke(this);
         var left = AliveCountBr;
-        alivePlayersBrText = left.ToString(CultureInfo.InvariantCulture);
+        if (alivePlayersBrText != null)
+            alivePlayersBrText.Content = left.ToString(CultureInfo.InvariantCulture);
         if (left == 1)
         {
             brRankingId = 1;

@@ -62,8 +62,8 @@ public sealed partial class GameManager
 
     public void ShowTeamScore(int team)
     {
-        if ((uint)team < (uint)teamTexts.Length)
-            teamTexts[team] = RosterInt(GameState.teamScores, team).ToString(CultureInfo.InvariantCulture);
+        if ((uint)team < (uint)teamTexts.Length && teamTexts[team] is { } text)
+            text.Content = RosterInt(GameState.teamScores, team).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The streak banner for the killer; after "SAVAGE" the streak starts over.</summary>
@@ -127,8 +127,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Battle royale: the kill counter shows the player's kills.</summary>
-    public void ShowBattleRoyaleKills() =>
-        killsCountTxt = RosterInt(GameState.playerScores, 0).ToString(CultureInfo.InvariantCulture);
+    public void ShowBattleRoyaleKills()
+    {
+        if (killsCountTxt != null)
+            killsCountTxt.Content = RosterInt(GameState.playerScores, 0).ToString(CultureInfo.InvariantCulture);
+    }
 
     // ---- emoji chat ---------------------------------------------------------------
 
@@ -143,7 +146,7 @@ public sealed partial class GameManager
             if (button.GetComponent<EmojiItem>() is { } e)
             {
                 e.emojiId = k;
-                e.sprite = emoji.emojiSprite[k];
+                e.ShowSprite(emoji.emojiSprite[k]);
             }
         }
     }
@@ -154,6 +157,7 @@ public sealed partial class GameManager
         if (emojiWait || emojiPanel == null)
             return;
         emojiPanel.SetActive(!emojiPanel.ActiveSelf);
+        ClickSound();
     }
 
     /// <summary>Shows the emoji over the combatant and starts the chat cooldown.</summary>
@@ -171,7 +175,7 @@ public sealed partial class GameManager
         if (emojiTimer < ChatCooldownSeconds)
         {
             emojiTimer += step;
-            chatButtonFill = emojiTimer / ChatCooldownSeconds;
+            SetChatFill(emojiTimer / ChatCooldownSeconds);
         }
         // Reaching 3 s exactly ends the cooldown too, so it can never stay stuck.
         if (emojiTimer >= ChatCooldownSeconds)
@@ -181,8 +185,14 @@ public sealed partial class GameManager
     private void FinishCooldown()
     {
         emojiTimer = 0f;
-        chatButtonFill = 1f;
+        SetChatFill(1f);
         emojiWait = false;
+    }
+
+    private void SetChatFill(float fill)
+    {
+        if (chatButton != null)
+            chatButton.FillAmount = fill;
     }
 
     /// <summary>Plays the button click.</summary>

@@ -1,6 +1,7 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
+using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Scenes;
@@ -102,7 +103,8 @@ public sealed partial class GameManager : Component
     public Template? hnItem;
     public Entity? emojiPanel;
     public Template? emojiItem;
-    public Entity? chatButton;
+    /// <summary>The chat button's picture; its fill is the chat cooldown gauge.</summary>
+    public Image? chatButton;
     public Entity? needNetCanvas;
     public Entity? gameEndPanel;
     public Entity? alivePlayersBrBox;
@@ -120,22 +122,19 @@ public sealed partial class GameManager : Component
 
     /// <summary>Start-of-fight picture per UI language.</summary>
     public string[] fightImages = ["Fight/0"];
-    public string startFightImg = "";
+    public Image? startFightImg;
 
     /// <summary>Body colours by colour index 0 to 4; entry 5 is the dead body.</summary>
     public Rgba[] playerSkins = [];
 
-    /// <summary>Team scores as the team panels show them, index = team.</summary>
-    public string[] teamTexts = ["0", "0"];
+    /// <summary>The team panels' score texts, index = team.</summary>
+    public Text?[] teamTexts = [null, null];
 
-    /// <summary>The player's kills as the battle-royale kill counter shows them.</summary>
-    public string killsCountTxt = "0";
+    /// <summary>The battle-royale kill counter.</summary>
+    public Text? killsCountTxt;
 
-    /// <summary>Combatants left, as the battle-royale alive counter shows them.</summary>
-    public string alivePlayersBrText = "";
-
-    /// <summary>Fill of the chat button, the chat cooldown gauge.</summary>
-    public float chatButtonFill = 1f;
+    /// <summary>The battle-royale counter of combatants left.</summary>
+    public Text? alivePlayersBrText;
 
     /// <summary>The killer the player's death box shows: damage and killer id.</summary>
     public (int Damage, int KillerId)? DeadInfoShown { get; private set; }
@@ -202,20 +201,21 @@ public sealed partial class GameManager : Component
             playerScoreCanvas?.SetActive(false);
             deathCanvas?.SetActive(false);
             exitButui?.SetActive(false);
-            chatButton?.SetActive(false);
+            chatButton?.Entity.SetActive(false);
             startAnimation?.SetActive(false);
         }
         if (GameState.gameType == GameTypes.BattleRoyale)
         {
             playerScoreCanvas?.SetActive(false);
-            alivePlayersBrText = maxUsers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (alivePlayersBrText != null)
+                alivePlayersBrText.Content = maxUsers.ToString(System.Globalization.CultureInfo.InvariantCulture);
             alivePlayersBrBox?.SetActive(true);
             killsBR?.SetActive(true);
         }
         GameState.gameSceneLoad = true;
         var lang = Prefs.Store.GetInt(PrefKeys.GameLangId);
-        if (fightImages.Length > 0)
-            startFightImg = fightImages[(uint)lang < (uint)fightImages.Length ? lang : 0];
+        if (fightImages.Length > 0 && startFightImg != null)
+            startFightImg.Sprite = fightImages[(uint)lang < (uint)fightImages.Length ? lang : 0];
         FirstSpawn();
     }
 
@@ -249,7 +249,13 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void LoadMenuScene() => World.LoadScene(SceneNames.Menu);
+    public void LoadMenuScene()
+    {
+        if (World.SceneRegistry.Contains(SceneNames.Menu))
+            World.LoadSceneAsync(SceneNames.Menu);
+        else
+            Log.Log("Match: there is no \"Menu\" scene to go back to");
+    }
 
     /// <summary>The mode's player count n for the current game type.</summary>
     private int RosterSize()

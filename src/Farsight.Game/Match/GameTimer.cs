@@ -1,5 +1,6 @@
 using System.Globalization;
 using Farsight.Engine.Core;
+using Farsight.Engine.UI;
 using Farsight.Game.State;
 
 namespace Farsight.Game.Match;
@@ -13,13 +14,14 @@ public sealed class GameTimer : Component
     /// <summary>Seconds left.</summary>
     public float totalTime;
 
-    /// <summary>What the clock display reads ("02:05").</summary>
-    public string gameTimerTxt { get; private set; } = "";
+    /// <summary>The clock's text; found on the same entity when the scene does not set it.</summary>
+    public Text? gameTimerTxt;
 
     protected override void Awake()
     {
         totalTime = GameState.gameTimer;
         i = this;
+        gameTimerTxt ??= GetComponent<Text>();
         UpdateTimer(totalTime);
     }
 
@@ -49,7 +51,8 @@ public sealed class GameTimer : Component
     /// <summary>Minutes and seconds, each with at least two digits; seconds round half to even.</summary>
     public void UpdateTimer(float totalSeconds)
     {
-        gameTimerTxt = Format(totalSeconds);
+        if (gameTimerTxt != null)
+            gameTimerTxt.Content = Format(totalSeconds);
     }
 
     public static string Format(float totalSeconds)

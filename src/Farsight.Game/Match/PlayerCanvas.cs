@@ -1,5 +1,6 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
@@ -21,8 +22,24 @@ public sealed class PlayerCanvas : Component
     /// <summary>The body model; its uniform takes the skin colour.</summary>
     public Entity? playerSkinBody;
 
-    public Entity? emojiImg;
+    /// <summary>The emoji picture over the plate.</summary>
+    public Image? emojiImg;
     public Entity? dropBox;
+    public Entity? dropHpText;
+    public Entity? dropDesTxt;
+
+    /// <summary>Where damage numbers go, newest on top, and the template of one number.</summary>
+    public Entity? scrollContent;
+    public Template? scrollItem;
+
+    public Text? charNickTxt;
+    public Image? charRank;
+
+    /// <summary>Hit-point bar, 0 to 1.</summary>
+    public ProgressBar? charHP;
+
+    /// <summary>Reload gauge.</summary>
+    public Image? charReload;
     public Entity[] otherItems = [];
 
     public Health? PlayerHealth;
@@ -34,16 +51,8 @@ public sealed class PlayerCanvas : Component
     public float emojiTimer;
     public bool emojiWait;
 
-    /// <summary>Hit-point bar, 0 to 1.</summary>
-    public float charHP { get; private set; } = 1f;
-
-    /// <summary>Reload gauge, 0 to 1.</summary>
-    public float charReload { get; set; } = 1f;
-
-    public string charNickTxt { get; private set; } = "";
-
-    /// <summary>Resource path of the rank badge.</summary>
-    public string charRank { get; private set; } = "";
+    /// <summary>What the hit-point bar shows, 0 to 1.</summary>
+    public float HealthShown { get; private set; } = 1f;
 
     /// <summary>Resource path of the emoji shown, or null when none is.</summary>
     public string? EmojiShown { get; private set; }
@@ -55,13 +64,16 @@ public sealed class PlayerCanvas : Component
     {
         PlayerHealth = GetComponent<Health>();
         curHealth = PlayerHealth?.MaxHP ?? 100f;
-        charHP = 1f;
+        SetHealthBar(1f);
         var id = PlayerHealth?.pId ?? 0;
         if (id < GameState.playerNames.Count)
-            charNickTxt = GameState.playerNames[id];
-        charRank = id == 0 && GameState.gameType == GameTypes.Tutorial
-            ? "Ranks/norank"
-            : "Ranks/" + (id < GameState.playerRanks.Count ? GameState.playerRanks[id] : 0);
+            charNickTxt?.SetPlain(GameState.playerNames[id]);
+        if (charRank != null)
+            charRank.Sprite = id == 0 && GameState.gameType == GameTypes.Tutorial
+                ? "Ranks/norank"
+                : "Ranks/" + (id < GameState.playerRanks.Count ? GameState.playerRanks[id] : 0);
+        if (id < GameState.playerColors.Count && playerSkinBody?.GetComponentInChildren<SoldierModel>(true) is { } model)
+            model.TeamColor = GameState.playerColors[id];
         if (GameManager.i is { GameEnd: true })
             RankingEdit();
     }
@@ -76,7 +88,12 @@ public sealed class PlayerCanvas : Component
         return max > 0f ? health.HP / max : 0f;
     }
 
-    public void SetHealthBar(float value) => charHP = Math.Clamp(value, 0f, 1f);
+    public void SetHealthBar(float value)
+    {
+        HealthShown = Math.Clamp(value, 0f, 1f);
+        if (charHP != null)
+            charHP.Value = HealthShown;
+    }
 
     /// <summary>A damage number over the plate: kind 1 taken, 0 dealt, 2 a killing hit dealt.</summary>
     public void GenerateDamage(int dmg, int status)
@@ -84,6 +101,17 @@ public sealed class PlayerCanvas : Component
         DamageNumbers.Add((dmg, status));
         if (DamageNumbers.Count > 16)
             DamageNumbers.RemoveAt(0);
+        if (scrollItem == null || scrollContent == null)
+            return;
+        var number = World.Instantiate(scrollItem, scrollContent.Transform.Position, System.Numerics.Quaternion.Identity, scrollContent);
+        number.Transform.SetSiblingIndex(0);
+        if (number.GetComponent<Text>() is { } text)
+        {
+            text.RichText = true;
+            text.Content = "<size=50>" + dmg.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</size>";
+            if (status is 0 or 1 && status < textColors.Length)
+                text.Color = textColors[status];
+        }
     }
 
     /// <summary>Gives the body model its uniform colour.</summary>
@@ -119,7 +147,11 @@ public sealed class PlayerCanvas : Component
                 picture = emoji.deadSprites[Random.Range(0, emoji.deadSprites.Count)];
         }
         EmojiShown = picture;
-        emojiImg?.SetActive(picture != null);
+        if (emojiImg != null)
+        {
+            emojiImg.Sprite = picture;
+            emojiImg.Entity.SetActive(picture != null);
+        }
         CancelInvoke("PlayerHideEmoji");
         Invoke("PlayerHideEmoji", EmojiShowTime, PlayerHideEmoji);
     }
@@ -127,7 +159,7 @@ public sealed class PlayerCanvas : Component
     public void PlayerHideEmoji()
     {
         EmojiShown = null;
-        emojiImg?.SetActive(false);
+        emojiImg?.Entity.SetActive(false);
     }
 
     /// <summary>A podium figure: no hit-point bar, and a bot's plate shows only its name.</summary>
@@ -138,14 +170,19 @@ public sealed class PlayerCanvas : Component
             foreach (var item in otherItems)
                 item.SetActive(false);
         }
-        if (charCanvas != null)
-            charCanvas.Transform.LocalPosition += new System.Numerics.Vector3(0f, -1f, 0f);
+        charHP?.Entity.SetActive(false);
+        if (charCanvas?.GetComponent<WorldCanvas>() is { } plate)
+            plate.WorldOffset += new System.Numerics.Vector3(0f, -1f, 0f);
+        if (charNickTxt != null)
+            charNickTxt.Rect.AnchoredPosition += new System.Numerics.Vector2(0f, 25f);
     }
 
     /// <summary>The pickup notice: 0 heal, 1 rifle upgrade; gone again after 2 s.</summary>
     public void ShowDropBox(int type)
     {
         DropShown = type;
+        dropDesTxt?.SetActive(type == 1);
+        dropHpText?.SetActive(type == 0);
         dropBox?.SetActive(true);
         CancelInvoke("HideDropBox");
         Invoke("HideDropBox", 2f, () =>

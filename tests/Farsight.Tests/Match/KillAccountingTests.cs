@@ -26,7 +26,7 @@ public sealed class KillAccountingTests
         Assert.Equal(40f, victim.HP);
         Assert.False(victim.deathCheck);
         Assert.Equal((60, 1), victim.playerCanvas!.DamageNumbers[^1]);
-        Assert.Equal(0.4f, victim.playerCanvas.charHP, 3);
+        Assert.Equal(0.4f, victim.playerCanvas.charHP!.Value, 3);
 
         victim.Impact(0, 120f, Vector3.Zero, Vector3.Zero, false);
         Assert.True(victim.deathCheck);
@@ -35,11 +35,13 @@ public sealed class KillAccountingTests
         Assert.Equal(1, gm.playerCombos[0]);
         Assert.Equal(0, gm.playerCombos[3]);
         Assert.Equal([0, 1, 0, 0], gm.playerStats);
-        Assert.Equal("1", gm.playerScore[0]!.playerScore);
-        Assert.Equal("Headshot", Newest<KillTypeItem>(gm.hsnsBox).text);
+        Assert.Equal("1", gm.playerScore[0]!.playerScore!.Content);
+        Assert.Equal("Headshot", Newest<KillTypeItem>(gm.hsnsBox).text!.Content);
+        Assert.Equal("Kills/Headshot", Newest<KillTypeItem>(gm.hsnsBox).image!.Sprite);
         var line = Newest<DeathItem>(gm.deathContent);
-        Assert.Equal(("Me", "Bot3", "Kills/Skull"), (line.killerText, line.deadText, line.typeImg));
-        Assert.Equal(GameState.playerColors[3], line.deadColor);
+        Assert.Equal(("Me", "Bot3", "Kills/Skull"), (line.killerText!.Content, line.deadText!.Content, line.typeImg!.Sprite));
+        Assert.Equal(GameState.playerColors[3], line.deadText.Color);
+        Assert.Equal(GameState.playerColors[0], line.killerText.Color);
         // One kill is no streak: no combo banner beside the box's own anchor.
         Assert.Single(gm.comboBox!.Transform.Children);
         // The player's row leads the board now.
@@ -68,7 +70,7 @@ public sealed class KillAccountingTests
         var expected = new int[4];
         expected[type] = 1;
         Assert.Equal(expected, m.Manager.playerStats);
-        Assert.Equal(m.Manager.killTexts[type], Newest<KillTypeItem>(m.Manager.hsnsBox).text);
+        Assert.Equal(m.Manager.killTexts[type], Newest<KillTypeItem>(m.Manager.hsnsBox).text!.Content);
     }
 
     [Fact]
@@ -89,10 +91,11 @@ public sealed class KillAccountingTests
             var before = NewestOrNone<ComboItem>(gm.comboBox);
             m.HealthOf(bots.Dequeue()).Impact(0, 200f, Vector3.Zero, Vector3.Zero, false);
             var after = NewestOrNone<ComboItem>(gm.comboBox);
-            banners.Add(after != null && after != before ? after.comboTxt : "");
+            banners.Add(after != null && after != before ? after.comboTxt!.Content : "");
         }
         Assert.Equal(["", "DOUBLE KILL", "TRIPLE KILL", "MANIAC", "SAVAGE", "", "DOUBLE KILL"], banners);
-        Assert.Equal("Me", Newest<ComboItem>(gm.comboBox!).comboUsertxt);
+        Assert.Equal("Me", Newest<ComboItem>(gm.comboBox!).comboUsertxt!.Content);
+        Assert.Equal("Skins/Photos/0", Newest<ComboItem>(gm.comboBox!).comboUserPhoto!.Sprite);
         Assert.Equal(7, GameState.playerScores[0]);
         Assert.Equal(2, gm.playerCombos[0]);
     }
@@ -123,7 +126,8 @@ public sealed class KillAccountingTests
         // An enemy's hit counts and, on the kill, scores for the team.
         m.HealthOf(1).Impact(0, 500f, Vector3.Zero, Vector3.Zero, false);
         Assert.Equal([1, 0], GameState.teamScores);
-        Assert.Equal("1", m.Manager.teamTexts[0]);
+        Assert.Equal("1", m.Manager.teamTexts[0]!.Content);
+        Assert.Equal("0", m.Manager.teamTexts[1]!.Content);
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class ScoreboardTests
         var m = MatchSetup.Start(GameTypes.Solo);
         var gm = m.Manager;
         Assert.Equal(GameState.playerListing, Rows(gm));
-        Assert.Equal("Ranks/2", gm.playerScore[3]!.rankImg);
+        Assert.Equal("Ranks/2", gm.playerScore[3]!.rankImg!.Sprite);
+        Assert.Equal("Bot3", gm.playerScore[3]!.playerText!.Content);
 
         // Bot 3 kills twice, the player once, bot 1 once: 3 leads, then 0 before 1 on the tie.
         m.HealthOf(1).Impact(3, 500f, Vector3.Zero, Vector3.Zero, false);
@@ -66,10 +67,10 @@ public sealed class ScoreboardTests
         gm.ShowEmojiBox();
         Assert.True(gm.emojiPanel.ActiveSelf);
         m.Run(1.5);
-        Assert.InRange(gm.chatButtonFill, 0.4f, 0.7f);
+        Assert.InRange(gm.chatButton!.FillAmount, 0.4f, 0.7f);
         m.Run(1.6);
         Assert.False(gm.emojiWait);
-        Assert.Equal(1f, gm.chatButtonFill);
+        Assert.Equal(1f, gm.chatButton!.FillAmount);
         gm.ShowEmojiBox();
         Assert.False(gm.emojiPanel.ActiveSelf);
     }

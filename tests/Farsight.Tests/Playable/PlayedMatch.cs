@@ -57,7 +57,7 @@ public sealed class PlayedMatch
         {
             var line = child.Entity.GetComponent<DeathItem>();
             if (line != null && _seen.Add(line))
-                Feed.Add((line.killerText, line.deadText));
+                Feed.Add((line.killerText?.Content ?? "", line.deadText?.Content ?? ""));
         }
     }
 

@@ -158,7 +158,7 @@ public sealed class PlayerControlTests
         m.Run(0.4);
         Assert.True(control.awpm.awp_model.ActiveSelf);
         Assert.Equal(0.4f * PlayerControl.GaugeRate, control.joystickTimer, 1);
-        Assert.Equal(control.joystickTimer, control.playerCanvas!.charReload);
+        Assert.Equal(control.joystickTimer, control.playerCanvas!.charReload!.FillAmount);
         m.Run(0.2);
         Assert.False(control.awpm.awp_model.ActiveSelf);
         m.Run(gun.ReloadTime);

@@ -102,8 +102,8 @@ public sealed class PlayerControl : Component
 
         if (gun == null || gun.cooldown == 0f)
         {
-            if (playerCanvas != null)
-                playerCanvas.charReload = 1f;
+            if (playerCanvas?.charReload != null)
+                playerCanvas.charReload.FillAmount = 1f;
             jumpBut = 1f;
             joystickTimer = 0f;
         }
@@ -112,8 +112,8 @@ public sealed class PlayerControl : Component
             joystickTimer += step * GaugeRate;
             if (joystickTimer > GaugeSnap)
                 joystickTimer = 1f;
-            if (playerCanvas != null)
-                playerCanvas.charReload = joystickTimer;
+            if (playerCanvas?.charReload != null)
+                playerCanvas.charReload.FillAmount = joystickTimer;
             jumpBut = joystickTimer;
         }
     }

@@ -4,8 +4,11 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
 using Farsight.Game.Combat;
+using Farsight.Engine.UI;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Hud;
 using Farsight.Game.Match;
+using static Farsight.Game.Scenes.Match.HudKit;
 
 namespace Farsight.Game.Scenes.Match;
 
@@ -68,13 +71,7 @@ public static class CombatantTemplates
         rifleFiring.SetActive(false);
         var rifleIdle = RifleModel(world, "awp_idle", body, out var idleMag);
 
-        var plate = world.CreateEntity("CharCanvas", body);
-        plate.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
-        var emojiImg = world.CreateEntity("Emoji", plate);
-        emojiImg.SetActive(false);
-        var dropBox = world.CreateEntity("DropBox", plate);
-        dropBox.SetActive(false);
-
+        var plate = NamePlate(world, body, out var parts);
         body.AddComponent(new Health { MaxHP = 100f, playerAnim = animator });
         body.AddComponent(new TeamMember());
         body.AddComponent(new GunWithClip
@@ -92,15 +89,58 @@ public static class CombatantTemplates
             awp_model_mag = firingMag,
             awp_idle_mag = idleMag,
         });
-        body.AddComponent(new PlayerCanvas
-        {
-            charCanvas = plate,
-            playerSkinBody = model,
-            emojiImg = emojiImg,
-            dropBox = dropBox,
-        });
+        parts.charCanvas = plate;
+        parts.playerSkinBody = model;
+        body.AddComponent(parts);
         return body;
     }
+
+    /// <summary>The name plate over the soldier: name, rank badge, hit points, reload gauge, damage numbers, emoji and pickup notice.</summary>
+    private static Entity NamePlate(World world, Entity body, out PlayerCanvas parts)
+    {
+        var plate = world.CreateEntity("CharCanvas", body);
+        var canvas = plate.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 2.35f, 0f) });
+        canvas.Rect.Size = new Vector2(260f, 120f);
+        var name = Label(world, "CharNickTxt", plate, UiAlign.UpperCenter, new Vector2(14f, 0f), new Vector2(220f, 34f), "", 26f);
+        var rank = Picture(world, "CharRank", plate, UiAlign.UpperLeft, new Vector2(0f, 0f), new Vector2(34f, 34f), Rgba.White);
+        var barBack = Picture(world, "CharHP", plate, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(200f, 16f), new Rgba(20, 20, 20, 180));
+        var fill = Picture(world, "Fill", barBack.Entity, UiAlign.MiddleLeft, Vector2.Zero, Vector2.Zero, new Rgba(90, 220, 90));
+        var bar = barBack.Entity.AddComponent(new ProgressBar { Fill = fill.Rect });
+        var reload = Picture(world, "CharReload", plate, UiAlign.UpperCenter, new Vector2(0f, -60f), new Vector2(200f, 6f), new Rgba(255, 220, 80));
+        reload.FillMethod = FillMethod.Horizontal;
+        var numbers = Box(world, "ScrollContent", plate, UiAlign.UpperCenter, new Vector2(70f, 70f), new Vector2(120f, 160f));
+        numbers.AddComponent(new VerticalLayout { Spacing = 0f, StretchChildren = false, ChildAlignment = UiAlign.LowerCenter });
+        var emoji = Picture(world, "EmojiImg", plate, UiAlign.UpperCenter, new Vector2(0f, 90f), new Vector2(80f, 80f), Rgba.White);
+        emoji.Entity.SetActive(false);
+        var dropBox = Panel(world, "DropBox", plate, UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(300f, 50f), new Rgba(16, 20, 28, 200), false);
+        var heal = Label(world, "DropHpText", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "+50 HP", 28f).Entity;
+        var upgrade = Label(world, "DropDesTxt", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "Rifle upgrade", 28f).Entity;
+        parts = new PlayerCanvas
+        {
+            charNickTxt = name,
+            charRank = rank,
+            charHP = bar,
+            charReload = reload,
+            scrollContent = numbers,
+            scrollItem = DamageNumber,
+            emojiImg = emoji,
+            dropBox = dropBox,
+            dropHpText = heal,
+            dropDesTxt = upgrade,
+            otherItems = [rank.Entity, reload.Entity],
+        };
+        return plate;
+    }
+
+    /// <summary>One damage number on a plate, gone after a moment.</summary>
+    public static Template DamageNumber { get; } = new("DamageNumber", world =>
+    {
+        var e = world.CreateEntity("DamageNumber");
+        e.AddComponent<RectTransform>().Size = new Vector2(120f, 40f);
+        e.AddComponent(new Text { FontSize = 30f, Bold = true, Wrap = false, Outline = new Rgba(0, 0, 0, 200) });
+        e.AddComponent(new DestroyThis { DestroyTime = 0.9f });
+        return e;
+    });
 
     private static Entity RifleModel(World world, string name, Entity body, out Entity magazine)
     {

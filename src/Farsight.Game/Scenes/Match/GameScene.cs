@@ -1,15 +1,20 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Engine.UI;
+using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Hud;
 using Farsight.Game.Match;
-using Farsight.Game.State.Catalogs;
+using static Farsight.Game.Scenes.Match.HudKit;
 
 namespace Farsight.Game.Scenes.Match;
 
 /// <summary>
 /// The "Game" scene that every map scene adds beside itself: the match camera and light, the HUD
-/// panels, the row and banner templates, the combatant templates and the match controller.
+/// (scoreboard on the left, kill feed on the right, clock and team scores on top, banners in the
+/// middle, chat and sticks at the bottom), the row and banner templates, the combatant templates
+/// and the match controller.
 /// </summary>
 public static class GameScene
 {
@@ -20,13 +25,14 @@ public static class GameScene
         new(58, 58, 62),
     ];
 
+    private static readonly Rgba PanelColour = new(16, 20, 28, 170);
+
     public static void Build(Scene scene)
     {
         var world = scene.World;
         world.Services.Set(BulletTemplates.Library());
 
-        var layers = scene.CreateEntity("PhysicsLayers");
-        layers.AddComponent<SetPhysicsLayersMatrix>();
+        scene.CreateEntity("PhysicsLayers").AddComponent<SetPhysicsLayersMatrix>();
 
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
@@ -38,32 +44,72 @@ public static class GameScene
         snow.SetActive(false);
         camera.AddComponent(new Hud.CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
 
-        var light = scene.CreateEntity("Light");
-        light.AddComponent(new DirectionalLight { Direction = new Vector3(-0.4f, -1f, 0.3f) });
-
         var hud = scene.CreateEntity("Hud");
-        var joystickCanvas = scene.CreateEntity("JoystickCanvas", hud);
-        var moveStick = scene.CreateEntity("FixedJoystick", joystickCanvas);
-        moveStick.AddComponent<FixedStick>();
-        var shootStick = scene.CreateEntity("ShootJoystick", joystickCanvas);
-        shootStick.AddComponent(new FixedStick { ShootButton = true, FireButton = () => GameManager.i?.FireButton() });
+        hud.AddComponent(new Canvas { SortOrder = 10 });
+        hud.AddComponent<RectTransform>();
 
-        var clock = scene.CreateEntity("GameTimer", hud);
-        clock.AddComponent<GameTimer>();
+        // Top: clock, team scores.
+        var clockBox = Panel(world, "GameTimer", hud, UiAlign.UpperCenter, new Vector2(0f, -16f), new Vector2(190f, 64f), PanelColour, true);
+        var clock = clockBox.AddComponent(new Text { FontSize = 44f, Bold = true, Wrap = false });
+        clockBox.AddComponent<GameTimer>().gameTimerTxt = clock;
+        var blueTeam = Panel(world, "BlueTeam", hud, UiAlign.UpperCenter, new Vector2(-180f, -16f), new Vector2(140f, 64f), new Rgba(40, 90, 220, 200), false);
+        var blueScore = Label(world, "BlueScore", blueTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
+        var redTeam = Panel(world, "RedTeam", hud, UiAlign.UpperCenter, new Vector2(180f, -16f), new Vector2(140f, 64f), new Rgba(220, 50, 50, 200), false);
+        var redScore = Label(world, "RedScore", redTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
 
-        var scoreCanvas = scene.CreateEntity("PlayerScoreCanvas", hud);
-        var scoreContent = scene.CreateEntity("PlayerScoreContent", scoreCanvas);
-        var deathCanvas = scene.CreateEntity("DeathCanvas", hud);
-        var deathContent = scene.CreateEntity("DeathContent", deathCanvas);
-        var comboBox = scene.CreateEntity("ComboBox", hud);
-        scene.CreateEntity("ComboAnchor", comboBox);
-        var hsnsBox = scene.CreateEntity("HsNsBox", hud);
-        scene.CreateEntity("KillTypeAnchor", hsnsBox);
-        var emojiPanel = scene.CreateEntity("EmojiPanel", hud);
-        emojiPanel.SetActive(false);
+        // Left: the live scoreboard.
+        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(440f, 520f));
+        var scoreContent = Box(world, "PlayerScoreContent", scoreCanvas, UiAlign.UpperLeft, Vector2.Zero, new Vector2(440f, 520f));
+        scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f) });
 
-        var gm = scene.CreateEntity("GameManager");
-        gm.AddComponent(new GameManager
+        // Right: the kill feed.
+        var deathCanvas = Box(world, "DeathCanvas", hud, UiAlign.UpperRight, new Vector2(-20f, -96f), new Vector2(540f, 400f));
+        var deathContent = Box(world, "DeathContent", deathCanvas, UiAlign.UpperRight, Vector2.Zero, new Vector2(540f, 400f));
+        deathContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight });
+
+        // Middle: streak and kill-type banners; each box keeps one anchor child so only one banner shows.
+        var comboBox = Box(world, "ComboBox", hud, UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(620f, 96f));
+        Box(world, "ComboAnchor", comboBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
+        var hsnsBox = Box(world, "HsNsBox", hud, UiAlign.MiddleCenter, new Vector2(0f, 200f), new Vector2(360f, 150f));
+        Box(world, "KillTypeAnchor", hsnsBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
+
+        var startAnimation = Box(world, "StartAnimation", hud, UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
+        var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
+        startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
+
+        var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(560f, 150f), PanelColour, false);
+        var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
+        Label(world, "NeedNetText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f);
+
+        // Bottom: sticks, chat and its emoji panel, exit.
+        var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
+        var moveStick = Picture(world, "FixedJoystick", joystickCanvas, UiAlign.LowerLeft, new Vector2(120f, 80f), new Vector2(260f, 260f), new Rgba(255, 255, 255, 60)).Entity;
+        moveStick.AddComponent(new FixedStick { widget = Stick(world, moveStick, false) });
+        var shootStick = Picture(world, "ShootJoystick", joystickCanvas, UiAlign.LowerRight, new Vector2(-120f, 80f), new Vector2(260f, 260f), new Rgba(255, 90, 70, 70)).Entity;
+        shootStick.AddComponent(new FixedStick { ShootButton = true, widget = Stick(world, shootStick, true), FireButton = () => GameManager.i?.FireButton() });
+
+        var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(96f, 96f), new Rgba(255, 255, 255, 220), "Hud/Chat");
+        chat.RaycastTarget = true;
+        chat.FillMethod = FillMethod.Radial;
+        var chatButton = chat.Entity.AddComponent<Button>();
+        var emojiPanel = Panel(world, "EmojiPanel", hud, UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), PanelColour, false);
+        emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
+
+        var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(64f, 64f), new Rgba(255, 255, 255, 220), "Hud/Exit");
+        exit.RaycastTarget = true;
+        var exitButton = exit.Entity.AddComponent<Button>();
+        var menuButton = Panel(world, "MenuButton", hud, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
+        Label(world, "MenuText", menuButton, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 80f), "MENU", 40f);
+        var menuPress = menuButton.AddComponent<Button>();
+
+        var gameEndPanel = Panel(world, "GameEndPanel", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 600f), PanelColour, false);
+        var offScreen = Box(world, "OffScreenIndicator", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1920f, 1080f));
+        var aliveBox = Panel(world, "AlivePlayersBrBox", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(220f, 64f), PanelColour, false);
+        var aliveText = Label(world, "AlivePlayersBrText", aliveBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "", 40f);
+        var killsBox = Panel(world, "KillsBrBox", hud, UiAlign.UpperLeft, new Vector2(260f, -20f), new Vector2(220f, 64f), PanelColour, false);
+        var killsText = Label(world, "KillsCountTxt", killsBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "0", 40f);
+
+        var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
             spawnPrefab = EffectTemplates.Spawn,
@@ -72,14 +118,17 @@ public static class GameScene
             joystickCanvas = joystickCanvas,
             fixedJoystick = moveStick,
             shootJoystick = shootStick,
-            offScreenIndicatorCanvas = Panel(scene, hud, "OffScreenIndicator", true),
-            gameTimerui = clock,
-            exitButui = Panel(scene, hud, "ExitButton", true),
-            menuButui = Panel(scene, hud, "MenuButton", false),
-            startAnimation = Panel(scene, hud, "StartAnimation", true),
-            deadBoxinfo = Panel(scene, hud, "DeadInfoBox", false),
-            blueTeam = Panel(scene, hud, "BlueTeam", false),
-            redTeam = Panel(scene, hud, "RedTeam", false),
+            offScreenIndicatorCanvas = offScreen,
+            gameTimerui = clockBox,
+            exitButui = exit.Entity,
+            menuButui = menuButton,
+            startAnimation = startAnimation,
+            startFightImg = startFight,
+            fightImages = ["Hud/Fight"],
+            deadBoxinfo = deadBox,
+            blueTeam = blueTeam,
+            redTeam = redTeam,
+            teamTexts = [blueScore, redScore],
             playerScoreCanvas = scoreCanvas,
             playerScoreContent = scoreContent,
             playerScoreItem = HudTemplates.ScoreRow,
@@ -93,18 +142,26 @@ public static class GameScene
             hnItem = HudTemplates.KillTypeBanner,
             emojiPanel = emojiPanel,
             emojiItem = HudTemplates.EmojiButton,
-            chatButton = Panel(scene, hud, "ChatButton", true),
-            needNetCanvas = Panel(scene, hud, "NeedNetCanvas", false),
-            gameEndPanel = Panel(scene, hud, "GameEndPanel", false),
-            alivePlayersBrBox = Panel(scene, hud, "AlivePlayersBrBox", false),
-            killsBR = Panel(scene, hud, "KillsBrBox", false),
+            chatButton = chat,
+            needNetCanvas = needNet,
+            gameEndPanel = gameEndPanel,
+            alivePlayersBrBox = aliveBox,
+            alivePlayersBrText = aliveText,
+            killsBR = killsBox,
+            killsCountTxt = killsText,
         });
+        chatButton.OnClick.Add(gm.ShowEmojiBox);
+        exitButton.OnClick.Add(gm.ExitScene);
+        menuPress.OnClick.Add(gm.MenuScene);
     }
 
-    private static Entity Panel(Scene scene, Entity parent, string name, bool shown)
+    /// <summary>The on-screen stick on a stick's backing picture, with a round handle that follows the thumb.</summary>
+    private static Joystick Stick(World world, Entity stick, bool shoot)
     {
-        var e = scene.CreateEntity(name, parent);
-        e.SetActive(shown);
-        return e;
+        var handle = world.CreateEntity("Handle", stick);
+        var rect = handle.AddComponent<RectTransform>();
+        rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 110f));
+        handle.AddComponent(new Image { Color = shoot ? new Rgba(255, 120, 100, 200) : new Rgba(255, 255, 255, 190), CornerRadius = 55f, RaycastTarget = false });
+        return stick.AddComponent(new Joystick { Handle = rect, ShootButton = shoot, DeadZone = 0.1f });
     }
 }
