@@ -7,5 +7,6 @@ public static class Benchmarks
     {
         ["loop"] = LoopBench.Run,
         ["match"] = MatchBench.Run,
+        ["solo"] = SoloMatchBench.Run,
     };
 }

@@ -59,6 +59,7 @@ public sealed class Autopilot : Component
                 Radius = 16f,
                 DetectionLayers = PhysicsLayers.Mask(MatchLayers.Combatant),
                 LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
+                UpdateMode = SensorUpdateMode.PulseOnly,
             });
         }
         if (Steer == null)
@@ -89,6 +90,8 @@ public sealed class Autopilot : Component
             return;
         }
 
+        if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly } && Time.FixedStepCount % 3 == 0)
+            Sight.Pulse();
         var target = NearestEnemy();
         if (target != _target)
         {
@@ -189,7 +192,7 @@ public sealed class Autopilot : Component
         if (Sight == null)
             return null;
         var mine = GetComponent<TeamMember>()?.Team ?? Teams.Yellow;
-        foreach (var e in Sight.GetDetected())
+        foreach (var e in Sight.DetectedEntities)
         {
             var m = e.GetComponent<TeamMember>();
             if (m == null || !m.Enabled || m.Team == Teams.None)
