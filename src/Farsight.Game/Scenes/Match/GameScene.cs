@@ -78,6 +78,7 @@ public static class GameScene
         startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
 
         var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(560f, 150f), PanelColour, false);
+        HudParts.DeadInfoBoxLayout.Fill(world, deadBox);
         var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
         Label(world, "NeedNetText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f);
 
