@@ -1,6 +1,7 @@
 using Farsight.Desktop.Audio;
 using Farsight.Desktop.Pictures;
 using Farsight.Desktop.Rendering;
+using Farsight.Desktop.Ui;
 using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
@@ -59,18 +60,18 @@ public static class Program
             Console.Error.WriteLine($"farsight: there is no scene \"{first}\"; scenes: {string.Join(", ", world.SceneRegistry.Names)}");
             return 2;
         }
-        world.LoadScene(first);
         if (options.Headless)
         {
-            if (!world.Services.Has<IAudioBackend>())
-                world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
+            // The first scene may start music at once, so the sound back end is in place before it loads.
+            world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
+            world.LoadScene(first);
             HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
             return 0;
         }
-        return RunWindow(world, options, platform);
+        return RunWindow(world, options, platform, first);
     }
 
-    private static int RunWindow(World world, CommandLine options, DesktopPlatform platform)
+    private static int RunWindow(World world, CommandLine options, DesktopPlatform platform, string first)
     {
         var windowOptions = new WindowOptions
         {
@@ -82,13 +83,15 @@ public static class Program
             ScreenshotAt = options.ScreenshotAt,
         };
         var pictures = new PictureRegistry();
-        // What is drawn each frame, bottom to top: the 3D world, then the UI (its layer goes here).
+        // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
             new WorldLayer(pictures),
+            new UiLayer(pictures),
         };
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
+        world.LoadScene(first);
         new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
         return 0;
     }

@@ -6,8 +6,8 @@ namespace Farsight.Engine.UI;
 
 /// <summary>
 /// A marker that shows where a world target is: over the target while it is on screen, and at the
-/// screen edge pointing towards it while it is off screen or behind the camera. Put it directly
-/// under a screen canvas; its children are its looks (an <see cref="Arrow"/> is turned to point).
+/// screen edge pointing towards it while it is off screen or behind the camera. Put it under a
+/// screen canvas (not a world canvas); its children are its looks (an <see cref="Arrow"/> is turned to point).
 /// </summary>
 public sealed class TargetIndicator : Widget
 {
@@ -103,7 +103,11 @@ public sealed class TargetIndicator : Widget
         rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         var canvasHeight = screenHeight / scale;
-        rt.AnchoredPosition = UiLayout.ScreenToCanvas(position, scale, canvasHeight);
+        var at = UiLayout.ScreenToCanvas(position, scale, canvasHeight);
+        // Inside a panel, the anchor is the panel's corner as of the last layout.
+        if (rt.ParentRect is { } parent && parent.Entity.GetComponent<Canvas>() == null)
+            at -= new Vector2(parent.Rect.X, parent.Rect.Y);
+        rt.AnchoredPosition = at;
         if (Arrow != null && Arrow.IsAttached)
             Arrow.Rotation = off ? angle : 90f;
     }

@@ -5,7 +5,7 @@ namespace Farsight.Engine.UI;
 
 /// <summary>
 /// A one-line text field. A tap focuses it and places the caret (Shift extends, dragging selects);
-/// the keyboard edits it (typing, paste, Backspace, Delete, arrows, Home, End, Ctrl+A); Enter,
+/// the keyboard edits it (typing, copy, cut, paste, Backspace, Delete, arrows, Home, End, Ctrl+A); Enter,
 /// Escape or a tap elsewhere ends the edit and calls <see cref="OnEndEdit"/>.
 /// </summary>
 public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
@@ -111,6 +111,12 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
         var changed = false;
         if (ctrl && input.WasKeyPressed(Key.A))
             _buffer.SelectAll();
+        if (ctrl && (input.WasKeyPressed(Key.C) || input.WasKeyPressed(Key.X)) && _buffer.HasSelection)
+        {
+            World.Services.TryGet<IClipboard>()?.SetText(_buffer.SelectedText);
+            if (input.WasKeyPressed(Key.X))
+                changed |= _buffer.Insert("");
+        }
         if (!ctrl && input.TypedText.Length > 0)
             changed |= _buffer.Insert(input.TypedText);
         if (input.PastedText != null)

@@ -110,6 +110,7 @@ public static class UiFactory
         label.Wrap = false;
         label.Rect.Stretch(16f, 4f, 16f, 4f);
         var field = e.AddComponent(new TextInput { TextComponent = label, Placeholder = hint, CharacterLimit = characterLimit });
+        field.Rect.ClipChildren = true;
         field.CaretColor = new Rgba(20, 20, 24);
         return field;
     }
@@ -166,7 +167,7 @@ public static class UiFactory
         var arrow = Image(e, "Arrow", color);
         arrow.Shape = ImageShape.Arrow;
         arrow.RaycastTarget = false;
-        arrow.Rect.Stretch();
+        arrow.Rect.Stretch(-size * 0.3f, -size * 0.3f, -size * 0.3f, -size * 0.3f);
         indicator.Arrow = arrow;
         return indicator;
     }

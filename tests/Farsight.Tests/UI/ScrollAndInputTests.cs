@@ -167,4 +167,33 @@ public class ScrollAndInputTests
         ui.Click(new Vector2(50f, 50f));
         Assert.False(field.IsFocused);
     }
+
+    private sealed class Clipboard : IClipboard
+    {
+        public string Text = "";
+
+        public void SetText(string text) => Text = text;
+    }
+
+    [Fact]
+    public void Copy_keeps_the_text_and_cut_removes_the_selection()
+    {
+        var ui = new UiWorld();
+        var clipboard = new Clipboard();
+        ui.World.Services.Set<IClipboard>(clipboard);
+        var field = UiFactory.TextInput(ui.Root, "Nick", "Nickname");
+        field.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 80f));
+        field.Value = "Sniper";
+        ui.Frame();
+        field.Activate();
+        ui.Frame(i => { i.SetKey(Key.LeftControl, true); i.SetKey(Key.C, true); });
+        ui.Frame(i => { i.SetKey(Key.LeftControl, false); i.SetKey(Key.C, false); });
+        Assert.Equal("Sniper", clipboard.Text);
+        Assert.Equal("Sniper", field.Value);
+        field.Buffer.MoveTo(6, select: false);
+        field.Buffer.MoveTo(3, select: true);   // "per" selected
+        ui.Frame(i => { i.SetKey(Key.LeftControl, true); i.SetKey(Key.X, true); });
+        Assert.Equal("per", clipboard.Text);
+        Assert.Equal("Sni", field.Value);
+    }
 }

@@ -61,4 +61,28 @@ public class TargetIndicatorTests
         ui.Frame();
         Assert.False(indicator.IsVisible);
     }
+
+    [Fact]
+    public void A_world_canvas_floats_over_its_entity_and_hides_behind_the_camera()
+    {
+        var ui = new UiWorld();
+        var cameraEntity = ui.World.CreateEntity("Camera");
+        cameraEntity.AddComponent(new Camera());
+        var soldier = ui.World.CreateEntity("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, 10f);
+        var plate = UiFactory.WorldCanvas(soldier, "NamePlate", new Vector2(200f, 50f), new Vector3(0f, 2f, 0f));
+        var name = UiFactory.Text(plate.Entity, "PlateName", "Bot");
+        name.Rect.Stretch();
+        ui.Frame();
+        var projected = cameraEntity.GetComponent<Camera>()!.WorldToScreen(new Vector3(0f, 2f, 10f), 1920f, 1080f);
+        Assert.True(plate.IsShown);
+        Assert.Equal(projected.X, name.Rect.ScreenRect.Center.X, 1);
+        Assert.Equal(projected.Y, name.Rect.ScreenRect.YMax, 1);   // pivot at the bottom centre
+        Assert.Contains(plate, ui.Ui.Canvases);
+
+        soldier.Transform.Position = new Vector3(0f, 0f, -10f);
+        ui.Frame();
+        Assert.False(plate.IsShown);
+        Assert.False(name.Rect.IsShown);
+    }
 }
