@@ -13,8 +13,9 @@ using Farsight.Game.State.Catalogs;
 namespace Farsight.Bench;
 
 /// <summary>
-/// One fixed step of a running match with the largest roster of the mode catalog on the test arena
-/// and 200 bullets in flight. "steady": the bullets fly above the level and never end, so the figure
+/// One fixed step of a running match with the largest roster of the mode catalog (fought as a
+/// free-for-all with respawns, bots thinking, moving and shooting) on the test arena and 200 extra
+/// bullets in flight. "steady": the bullets fly above the level and never end, so the figure
 /// is the sweep and the match alone; "churn": they fly just over the soldiers' heads into the walls
 /// and are replaced as they strike, so bullet creation, the damage roll, wall hits and hit effects
 /// are in the figure too. Each step is a whole frame with one fixed step (1/60 s): the match, the
@@ -30,21 +31,30 @@ public static class MatchBench
         var steps = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
         if (args.Length > 1 && int.TryParse(args[1], out var b))
             Bullets = Math.Max(0, b);
-        Measure(churn: false, steps, withUi: true);
-        Measure(churn: false, steps, withUi: false);
-        Measure(churn: true, steps, withUi: true);
+        Measure(churn: false, steps, withUi: true, botsFight: true);
+        Measure(churn: false, steps, withUi: false, botsFight: true);
+        Measure(churn: false, steps, withUi: false, botsFight: false);
+        Measure(churn: true, steps, withUi: true, botsFight: true);
     }
 
-    private static void Measure(bool churn, int steps, bool withUi)
+    private static void Measure(bool churn, int steps, bool withUi, bool botsFight)
     {
         var world = new World(seed: 5);
         world.Services.Set<IPlatformLog>(new MemoryLog());
         world.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
         var catalogs = GameSetup.Install(world, CatalogLoader.DefaultContentFolder);
 
-        var type = LargestRoster(catalogs.Modes);
-        GameState.ApplyGameType(catalogs.Modes, type);
-        var roster = catalogs.Modes.modeMaxPlayers[type];
+        // The largest roster of the catalog (the battle royale's) fought as a free-for-all with
+        // respawns, so the match runs on however long the bots fight.
+        var roster = catalogs.Modes.modeMaxPlayers.Max();
+        var type = GameTypes.Solo;
+        var modes = WithRoster(catalogs.Modes, type, roster);
+        world.Services.Set(new Catalogs
+        {
+            Modes = modes, Maps = catalogs.Maps, Items = catalogs.Items, Case = catalogs.Case, Ranks = catalogs.Ranks,
+            RanksBattleRoyale = catalogs.RanksBattleRoyale, Rewards = catalogs.Rewards, Emoji = catalogs.Emoji, Request = catalogs.Request,
+        });
+        GameState.ApplyGameType(modes, type);
         FillRoster(roster, GameState.gameMode);
         GameState.gameTimer = 100000f;
 
@@ -52,14 +62,18 @@ public static class MatchBench
         HeadlessHost.Run(world, 3.5, Dt);
         var gm = GameManager.i!;
         gm.reSpawnTime = 0.5f;
-        for (var k = 0; gm.alivePlayers.Count(e => e != null) < roster && k < roster * 4; k++)
-            gm.SpawnSinglePlayer(k % gm.spawnPoints.Length);
 
         if (!withUi)
         {
             // The widget layout of the HUD and the name plates is the UI toolkit's cost, not the match's.
             foreach (var canvas in world.FindComponents<Engine.UI.Canvas>())
                 canvas.Enabled = false;
+        }
+        if (!botsFight)
+        {
+            // The match core and the bullet sweeps alone: with the start flag cleared again nobody
+            // moves or fires, respawned bots included.
+            gm.gameFirstBool = false;
         }
         var random = new GameRandom(9);
         var live = new List<Bullet>(Bullets);
@@ -84,21 +98,22 @@ public static class MatchBench
         }
         Array.Sort(times);
         var combatants = gm.alivePlayers.Count(e => e is { IsRemoved: false });
-        Console.WriteLine($"match ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}): game type {type}, {combatants} combatants, at least {minBullets} bullets in flight, {world.Entities.Count} entities");
+        var deaths = GameState.playerDeaths.Sum();
+        Console.WriteLine($"match ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
         Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
         Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
         world.LoadScene("Empty");
     }
 
-    private static int LargestRoster(ModeInfo modes)
+    private static ModeInfo WithRoster(ModeInfo m, int type, int roster)
     {
-        var best = 0;
-        for (var t = 1; t < modes.Count; t++)
+        var players = m.modeMaxPlayers.ToArray();
+        players[type] = roster;
+        return new ModeInfo
         {
-            if (modes.modeMaxPlayers[t] > modes.modeMaxPlayers[best])
-                best = t;
-        }
-        return best;
+            modeName = m.modeName, modeMode = m.modeMode, modeTime = m.modeTime, modeLock = m.modeLock,
+            modeElo = m.modeElo, modeMaxPlayers = players, modeTeamPlayers = m.modeTeamPlayers, modeTimer = m.modeTimer,
+        };
     }
 
     private static int CountLive(List<Bullet> live)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
+using Farsight.Engine.Sensors;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
@@ -49,14 +50,11 @@ public sealed class Bullet : Component
 
     public Entity? targetPos;
 
-    /// <summary>Layers whose bodies the bullet strikes (combatants).</summary>
-    public int DetectionLayers = PhysicsLayers.Mask(MatchLayers.Combatant);
+    /// <summary>The sweep sensor: combatants on its detection layers are struck, level geometry on its obstruction layers stops the bullet.</summary>
+    public RaySensor? raySensor;
 
-    /// <summary>Layers whose geometry stops the bullet (the level).</summary>
-    public int ObstructionLayers = PhysicsLayers.Mask(MatchLayers.Level);
-
-    /// <summary>Entities the sweep never reports: the shooter.</summary>
-    public List<Entity> IgnoreList { get; } = new();
+    /// <summary>Entities the sweep never reports (the shooter): the sensor's own ignore list.</summary>
+    public List<Entity> IgnoreList => (raySensor ??= GetComponent<RaySensor>())?.IgnoreList ?? _noSensor;
 
     /// <summary>Length of the last sweep.</summary>
     public float SweepLength { get; private set; }
@@ -64,13 +62,18 @@ public sealed class Bullet : Component
     /// <summary>How the bullet ended: struck a combatant, a wall, or ran out of time (null while flying).</summary>
     public BulletEnd? EndedBy { get; private set; }
 
-    private readonly List<RayHit> _hits = new(4);
-    private PhysicsWorld? _physics;
+    private readonly List<Entity> _noSensor = new();
     private bool _ended;
 
     protected override void Start()
     {
-        _physics = PhysicsWorld.Of(World);
+        raySensor ??= GetComponent<RaySensor>();
+        if (raySensor != null)
+        {
+            raySensor.UpdateMode = SensorUpdateMode.PulseOnly;
+            raySensor.Detected += HitObject;
+            raySensor.Obstructed += OnObstructed;
+        }
         age = 0f;
         CalcHs();
         StartRoutine("AimAssistant", AimAssistant());
@@ -119,46 +122,26 @@ public sealed class Bullet : Component
     /// <summary>One sweep over the coming step; true when it struck something.</summary>
     private bool Pulse(Vector3 forward, float length)
     {
-        if (_physics == null || !(length > 0f))
+        if (raySensor == null || !(length > 0f))
             return false;
-        _physics.RaycastAll(Transform.Position, forward, length, _hits, DetectionLayers | ObstructionLayers);
-        foreach (var hit in _hits)
-        {
-            var owner = hit.Body?.Entity ?? hit.Entity;
-            if (IsIgnored(owner) || IsIgnored(hit.Entity))
-                continue;
-            if (PhysicsLayers.Contains(DetectionLayers, owner.Layer))
-            {
-                HitObject(owner, hit);
-                return true;
-            }
-            if (PhysicsLayers.Contains(ObstructionLayers, hit.Entity.Layer))
-            {
-                HitWall(hit);
-                return true;
-            }
-        }
-        return false;
+        raySensor.Length = length;
+        raySensor.Pulse();
+        return _ended;
     }
 
-    private bool IsIgnored(Entity e)
+    /// <summary>The sensor <paramref name="s"/> found entity <paramref name="g"/> on the bullet's path.</summary>
+    public void HitObject(Entity g, RaySensor s)
     {
-        foreach (var ignored in IgnoreList)
-        {
-            if (ignored == e)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>The bullet struck entity <paramref name="g"/> where the ray met it.</summary>
-    public void HitObject(Entity g, RayHit hit)
-    {
+        if (_ended)
+            return;
+        var found = s.TryGetDetectionHit(g, out var hit);
+        var point = found ? hit.Point : Transform.Position;
+        var normal = found ? hit.Normal : -Transform.Forward;
         var health = g.GetComponent<Health>();
         var forward = Transform.Forward;
         if (health != null)
         {
-            health.Impact(plaId, Damage, forward * ImpactForce, hit.Point, noScopeStatus);
+            health.Impact(plaId, Damage, forward * ImpactForce, point, noScopeStatus);
             var shooter = GameManager.i?.AliveCombatant(plaId);
             if (shooter != null && (GameState.gameMode == GameModes.FreeForAll
                 || (GameState.gameMode == GameModes.TwoTeams && TeamOf(plaId) != TeamOf(health.pId))))
@@ -166,11 +149,17 @@ public sealed class Bullet : Component
                 shooter.GetComponent<PlayerCanvas>()?.GenerateDamage((int)Damage, health.HP <= 0f ? 2 : 0);
             }
         }
-        explode(hit.Normal, BulletEnd.Struck);
+        explode(normal, BulletEnd.Struck);
     }
 
+    private void OnObstructed(RayHit hit, RaySensor s) => HitWall();
+
     /// <summary>The bullet struck level geometry.</summary>
-    public void HitWall(RayHit hit) => explode(hit.Normal, BulletEnd.Wall);
+    public void HitWall()
+    {
+        var normal = raySensor?.ObstructionHit is { } hit ? hit.Normal : -Transform.Forward;
+        explode(normal, BulletEnd.Wall);
+    }
 
     private void explode(Vector3 direction, BulletEnd how)
     {

@@ -315,7 +315,7 @@ public sealed class Health : Component
         World.Destroy(Entity);
         if (gm == null)
             return;
-        gm.Respawn(pId, gm.GetSpawn(false), showDeathBox: false);
+        gm.Respawn(pId, gm.GetSpawn(false), showDeathBox: false, tutorialStandStill: false);
     }
 
     private IEnumerator<Wait> FallCheck()

@@ -26,7 +26,7 @@ public sealed class MenuCharAnim : Component
         ChangeCharAwp();
     }
 
-    protected override void FixedUpdate(float step) => menuPlayerAnim?.Play(IdleState);
+    protected override void FixedUpdate(float step) => menuPlayerAnim?.CrossFade(IdleState);
 
     /// <summary>Puts the equipped skin (profile "Weap") on the rifle.</summary>
     public void ChangeCharAwp()

@@ -123,7 +123,7 @@ public sealed partial class GameManager
     public void ShowDeadInfo(int damage, int killerId)
     {
         DeadInfoShown = (damage, killerId);
-        deadBoxinfo?.GetComponent<Hud.DeadInfoBox>()?.DeadInfo(damage, killerId);
+        deadBoxinfo?.GetComponent<DeadInfoBox>()?.DeadInfo(damage, killerId);
         deadBoxinfo?.SetActive(true);
     }
 

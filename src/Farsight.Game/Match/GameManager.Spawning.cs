@@ -143,12 +143,18 @@ public sealed partial class GameManager
     /// The respawn of a combatant at spawn index <paramref name="s"/>: a fresh body for the id, the
     /// spawn effect, and for the player the new controller (and, after a death, the death box hidden).
     /// </summary>
-    public Entity? Respawn(int id, int s, bool showDeathBox)
+    public Entity? Respawn(int id, int s, bool showDeathBox) => Respawn(id, s, showDeathBox, tutorialStandStill: true);
+
+    /// <summary>
+    /// The respawn with the tutorial's rule made explicit: a respawned tutorial bot stands still until
+    /// the second quest (<paramref name="tutorialStandStill"/>); the fall recovery does not apply it.
+    /// </summary>
+    public Entity? Respawn(int id, int s, bool showDeathBox, bool tutorialStandStill)
     {
         if ((uint)s >= (uint)spawnPoints.Length || spawnPoints[s].IsRemoved)
             return null;
         var point = spawnPoints[s];
-        var freeze = GameState.gameType == GameTypes.Tutorial && id != 0 && GameState.activeQuestId != 1
+        var freeze = tutorialStandStill && GameState.gameType == GameTypes.Tutorial && id != 0 && GameState.activeQuestId != 1
             ? FreezeTutorialBot
             : (Action<Entity>?)null;
         var body = SpawnCombatant(id, point, freeze);

@@ -192,6 +192,16 @@ public sealed partial class GameManager : Component
             gameTimerui?.SetActive(false);
 
         teamcount = maxUsers;
+        if (GameState.gameMode != GameModes.FreeForAll)
+        {
+            TintTeamPanel(blueTeam, 0);
+            TintTeamPanel(redTeam, 1);
+        }
+        else
+        {
+            StopScrolling(playerScoreCanvas);
+        }
+        StopScrolling(deathCanvas);
         StartRoutine("ICState", ICState());
 
         if (GameState.gameType == GameTypes.Tutorial)
@@ -223,6 +233,22 @@ public sealed partial class GameManager : Component
     {
         if (i == this)
             i = null;
+    }
+
+    private static void TintTeamPanel(Entity? panel, int team)
+    {
+        if (panel?.GetComponent<Image>() is { } image && team < GameState.teamColors.Count)
+            image.Color = GameState.teamColors[team].WithAlpha(200);
+    }
+
+    /// <summary>A list that must not scroll: back to its top and no more dragging.</summary>
+    private static void StopScrolling(Entity? list)
+    {
+        if (list?.GetComponent<ScrollView>() is { } scroll)
+        {
+            scroll.ScrollToTop();
+            scroll.Enabled = false;
+        }
     }
 
     protected override void FixedUpdate(float step) => ChatCooldown(step);

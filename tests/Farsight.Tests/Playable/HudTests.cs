@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.UI;
 using Farsight.Game.Hud;
+using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Tests.Match;
 using Farsight.Tests.State;

@@ -25,7 +25,7 @@ public sealed class PlaceholderScenesTests : IDisposable
 
     [Theory]
     [InlineData(SceneNames.TestAdsScene)]
-    [InlineData("Map_Dust")]
+    [InlineData("Map_Island")]
     public void A_placeholder_shows_its_scene_name_and_leads_back_to_the_menu(string scene)
     {
         var game = GameWorld.Create();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.UI;
 
 namespace Farsight.Game.Combat.Control;
 
@@ -8,8 +7,8 @@ namespace Farsight.Game.Combat.Control;
 /// The state of one on-screen fixed stick: the handle's offset divided by the stick's radius, zero
 /// inside the dead zone and cut to length 1 beyond the rim. A thumb (or the autopilot) presses,
 /// drags and lifts it. A stick with <see cref="ShootButton"/> fires when it is let go, with the
-/// deflection it had at that moment, and only then re-centres. With a <see cref="widget"/> the
-/// on-screen stick's thumb drives it; the autopilot drives it through the same calls without one.
+/// deflection it had at that moment, and only then re-centres. The on-screen widget's thumb and the
+/// autopilot both drive it through the same calls.
 /// </summary>
 public sealed class FixedStick : Component
 {
@@ -30,11 +29,6 @@ public sealed class FixedStick : Component
     /// <summary>Called once, on the first touch of a stick whose hint was still showing.</summary>
     public Action? FirstTouch;
 
-    /// <summary>The on-screen stick a thumb (or the mouse) works, when there is one.</summary>
-    public Joystick? widget;
-
-    private bool _widgetHeld;
-
     public float Horizontal => _input.X;
 
     public float Vertical => _input.Y;
@@ -46,44 +40,6 @@ public sealed class FixedStick : Component
 
     /// <summary>The handle's offset from the centre in units of the radius, as the widget reports it.</summary>
     public Vector2 HandleOffset { get; private set; }
-
-    protected override void Awake()
-    {
-        if (widget == null)
-            return;
-        widget.ShootButton = ShootButton;
-        // The widget reports the release while its values still hold the deflection: fire with them.
-        widget.OnShoot.Add(() =>
-        {
-            _input = widget.Direction;
-            IsHeld = true;
-            _widgetHeld = false;
-            Release();
-        });
-        widget.OnFirstTouch.Add(() => FirstTouch?.Invoke());
-    }
-
-    protected override void Update(float dt) => FollowWidget();
-
-    protected override void FixedUpdate(float step) => FollowWidget();
-
-    private void FollowWidget()
-    {
-        if (widget == null)
-            return;
-        if (widget.IsHeld)
-        {
-            _widgetHeld = true;
-            IsHeld = true;
-            HandleOffset = widget.Direction;
-            _input = widget.Direction;
-        }
-        else if (_widgetHeld)
-        {
-            _widgetHeld = false;
-            ZeroReset();
-        }
-    }
 
     public void Press(Vector2 offset)
     {

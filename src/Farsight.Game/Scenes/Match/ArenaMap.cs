@@ -20,6 +20,7 @@ public static class ArenaMap
     {
         var floor = Block(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(HalfSize * 2f, 1f, HalfSize * 2f), new Rgba(122, 140, 100));
         floor.Tag = MatchTags.PlaneFloor;
+        floor.Layer = MatchLayers.Ground;
 
         var wallColour = new Rgba(150, 140, 120);
         Block(scene, "WallNorth", new Vector3(0f, 1.5f, HalfSize), new Vector3(HalfSize * 2f, 3f, 1f), wallColour);

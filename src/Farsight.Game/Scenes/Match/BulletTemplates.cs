@@ -1,7 +1,10 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Engine.Physics;
+using Farsight.Engine.Sensors;
 using Farsight.Game.Combat;
+using Farsight.Game.Match;
 
 namespace Farsight.Game.Scenes.Match;
 
@@ -14,6 +17,14 @@ public static class BulletTemplates
     {
         var e = world.CreateEntity("Bullet");
         e.AddComponent(new Combat.Bullet { Speed = 120f, MaxAge = 2.5f, ImpactForce = 600f, HitEffect = EffectTemplates.BulletHit });
+        e.AddComponent(new RaySensor
+        {
+            UpdateMode = SensorUpdateMode.PulseOnly,
+            DetectionLayers = PhysicsLayers.Mask(MatchLayers.Combatant),
+            ObstructionLayers = PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Ground),
+            DetectionMode = SensorDetectionMode.RigidBodies,
+            StopsAtFirstDetection = true,
+        });
         e.AddComponent(new MeshRenderer
         {
             Kind = PrimitiveKind.Cube,

@@ -42,7 +42,7 @@ public static class GameScene
         var snow = scene.CreateEntity("Snow", camera);
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
-        camera.AddComponent(new Hud.CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
 
         var hud = scene.CreateEntity("Hud");
         hud.AddComponent(new Canvas { SortOrder = 10 });
@@ -60,12 +60,16 @@ public static class GameScene
         // Left: the live scoreboard.
         var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(440f, 520f));
         var scoreContent = Box(world, "PlayerScoreContent", scoreCanvas, UiAlign.UpperLeft, Vector2.Zero, new Vector2(440f, 520f));
-        scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f) });
+        scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
+        scoreCanvas.Rect().ClipChildren = true;
+        scoreCanvas.AddComponent(new ScrollView { Content = scoreContent.Rect() });
 
         // Right: the kill feed.
         var deathCanvas = Box(world, "DeathCanvas", hud, UiAlign.UpperRight, new Vector2(-20f, -96f), new Vector2(540f, 400f));
         var deathContent = Box(world, "DeathContent", deathCanvas, UiAlign.UpperRight, Vector2.Zero, new Vector2(540f, 400f));
-        deathContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight });
+        deathContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight, FitContent = true });
+        deathCanvas.Rect().ClipChildren = true;
+        deathCanvas.AddComponent(new ScrollView { Content = deathContent.Rect() });
 
         // Middle: streak and kill-type banners; each box keeps one anchor child so only one banner shows.
         var comboBox = Box(world, "ComboBox", hud, UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(620f, 96f));
@@ -77,17 +81,24 @@ public static class GameScene
         var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
         startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
 
-        var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(560f, 150f), PanelColour, false);
-        HudParts.DeadInfoBoxLayout.Fill(world, deadBox);
+        var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), PanelColour, false);
+        var killerBg = Picture(world, "KillerColorBg", deadBox, UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f), Rgba.White);
+        deadBox.AddComponent(new DeadInfoBox
+        {
+            killerColorBg = killerBg,
+            killerRankImg = Picture(world, "KillerRankImg", deadBox, UiAlign.UpperLeft, new Vector2(16f, -10f), new Vector2(56f, 56f), Rgba.White),
+            killerNickTxt = Label(world, "KillerNickTxt", deadBox, UiAlign.UpperLeft, new Vector2(84f, -12f), new Vector2(380f, 52f), "", 34f, UiAlign.MiddleLeft),
+            killerDmgTxt = Label(world, "KillerDmgTxt", deadBox, UiAlign.UpperRight, new Vector2(-16f, -12f), new Vector2(120f, 52f), "", 38f, UiAlign.MiddleRight),
+            awpImg = Picture(world, "AwpImg", deadBox, UiAlign.LowerLeft, new Vector2(16f, 10f), new Vector2(170f, 80f), Rgba.White),
+            awpNameTxt = Label(world, "AwpNameTxt", deadBox, UiAlign.LowerLeft, new Vector2(200f, 20f), new Vector2(400f, 56f), "", 32f, UiAlign.MiddleLeft),
+        });
         var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
         Label(world, "NeedNetText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f);
 
         // Bottom: sticks, chat and its emoji panel, exit.
         var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
-        var moveStick = Picture(world, "FixedJoystick", joystickCanvas, UiAlign.LowerLeft, new Vector2(120f, 80f), new Vector2(260f, 260f), new Rgba(255, 255, 255, 60)).Entity;
-        moveStick.AddComponent(new FixedStick { widget = Stick(world, moveStick, false) });
-        var shootStick = Picture(world, "ShootJoystick", joystickCanvas, UiAlign.LowerRight, new Vector2(-120f, 80f), new Vector2(260f, 260f), new Rgba(255, 90, 70, 70)).Entity;
-        shootStick.AddComponent(new FixedStick { ShootButton = true, widget = Stick(world, shootStick, true), FireButton = () => GameManager.i?.FireButton() });
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(96f, 96f), new Rgba(255, 255, 255, 220), "Hud/Chat");
         chat.RaycastTarget = true;
@@ -104,7 +115,11 @@ public static class GameScene
         var menuPress = menuButton.AddComponent<Button>();
 
         var gameEndPanel = Panel(world, "GameEndPanel", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 600f), PanelColour, false);
-        var offScreen = Box(world, "OffScreenIndicator", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1920f, 1080f));
+        var offScreen = scene.CreateEntity("OffScreenIndicatorCanvas");
+        offScreen.AddComponent(new Canvas { SortOrder = 5 });
+        offScreen.AddComponent<OffScreenIndicators>();
+        // Shown only when the player asks for indicators (the controller decides at the start).
+        offScreen.SetActive(false);
         var aliveBox = Panel(world, "AlivePlayersBrBox", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(220f, 64f), PanelColour, false);
         var aliveText = Label(world, "AlivePlayersBrText", aliveBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "", 40f);
         var killsBox = Panel(world, "KillsBrBox", hud, UiAlign.UpperLeft, new Vector2(260f, -20f), new Vector2(220f, 64f), PanelColour, false);
@@ -156,13 +171,15 @@ public static class GameScene
         menuPress.OnClick.Add(gm.MenuScene);
     }
 
-    /// <summary>The on-screen stick on a stick's backing picture, with a round handle that follows the thumb.</summary>
-    private static Joystick Stick(World world, Entity stick, bool shoot)
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
     {
-        var handle = world.CreateEntity("Handle", stick);
-        var rect = handle.AddComponent<RectTransform>();
-        rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 110f));
-        handle.AddComponent(new Image { Color = shoot ? new Rgba(255, 120, 100, 200) : new Rgba(255, 255, 255, 190), CornerRadius = 55f, RaycastTarget = false });
-        return stick.AddComponent(new Joystick { Handle = rect, ShootButton = shoot, DeadZone = 0.1f });
+        var widget = UiFactory.Joystick(parent, name, 260f);
+        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
+        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
+        if (shoot)
+            stick.FireButton = () => GameManager.i?.FireButton();
+        widget.Entity.AddComponent<StickWidgetLink>();
+        return widget.Entity;
     }
 }

@@ -27,6 +27,9 @@ public static class HudKit
         return e.AddComponent(new Text { Content = content, FontSize = fontSize, Alignment = align, Wrap = false, Outline = new Rgba(0, 0, 0, 160) });
     }
 
+    /// <summary>The entity's widget box.</summary>
+    public static RectTransform Rect(this Entity e) => e.GetComponent<RectTransform>() ?? e.AddComponent<RectTransform>();
+
     /// <summary>A panel shown or hidden as a whole, with a backing picture.</summary>
     public static Entity Panel(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size, Rgba colour, bool shown)
     {

@@ -4,9 +4,9 @@ using Farsight.Engine.UI;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 
-namespace Farsight.Game.Hud;
+namespace Farsight.Game.Match;
 
-/// <summary>The box that tells the fallen player who killed him, with how much damage and which rifle skin.</summary>
+/// <summary>The box that tells the player who killed him, with how much damage and which rifle skin.</summary>
 public sealed class DeadInfoBox : Component
 {
     public ItemInfo? item;
@@ -17,19 +17,17 @@ public sealed class DeadInfoBox : Component
     public Text? awpNameTxt;
     public Image? awpImg;
 
-    protected override void Awake() => item ??= World.Services.TryGet<Catalogs>()?.Items;
-
     /// <summary>Fills the box with killer <paramref name="id"/> and the damage of the killing shot.</summary>
     public void DeadInfo(int dmg, int id)
     {
-        // The box is filled while still hidden, before it has woken.
+        // The box is hidden until now, so the catalog is looked up here rather than at waking.
         item ??= World.Services.TryGet<Catalogs>()?.Items;
-        if (killerColorBg != null && (uint)id < (uint)GameState.playerColors.Count)
+        if ((uint)id < (uint)GameState.playerColors.Count && killerColorBg != null)
             killerColorBg.Color = GameState.playerColors[id];
         if (killerRankImg != null)
-            killerRankImg.Sprite = "Ranks/" + ((uint)id < (uint)GameState.playerRanks.Count ? GameState.playerRanks[id] : 0).ToString(CultureInfo.InvariantCulture);
-        // A nickname is shown as it is written: it can never carry markup into the box.
-        killerNickTxt?.SetPlain((uint)id < (uint)GameState.playerNames.Count ? GameState.playerNames[id] : "");
+            killerRankImg.Sprite = "Ranks/" + ((uint)id < (uint)GameState.playerRanks.Count ? GameState.playerRanks[id] : 0);
+        if ((uint)id < (uint)GameState.playerNames.Count)
+            killerNickTxt?.SetPlain(GameState.playerNames[id]);
         if (killerDmgTxt != null)
             killerDmgTxt.Content = dmg.ToString(CultureInfo.InvariantCulture);
         var w = (uint)id < (uint)GameState.playerWeaps.Count ? GameState.playerWeaps[id] : 0;
@@ -39,10 +37,11 @@ public sealed class DeadInfoBox : Component
             awpImg.Sprite = item.itemSprite[w];
         if (awpNameTxt != null)
         {
+            awpNameTxt.RichText = true;
             awpNameTxt.Content = "<color=white>AWP </color>" + RichText.Escape(item.itemName[w]);
-            var type = item.itemType[w];
-            if ((uint)type < (uint)item.typeColors.Count)
-                awpNameTxt.Color = item.typeColors[type];
+            var rarity = item.itemType[w];
+            if ((uint)rarity < (uint)item.typeColors.Count)
+                awpNameTxt.Color = item.typeColors[rarity];
         }
     }
 }
