@@ -80,6 +80,9 @@ public static class GameScene
         var startAnimation = Box(world, "StartAnimation", hud, UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
         var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
         startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
+        var countdown = Label(world, "StartCount", startAnimation, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 200f), "3", 150f);
+        countdown.Bold = true;
+        startAnimation.AddComponent(new StartCountdown { countText = countdown, fightPicture = startFight });
 
         var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), PanelColour, false);
         var killerBg = Picture(world, "KillerColorBg", deadBox, UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f), Rgba.White);
