@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
 using Farsight.Engine.Sensors;
+using Farsight.Engine.UI;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 
@@ -133,6 +134,18 @@ public sealed class Autopilot : Component
         if (v.LengthSquared() > 1f)
             v = Vector2.Normalize(v);
         move.Drag(v);
+        ShowThumb(move);
+        ShowThumb(fire);
+    }
+
+    /// <summary>Moves the on-screen handle where the autopilot's thumb holds the stick, so one can watch it play.</summary>
+    private static void ShowThumb(FixedStick stick)
+    {
+        var widget = stick.GetComponent<Joystick>();
+        if (widget?.Handle is not { IsAttached: true } handle || widget.IsHeld)
+            return;
+        var radius = widget.Rect.SizeDelta.X * 0.5f * widget.HandleRange;
+        handle.AnchoredPosition = stick.HandleOffset * radius;
     }
 
     private void Aim(FixedStick fire, Vector3 dir, float step)
@@ -207,6 +220,10 @@ public sealed class Autopilot : Component
     {
         control?.joyStick?.ZeroReset();
         control?.shootJoyStick?.ZeroReset();
+        if (control?.joyStick != null)
+            ShowThumb(control.joyStick);
+        if (control?.shootJoyStick != null)
+            ShowThumb(control.shootJoyStick);
         _aimTimer = 0f;
     }
 }
