@@ -6,6 +6,8 @@ using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
+using Farsight.Game.Sounds;
+using Farsight.Game.State.Catalogs;
 using static Farsight.Game.Scenes.Match.HudKit;
 
 namespace Farsight.Game.Scenes.Match;
@@ -33,6 +35,7 @@ public static class GameScene
         world.Services.Set(BulletTemplates.Library());
 
         scene.CreateEntity("PhysicsLayers").AddComponent<SetPhysicsLayersMatrix>();
+        var audio = scene.CreateEntity("Audio").AddComponent(new Audio { listSounds = MatchSounds(world) });
 
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
@@ -130,6 +133,7 @@ public static class GameScene
 
         var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
+            AudioManager = audio,
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
@@ -172,6 +176,21 @@ public static class GameScene
         chatButton.OnClick.Add(gm.ShowEmojiBox);
         exitButton.OnClick.Add(gm.ExitScene);
         menuPress.OnClick.Add(gm.MenuScene);
+    }
+
+    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
+    private static List<Sound> MatchSounds(World world)
+    {
+        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var items = world.Services.TryGet<Catalogs>()?.Items;
+        if (items == null)
+            return sounds;
+        foreach (var shot in items.itemSound.Distinct(StringComparer.Ordinal))
+        {
+            sounds.Add(new Sound(shot, shot));
+            sounds.Add(new Sound(shot + "2", shot + "2", 0.7f));
+        }
+        return sounds;
     }
 
     /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
