@@ -10,6 +10,7 @@ using Farsight.Game;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Menu;
 using Farsight.Game.State.Catalogs;
+using Raylib_cs;
 
 namespace Farsight.Desktop;
 
@@ -63,8 +64,16 @@ public static class Program
             Console.Error.WriteLine($"farsight: there is no scene \"{first}\"; scenes: {string.Join(", ", world.SceneRegistry.Names)}");
             return 2;
         }
+        // Ctrl+C ends the run like closing the window: the frame finishes and everything is put away.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            world.Quit();
+        };
         if (options.Headless)
         {
+            if (options.Screenshot != null)
+                Console.Error.WriteLine("farsight: --screenshot needs a window; it is ignored with --headless");
             // The first scene may start music at once, so the sound back end is in place before it loads.
             world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
             world.LoadScene(first);
@@ -85,13 +94,14 @@ public static class Program
             Screenshot = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
         };
-        var pictures = new PictureRegistry();
+        var pictures = new PictureRegistry(platform.Log);
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
             new WorldLayer(pictures),
             new UiLayer(pictures),
         };
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
         world.LoadScene(first);

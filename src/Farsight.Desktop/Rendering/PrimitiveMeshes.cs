@@ -11,14 +11,14 @@ namespace Farsight.Desktop.Rendering;
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private static readonly Matrix4x4 CylinderToCentre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-    private static readonly Matrix4x4 PlaneToQuad = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
 
     public PrimitiveMeshes()
     {
-        Cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        Cube = FaceMeshes.Box();
         Sphere = Raylib.GenMeshSphere(0.5f, 14, 18);
         Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 18);
-        Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        Plane = FaceMeshes.Plane();
+        Quad = FaceMeshes.Quad();
     }
 
     public Mesh Cube { get; }
@@ -29,6 +29,8 @@ internal sealed class PrimitiveMeshes : IDisposable
     public Mesh Cylinder { get; }
 
     public Mesh Plane { get; }
+
+    public Mesh Quad { get; }
 
     /// <summary>Draws a shape whose unit size is scaled by <paramref name="size"/> in the frame of <paramref name="world"/>.</summary>
     public void Draw(LitShader shader, PrimitiveKind kind, Vector3 size, in Matrix4x4 world, Rgba color, bool lit, Texture2D? texture)
@@ -57,7 +59,7 @@ internal sealed class PrimitiveMeshes : IDisposable
                 shader.Draw(Plane, scale * world, color, lit, texture);
                 break;
             case PrimitiveKind.Quad:
-                shader.Draw(Plane, PlaneToQuad * scale * world, color, lit, texture);
+                shader.Draw(Quad, scale * world, color, lit, texture);
                 break;
             default:
                 shader.Draw(Cube, scale * world, color, lit, texture);
@@ -71,5 +73,6 @@ internal sealed class PrimitiveMeshes : IDisposable
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);
         Raylib.UnloadMesh(Plane);
+        Raylib.UnloadMesh(Quad);
     }
 }

@@ -79,18 +79,48 @@ internal sealed class SoldierPainter
         Ball(neck, new Vector3(0f, 0.23f, 0f), new Vector3(0.27f, 0.19f, 0.29f), team);
         Box(neck, new Vector3(0f, 0.19f, 0.04f), new Vector3(0.27f, 0.03f, 0.26f), team.Scaled(0.8f));
 
-        Arm(torso, -1f, p.LeftShoulder, p.LeftShoulderOut, p.LeftElbow, body, team, skin);
-        Arm(torso, 1f, p.RightShoulder, p.RightShoulderOut, p.RightElbow, body, team, skin);
+        var leftHand = Arm(torso, -1f, p.LeftShoulder, p.LeftShoulderOut, p.LeftElbow, body, team, skin);
+        var rightHand = Arm(torso, 1f, p.RightShoulder, p.RightShoulderOut, p.RightElbow, body, team, skin);
 
         if (rifle is { } look)
+            DrawRifle(RifleFrame(p, torso, leftHand, rightHand), look, p.MuzzleFlash);
+    }
+
+    /// <summary>
+    /// Where the rifle sits. Aimed: shouldered on the right and pointing straight ahead of the
+    /// body (the torso's twist taken back out). Otherwise the right hand holds the grip and the
+    /// rifle lies along the line to the left hand; a dying soldier's rifle follows his right arm.
+    /// </summary>
+    private static Matrix4x4 RifleFrame(in SoldierPose p, in Matrix4x4 torso, in Matrix4x4 leftHand, in Matrix4x4 rightHand)
+    {
+        if (p.RifleRaised)
+            return Yaw(-p.TorsoTwist) * At(0.12f, 0.42f, 0.12f - p.Recoil) * torso;
+        var scale = new Vector3(torso.M11, torso.M12, torso.M13).Length();
+        var grip = rightHand.Translation;
+        var towards = p.Kind == SoldierPoseKind.Death
+            ? new Vector3(rightHand.M21, rightHand.M22, rightHand.M23) * -1f
+            : leftHand.Translation - grip;
+        if (towards.LengthSquared() < 1e-4f * scale * scale)
+            return Yaw(-38f) * Pitch(-38f) * At(0.14f, 0.08f, 0.2f) * torso;
+        var forward = Vector3.Normalize(towards);
+        if (p.Kind != SoldierPoseKind.Death)
         {
-            // Raised: shouldered on the right and aimed straight ahead of the body (the twist is
-            // taken back out); lowered: carried slanting across the chest.
-            var grip = p.RifleRaised
-                ? Yaw(-p.TorsoTwist) * At(0.12f, 0.42f, 0.12f - p.Recoil) * torso
-                : Yaw(-38f) * Pitch(-38f) * At(0.14f, 0.08f, 0.2f) * torso;
-            DrawRifle(grip, look, p.MuzzleFlash);
+            // Turned partly ahead, so the muzzle points forward across the body rather than sideways.
+            var ahead = Vector3.Normalize(new Vector3(torso.M31, torso.M32, torso.M33));
+            forward = Vector3.Normalize(forward + ahead * 0.7f);
         }
+        var up = new Vector3(torso.M21, torso.M22, torso.M23);
+        up -= forward * Vector3.Dot(up, forward);
+        up = up.LengthSquared() > 1e-8f ? Vector3.Normalize(up) : Vector3.UnitY;
+        var right = Vector3.Cross(up, forward);
+        var frame = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            up.X, up.Y, up.Z, 0f,
+            forward.X, forward.Y, forward.Z, 0f,
+            0f, 0f, 0f, 1f);
+        // The pistol grip (a little behind and below the rifle's middle) sits in the hand.
+        var gripOffset = Vector3.TransformNormal(new Vector3(0f, -0.07f, -0.08f) * scale, frame);
+        return Matrix4x4.CreateScale(scale) * frame * Matrix4x4.CreateTranslation(grip - gripOffset);
     }
 
     private void Leg(in Matrix4x4 pelvis, float x, float hip, float knee, Rgba body, Rgba dark)
@@ -102,7 +132,8 @@ internal sealed class SoldierPainter
         Box(kneeJoint, new Vector3(0f, -0.43f, 0.04f), new Vector3(0.14f, 0.1f, 0.25f), BootColor);
     }
 
-    private void Arm(in Matrix4x4 torso, float side, float shoulder, float outward, float elbow, Rgba body, Rgba team, Rgba skin)
+    /// <summary>Draws an arm and gives back the frame of its hand.</summary>
+    private Matrix4x4 Arm(in Matrix4x4 torso, float side, float shoulder, float outward, float elbow, Rgba body, Rgba team, Rgba skin)
     {
         var joint = Roll(side * outward) * Pitch(-shoulder) * At(side * 0.28f, 0.44f, 0f) * torso;
         Box(joint, new Vector3(0f, -0.14f, 0f), new Vector3(0.12f, 0.3f, 0.12f), body);
@@ -110,6 +141,7 @@ internal sealed class SoldierPainter
         var elbowJoint = Pitch(-elbow) * At(0f, -0.28f, 0f) * joint;
         Box(elbowJoint, new Vector3(0f, -0.13f, 0f), new Vector3(0.105f, 0.27f, 0.105f), body.Scaled(0.88f));
         Ball(elbowJoint, new Vector3(0f, -0.29f, 0f), new Vector3(0.1f, 0.1f, 0.1f), skin);
+        return At(0f, -0.29f, 0f) * elbowJoint;
     }
 
     private void DrawRifle(in Matrix4x4 grip, RifleSkinLook look, float flash)

@@ -23,7 +23,6 @@ public sealed class WindowHost
     private readonly InputState _input;
     private readonly HashSet<IDrawLayer> _failedLayers = new();
     private readonly StringBuilder _typed = new();
-    private readonly (Key Key, KeyboardKey Raylib)[] _keys = KeyboardMap();
     private bool _screenshotTaken;
 
     /// <param name="windowResources">GPU-side things made while the window is open (pictures), freed before it closes.</param>
@@ -130,7 +129,7 @@ public sealed class WindowHost
         input.ScreenWidth = width;
         input.ScreenHeight = height;
         input.HasMouse = true;
-        foreach (var (key, rl) in _keys)
+        foreach (var (key, rl) in KeyboardMap.Keys)
             input.SetKey(key, Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
                 || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl))
                 || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
@@ -180,17 +179,5 @@ public sealed class WindowHost
         {
             _world.Log.Log($"Screenshot could not be saved: {path} ({e.Message})");
         }
-    }
-
-    /// <summary>Every key the game reads, with the raylib key of the same name.</summary>
-    private static (Key, KeyboardKey)[] KeyboardMap()
-    {
-        var map = new List<(Key, KeyboardKey)>();
-        foreach (var key in Enum.GetValues<Key>())
-        {
-            if (key != Key.None && Enum.TryParse<KeyboardKey>(key.ToString(), out var rl))
-                map.Add((key, rl));
-        }
-        return [.. map];
     }
 }

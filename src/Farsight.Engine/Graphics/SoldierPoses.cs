@@ -75,9 +75,11 @@ public static class SoldierPoses
                 p.RifleRaised = true;
                 p.TorsoTwist = 25f;
                 p.LeftHip = 14f; p.RightHip = -10f; p.LeftKnee = 10f; p.RightKnee = 4f;
-                p.LeftShoulder = 85f; p.RightShoulder = 75f;
-                p.LeftShoulderOut = -12f; p.RightShoulderOut = 18f;
-                p.LeftElbow = 10f; p.RightElbow = 70f;
+                // Left arm reaches forward under the barrel; the right elbow sticks out to the side
+                // with the hand back at the grip by the shoulder.
+                p.LeftShoulder = 80f; p.RightShoulder = 55f;
+                p.LeftShoulderOut = -14f; p.RightShoulderOut = 40f;
+                p.LeftElbow = 12f; p.RightElbow = 35f;
                 p.HeadPitch = 4f;
                 // A shot kicks in 0.05 s and settles over 0.3 s; the flash lasts 0.08 s.
                 var t = stateTime % 1.2f;

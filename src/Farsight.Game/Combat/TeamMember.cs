@@ -16,9 +16,6 @@ public sealed class TeamMember : Component
 
     private Teams team = Teams.Yellow;
 
-    /// <summary>Raised once the team is known; the bot's brain starts from it.</summary>
-    public event Action<TeamMember>? TeamKnown;
-
     public Teams Team => team;
 
     protected override void Awake()
@@ -28,6 +25,5 @@ public sealed class TeamMember : Component
         team = GameState.gameMode == GameModes.TwoTeams && id < GameState.playerTeams.Count && GameState.playerTeams[id] != 0
             ? Teams.Magenta
             : Teams.Yellow;
-        TeamKnown?.Invoke(this);
     }
 }

@@ -206,8 +206,8 @@ public sealed partial class GameManager
             playerControl?.PlayerFire();
     }
 
-    /// <summary>Plays a sound by name when a sound player is installed.</summary>
-    public void PlaySound(string name) => World.Services.TryGet<ISoundPlayer>()?.SoundPlay(name);
+    /// <summary>Plays a sound effect by name through the scene's sound player (when sounds are on).</summary>
+    public void PlaySound(string name) => AudioManager?.SoundPlay(name);
 
     // ---- helpers --------------------------------------------------------------------
 

@@ -34,6 +34,9 @@ public sealed partial class GameManager : Component
     public RankInfo? rankObj;
     public RankInfo? rankObjBR;
 
+    /// <summary>The scene's sound player.</summary>
+    public Sounds.Audio? AudioManager;
+
     // ---- tuning ---------------------------------------------------------------
     /// <summary>Seconds from a death to the respawn.</summary>
     public float reSpawnTime = 4f;

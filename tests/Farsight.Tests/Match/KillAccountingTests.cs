@@ -130,6 +130,26 @@ public sealed class KillAccountingTests
         Assert.Equal("0", m.Manager.teamTexts[1]!.Content);
     }
 
+    [Theory]
+    [InlineData(71.5f, new[] { "Kills/Skull" })]
+    [InlineData(71f, new[] { "Kills/Rifle", "Kills/Scope" })]
+    public void The_kill_feed_icon_follows_the_killing_damage(float damage, string[] icons)
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        var seen = new HashSet<string>();
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var k in new[] { 1, 2, 3, 4 })
+            {
+                m.HealthOf(k).Impact(0, 50f, Vector3.Zero, Vector3.Zero, false);
+                m.HealthOf(k).Impact(0, damage, Vector3.Zero, Vector3.Zero, false);
+                seen.Add(Newest<DeathItem>(m.Manager.deathContent).typeImg!.Sprite!);
+            }
+            m.Run(m.Manager.reSpawnTime + 0.2);
+        }
+        Assert.Equal(icons.OrderBy(x => x), seen.OrderBy(x => x));
+    }
+
     [Fact]
     public void A_dead_combatant_does_not_die_twice()
     {

@@ -24,6 +24,14 @@ public sealed class BotTests
         for (var i = 0; i < ids.Length; i++)
             m.Combatant(ids[i]).Transform.Position = new Vector3(6f + i * 1.2f, 0f, 6f);
         m.Run(Step * 3);
+        Look(m);
+    }
+
+    /// <summary>The brains are off in these tests, so their eyes are opened by hand.</summary>
+    private static void Look(MatchSetup m)
+    {
+        foreach (var ai in m.World.FindComponents<SoldierAI>())
+            ai.Sight!.Pulse();
     }
 
     [Fact]
@@ -54,6 +62,7 @@ public sealed class BotTests
         // A fallen enemy drops out of sight: its body no longer counts.
         m.HealthOf(0).Impact(1, 500f, Vector3.Zero, m.Combatant(0).Transform.Position, false);
         m.Run(Step * 2);
+        Look(m);
         Assert.Equal(new[] { m.Combatant(2) }, ai.enemiesSpotted);
     }
 
@@ -66,8 +75,11 @@ public sealed class BotTests
         // Either side of the cabin (5 wide, centred at (-1, -1)).
         m.Combatant(1).Transform.Position = new Vector3(-1f, 0f, -4.2f);
         m.Combatant(2).Transform.Position = new Vector3(-1f, 0f, 2.2f);
+        m.Combatant(0).Transform.Position = new Vector3(3f, 0f, -4.2f);
         m.Run(Step * 3);
-        Assert.Empty(m.Combatant(1).GetComponent<SoldierAI>()!.enemiesSpotted);
+        Look(m);
+        // The player beside it in the open is seen; the bot behind the cabin is not.
+        Assert.Equal(new[] { m.Combatant(0) }, m.Combatant(1).GetComponent<SoldierAI>()!.enemiesSpotted);
     }
 
     [Fact]

@@ -14,14 +14,14 @@ public sealed class AudioTests : IDisposable
 {
     private readonly GameWorld _game = GameWorld.Create();
     private readonly SilentAudioBackend _backend;
-    private readonly Audio _audio;
+    private readonly Game.Sounds.Audio _audio;
 
     public AudioTests()
     {
         _backend = new SilentAudioBackend(_game.World.Clock);
         _backend.AddClip("click", 0.2f);
         _game.World.Services.Set<IAudioBackend>(_backend);
-        _audio = ProbeScene.Load<Audio>(_game.World, a => a.listSounds =
+        _audio = ProbeScene.Load<Game.Sounds.Audio>(_game.World, a => a.listSounds =
         [
             new Sound("Menu", "menu-loop", 0.6f, loop: true),
             new Sound("Click", "click", 0.8f),

@@ -28,6 +28,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
     public const float BaseReachedDistance = 3f;
     public const float StrafeRange = 6f;
 
+    /// <summary>Physics steps between two looks of the sight sphere: 20 looks a second, as quick as a soldier reacts.</summary>
+    public const int SightInterval = 3;
+
     /// <summary>Rank whose skills enemy bots below it use in the duo.</summary>
     public const int DuoEnemyRank = 8;
 
@@ -89,6 +92,8 @@ public sealed class SoldierAI : Component, IBotBehaviour
     {
         // The team member may have woken after this brain; the team is only read once it is known.
         team = _member?.Team ?? team;
+        if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly })
+            Sight.Pulse();
     }
 
     /// <summary>Sight radius, reload time and flee range from the bot's rank.</summary>
@@ -122,6 +127,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
     protected override void FixedUpdate(float step)
     {
         curPos = Transform.Position;
+        // Bots look in turn, so the looks of a whole roster spread over the steps.
+        if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly } && (Time.FixedStepCount + (pHealth?.pId ?? 0)) % SightInterval == 0)
+            Sight.Pulse();
         var gm = Gm;
         if (gm == null || !gm.gameFirstBool)
         {
@@ -176,8 +184,14 @@ public sealed class SoldierAI : Component, IBotBehaviour
     {
         get
         {
-            var list = Sight?.GetDetected() ?? new List<Entity>();
-            list.RemoveAll(e => !IsEnemy(e));
+            var list = new List<Entity>();
+            if (Sight == null)
+                return list;
+            foreach (var e in Sight.DetectedEntities)
+            {
+                if (IsEnemy(e))
+                    list.Add(e);
+            }
             return list;
         }
     }
@@ -189,8 +203,14 @@ public sealed class SoldierAI : Component, IBotBehaviour
         {
             if (GameState.gameMode == GameModes.FreeForAll)
                 return enemiesSpotted;
-            var list = Sight?.GetDetected() ?? new List<Entity>();
-            list.RemoveAll(e => e.GetComponent<TeamMember>() is not { } m || m.Team == Teams.None || m.Team != team);
+            var list = new List<Entity>();
+            if (Sight == null)
+                return list;
+            foreach (var e in Sight.DetectedEntities)
+            {
+                if (e.GetComponent<TeamMember>() is { } m && m.Team != Teams.None && m.Team == team)
+                    list.Add(e);
+            }
             return list;
         }
     }
@@ -465,6 +485,8 @@ public sealed class SoldierAI : Component, IBotBehaviour
                 movement.Move = Steered(pickup.Transform.Position - Transform.Position);
                 movement.Face = Unit(movement.Move);
             }
+            if (InteractionRange is { UpdateMode: SensorUpdateMode.PulseOnly })
+                InteractionRange.Pulse();
             if (InteractionRange != null && InteractionRange.IsDetected(pickup.Entity))
             {
                 movement?.PickUp(pickup);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farsight.Engine.Animation;
+using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
@@ -28,10 +29,10 @@ public static class GalleryStage
 
     private static readonly (ParticleKind Kind, string Label, float Repeat)[] Effects =
     [
-        (ParticleKind.Spawn, "Spawn", 2f),
-        (ParticleKind.Death, "Death", 2.5f),
-        (ParticleKind.MuzzleFlash, "Muzzle flash", 0.6f),
-        (ParticleKind.BulletHit, "Bullet hit", 0.8f),
+        (ParticleKind.Spawn, "Spawn", 1.5f),
+        (ParticleKind.Death, "Death", 1.7f),
+        (ParticleKind.MuzzleFlash, "Muzzle flash", 0.12f),
+        (ParticleKind.BulletHit, "Bullet hit", 0.9f),
         (ParticleKind.Confetti, "Confetti", 4f),
     ];
 
@@ -44,6 +45,12 @@ public static class GalleryStage
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cam.ClearColor = (128, 178, 222, 255);
+
+        var music = camera.AddComponent<AudioSource>();
+        music.Clip = "Menu";
+        music.Loop = true;
+        music.Volume = 0.4f;
+        music.PlayOnAwake = true;
 
         var sun = scene.CreateEntity("Sun").AddComponent<DirectionalLight>();
         sun.Direction = new Vector3(-0.5f, -1f, 0.45f);
@@ -59,6 +66,8 @@ public static class GalleryStage
         Shape(scene, "Capsule", PrimitiveKind.Capsule, new Vector3(-8.6f, 0.6f, 0.6f), new Vector3(0.5f, 1.2f, 0.5f), new Rgba(240, 240, 236));
         Shape(scene, "Glass", PrimitiveKind.Cube, new Vector3(5.6f, 0.75f, 7.5f), new Vector3(1.5f, 1.5f, 0.2f), new Rgba(120, 200, 255, 110));
         Hill(scene);
+        var board = Shape(scene, "Picture Board", PrimitiveKind.Quad, new Vector3(-10.2f, 2.2f, 7.5f), new Vector3(3.2f, 1.8f, 1f), Rgba.White, yaw: -20f);
+        board.GetComponent<MeshRenderer>()!.TexturePath = "Maps/Thumbs/3";
 
         for (var i = 0; i < Soldiers.Length; i++)
             Soldier(scene, i, new Vector3(-6.25f + i * 2.5f, 0f, 1.8f));
@@ -125,7 +134,14 @@ public static class GalleryStage
         {
             var again = e.AddComponent<StageRepeater>();
             again.Interval = repeat;
-            again.Action = () => animator.Play(state);
+            var voice = e.AddComponent<AudioSource>();
+            voice.Volume = 0.5f;
+            var sound = label == "Shoot" ? "AwpShot" : "";
+            again.Action = () =>
+            {
+                animator.Play(state);
+                voice.PlayOneShot(sound);
+            };
         }
         Label(scene, e, label, position + new Vector3(0f, label == "Fall" ? 3.4f : 2.3f, 0f));
     }

@@ -6,6 +6,8 @@ using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
+using Farsight.Game.Sounds;
+using Farsight.Game.State.Catalogs;
 using static Farsight.Game.Scenes.Match.HudKit;
 
 namespace Farsight.Game.Scenes.Match;
@@ -33,6 +35,7 @@ public static class GameScene
         world.Services.Set(BulletTemplates.Library());
 
         scene.CreateEntity("PhysicsLayers").AddComponent<SetPhysicsLayersMatrix>();
+        var audio = scene.CreateEntity("Audio").AddComponent(new Audio { listSounds = MatchSounds(world) });
 
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
@@ -80,6 +83,9 @@ public static class GameScene
         var startAnimation = Box(world, "StartAnimation", hud, UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
         var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
         startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
+        var countdown = Label(world, "StartCount", startAnimation, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 200f), "3", 150f);
+        countdown.Bold = true;
+        startAnimation.AddComponent(new StartCountdown { countText = countdown, fightPicture = startFight });
 
         var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), PanelColour, false);
         var killerBg = Picture(world, "KillerColorBg", deadBox, UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f), Rgba.White);
@@ -127,6 +133,7 @@ public static class GameScene
 
         var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
+            AudioManager = audio,
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
@@ -170,6 +177,21 @@ public static class GameScene
         exitButton.OnClick.Add(gm.ExitScene);
         menuPress.OnClick.Add(gm.MenuScene);
         Progression.ResultsScene.Build(scene, gm);
+    }
+
+    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
+    private static List<Sound> MatchSounds(World world)
+    {
+        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var items = world.Services.TryGet<Catalogs>()?.Items;
+        if (items == null)
+            return sounds;
+        foreach (var shot in items.itemSound.Distinct(StringComparer.Ordinal))
+        {
+            sounds.Add(new Sound(shot, shot));
+            sounds.Add(new Sound(shot + "2", shot + "2", 0.7f));
+        }
+        return sounds;
     }
 
     /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
