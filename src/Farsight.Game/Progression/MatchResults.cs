@@ -23,6 +23,9 @@ public sealed class MatchResults : Component
     public const string PodiumIdleState = "Movement.Menu_Idle";
     public const int AdvertBonusBase = 90;
 
+    /// <summary>Tag of the podium figures: they are not combatants, and nothing that looks for soldiers must find them.</summary>
+    public const string PodiumTag = "Podium";
+
     public GameManager? gameManager;
     public RankingArea? rankingArea;
     public LeaderboardSystem? leaderboardSystem;
@@ -246,6 +249,7 @@ public sealed class MatchResults : Component
         {
             var body = World.Instantiate(template, position, MathUtil.FromEulerDegrees(0f, GameState.gameRotate + 180f, 0f));
             body.Name = "Podium" + (place + 1).ToString(CultureInfo.InvariantCulture);
+            body.Tag = PodiumTag;
             if (playerId == 0)
             {
                 if (body.GetComponent<PlayerControl>() is { } control)

@@ -34,6 +34,8 @@ public sealed class ResultsScreenTests
         Assert.All(figures, f => Assert.False(f.GetComponent<GunWithClip>()!.Enabled));
         Assert.All(figures, f => Assert.Equal(135f, f.Transform.EulerAngles.Y, 1));
         Assert.All(figures, f => Assert.False(f.IsRemoved));
+        Assert.All(figures, f => Assert.Equal(MatchResults.PodiumTag, f.Tag));
+        Assert.DoesNotContain(m.World.FindAllWithTag(Farsight.Game.Match.MatchTags.Player), e => !e.IsRemoved);
         // The combatants of the match are gone; the podium camera shows the figures.
         Assert.All(m.Manager.alivePlayers, e => Assert.True(e == null || e.IsRemoved));
         Assert.True(m.Area.rankingCamera!.ActiveSelf);
