@@ -28,6 +28,8 @@ public sealed class RankingArea : Component
     /// <summary>How far in front of the first place the podium camera stands.</summary>
     public const float CameraDistance = 4.6f;
 
+    public const string MainCameraTag = "MainCamera";
+
     public Entity? rankingCube;
     public Entity? rankingCamera;
     public Entity? confettiVfx;
@@ -90,33 +92,14 @@ public sealed class RankingArea : Component
     }
 
     /// <summary>
-    /// Stands the podium set on the map's podium points (a block under each, as high as the point) and
-    /// its camera in front of the first place, looking back at the figures.
+    /// Stands the podium camera in front of the map's first podium point, looking back at the figures
+    /// (the map builds its own steps under the points), with the confetti and the place above them.
     /// </summary>
     public void PlaceAt(IReadOnlyList<Entity?> podiumPoints, float facingYaw)
     {
         if (podiumPoints.Count == 0 || podiumPoints[0] is not { } first)
             return;
         var firstPlace = first.Transform.Position;
-        if (rankingCube != null)
-        {
-            rankingCube.Transform.Position = Vector3.Zero;
-            for (var place = 0; place < podiumPoints.Count; place++)
-            {
-                if (podiumPoints[place] is not { } point)
-                    continue;
-                var at = point.Transform.Position;
-                var height = MathF.Max(0.05f, at.Y);
-                var block = World.CreateEntity("PodiumBlock" + (place + 1).ToString(CultureInfo.InvariantCulture), rankingCube);
-                block.Transform.Position = new Vector3(at.X, height / 2f, at.Z);
-                block.AddComponent(new MeshRenderer
-                {
-                    Kind = PrimitiveKind.Cube,
-                    Size = new Vector3(1.4f, height, 1.4f),
-                    Color = place == 0 ? new Rgba(230, 190, 60) : place == 1 ? new Rgba(190, 196, 206) : new Rgba(196, 120, 60),
-                });
-            }
-        }
         var yaw = facingYaw * MathF.PI / 180f;
         var facing = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         if (rankingCamera != null)
@@ -145,7 +128,12 @@ public sealed class RankingArea : Component
         rankingCube?.SetActive(true);
         if (Camera.Main(World) is { } main && main.Entity != rankingCamera)
             main.Entity.SetActive(false);
-        rankingCamera?.SetActive(true);
+        if (rankingCamera != null)
+        {
+            // The podium camera becomes the main one, ahead of any other camera of the map.
+            rankingCamera.Tag = MainCameraTag;
+            rankingCamera.SetActive(true);
+        }
 
         // 2. One more finished match.
         Prefs.GameCount += 1;

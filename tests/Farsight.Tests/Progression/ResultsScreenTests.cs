@@ -38,7 +38,7 @@ public sealed class ResultsScreenTests
         Assert.DoesNotContain(m.World.FindAllWithTag(Farsight.Game.Match.MatchTags.Player), e => !e.IsRemoved);
         // The combatants of the match are gone; the podium camera shows the figures.
         Assert.All(m.Manager.alivePlayers, e => Assert.True(e == null || e.IsRemoved));
-        Assert.True(m.Area.rankingCamera!.ActiveSelf);
+        Assert.Same(m.Area.rankingCamera!.GetComponent<Farsight.Engine.Graphics.Camera>(), Farsight.Engine.Graphics.Camera.Main(m.World));
         Assert.True(m.Area.rankingCube!.ActiveSelf);
     }
 

@@ -8,7 +8,7 @@ namespace Farsight.Game.Scenes.Progression;
 /// <summary>
 /// Show scenes for checking how the progression screens look over the profile as it stands: the rank
 /// screen, the reward track, the post-match bonus panel and the review panel, each alone on a dark
-/// backdrop, and the results of a short solo match on the test arena.
+/// backdrop, and the results of a short solo match.
 /// </summary>
 public static class ProgressionScenes
 {
@@ -18,6 +18,9 @@ public static class ProgressionScenes
     public const string Rate = "RatePreview";
     public const string Results = "ResultsPreview";
 
+    /// <summary>The map of the results preview: the "Dust" map.</summary>
+    public const string PreviewMap = "Map_Dust";
+
     public static void Register(World world)
     {
         world.SceneRegistry.Register(Ranks, static scene => RankScreen.Build(Backdrop(scene)));
@@ -26,7 +29,7 @@ public static class ProgressionScenes
         world.SceneRegistry.Register(Results, static scene => scene.CreateEntity("ResultsPreview").AddComponent(new ResultsPreviewStarter
         {
             gameType = 0,
-            mapScene = Match.ArenaMap.SceneName,
+            mapScene = PreviewMap,
         }));
         world.SceneRegistry.Register(Rate, static scene => RatePanel.Build(Backdrop(scene), static () => { }).Entity.SetActive(true));
     }

@@ -40,9 +40,9 @@ public static class ResultsScene
             canvas.AddComponent<RectTransform>().Stretch();
 
             // Left: the final scoreboard.
-            var board = Panel(world, "StandartGameEnd", canvas, UiAlign.UpperLeft, new Vector2(30f, -30f), new Vector2(640f, 860f), PanelColour, false);
-            Label(world, "ScoreboardTitleText", board, UiAlign.UpperCenter, new Vector2(0f, -10f), new Vector2(600f, 64f), "SCOREBOARD", 44f).Bold = true;
-            var rows = Box(world, "ScoreboardContent", board, UiAlign.UpperCenter, new Vector2(0f, -84f), new Vector2(620f, 760f));
+            var board = Panel(world, "StandartGameEnd", canvas, UiAlign.UpperLeft, new Vector2(30f, -30f), new Vector2(560f, 860f), PanelColour, false);
+            Label(world, "ScoreboardTitleText", board, UiAlign.UpperCenter, new Vector2(0f, -10f), new Vector2(540f, 64f), "SCOREBOARD", 44f).Bold = true;
+            var rows = Box(world, "ScoreboardContent", board, UiAlign.UpperCenter, new Vector2(0f, -84f), new Vector2(540f, 760f));
             rows.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = true, Padding = UiPadding.All(4f) });
 
             // Left, in battle royale: the place, the kills and the player's row.
