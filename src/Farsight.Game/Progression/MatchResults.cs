@@ -187,6 +187,8 @@ public sealed class MatchResults : Component
         if (shown < brWinTexts.Length)
             brWinTexts[shown]?.SetActive(true);
 
+        // The circle the scene names, else the safe zone the battle royale put up.
+        safeZoneCircle ??= World.FindWithTag(MatchTags.SafeZone);
         if (safeZoneCircle != null)
         {
             safeZoneCircle.SetActive(false);

@@ -132,7 +132,13 @@ public sealed class ResultsScreenTests
         var m = ResultsMatch.Start(GameTypes.BattleRoyale).Scores([5]);
         m.Manager.brRankingId = 4;
         m.Manager.countDeathPlayersBr = m.Manager.maxUsers - 3;
+        var zone = m.World.CreateEntity("SafeZone");
+        zone.Tag = Farsight.Game.Match.MatchTags.SafeZone;
+        var trigger = zone.AddComponent(new Farsight.Engine.Physics.BoxCollider { IsTrigger = true });
         m.End();
+
+        Assert.False(zone.ActiveSelf);
+        Assert.False(trigger.Enabled);
 
         Assert.True(m.Results.BattleRoyaleEnd!.ActiveSelf);
         Assert.False(m.Results.StandartGameEnd!.ActiveSelf);
