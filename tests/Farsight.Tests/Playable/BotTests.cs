@@ -97,6 +97,8 @@ public sealed class BotTests
         Assert.False(ai.targetPlayerBase);
         Assert.NotNull(ai.myBaseCache);
         Assert.Equal(MapScenes.SpawnTag, ai.myBaseCache!.Tag);
+        Assert.Equal(1, ai.StuckCount);
+
     }
 
     [Fact]
