@@ -92,12 +92,13 @@ public sealed class BotTests
         bot.GetComponent<RigidBody>()!.IsKinematic = true;
         ai.targetPlayerBase = true;
         ai.myBaseCache = m.Combatant(0);
+        var before = ai.StuckCount;
         // The check runs every 2 s from the bot's creation; the next one is at 4 s.
         m.Run(1.0);
         Assert.False(ai.targetPlayerBase);
         Assert.NotNull(ai.myBaseCache);
         Assert.Equal(MapScenes.SpawnTag, ai.myBaseCache!.Tag);
-        Assert.Equal(1, ai.StuckCount);
+        Assert.Equal(before + 1, ai.StuckCount);
 
     }
 
