@@ -54,6 +54,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
     private TeamMember? _member;
     private Routine? _brain;
 
+    /// <summary>How often the position check found the bot stuck and sent it elsewhere.</summary>
+    public int StuckCount { get; private set; }
+
     /// <summary>The state the brain is in now, for tests and the debug overlay.</summary>
     public BotState State { get; private set; } = BotState.Idle;
 
@@ -170,6 +173,7 @@ public sealed class SoldierAI : Component, IBotBehaviour
             yield return Wait.Seconds(PositionCheckInterval);
             if (Vector3.Distance(oldPos, curPos) < StuckDistance)
             {
+                StuckCount++;
                 targetPlayerBase = false;
                 myBaseCache = RandomSpawn() ?? myBaseCache;
             }
