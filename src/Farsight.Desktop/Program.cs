@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Farsight.Desktop.Audio;
 using Farsight.Desktop.Pictures;
 using Farsight.Desktop.Rendering;
@@ -58,12 +59,15 @@ public static class Program
             return 2;
         }
         world.LoadScene(first);
-        // Ctrl+C ends the run like closing the window: the frame finishes and everything is put away.
-        Console.CancelKeyPress += (_, e) =>
+        // Ctrl+C or a plain kill ends the run like closing the window: the frame finishes and
+        // everything is put away.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        void QuitOnSignal(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             world.Quit();
-        };
+        }
         if (options.Headless)
         {
             if (options.Screenshot != null)
