@@ -52,13 +52,14 @@ public sealed class WorldLayer : IDrawLayer
             return;
 
         var eye = camera.Transform.Position;
-        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), screenWidth / (float)screenHeight, camera.Near, camera.Far));
+        var (fov, near, far) = camera.UsableSettings();
+        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, fov, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fov * (MathF.PI / 180f), screenWidth / (float)screenHeight, near, far));
         Rlgl.SetMatrixModelView(RenderMath.GlView(camera));
         Rlgl.DisableBackfaceCulling();
         var clear = camera.ClearColor;
         var light = visuals.MainLight;
-        _shader.BeginFrame(light, eye, new Rgba(clear.R, clear.G, clear.B), camera.Far);
+        _shader.BeginFrame(light, eye, new Rgba(clear.R, clear.G, clear.B), far);
         var shadowStrength = light?.ShadowStrength ?? 0.45f;
         _shadows.Clear();
 
