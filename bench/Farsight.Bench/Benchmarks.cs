@@ -6,5 +6,7 @@ public static class Benchmarks
     public static readonly Dictionary<string, Action<string[]>> All = new(StringComparer.Ordinal)
     {
         ["loop"] = LoopBench.Run,
+        ["match"] = MatchBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 }

@@ -2,11 +2,13 @@ using System.Runtime.InteropServices;
 using Farsight.Desktop.Audio;
 using Farsight.Desktop.Pictures;
 using Farsight.Desktop.Rendering;
+using Farsight.Desktop.Ui;
 using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.State.Catalogs;
 using Raylib_cs;
 
@@ -52,13 +54,14 @@ public static class Program
             Console.Error.WriteLine($"farsight: the game's content is broken: {e.Message}");
             return 3;
         }
+        if (options.Autopilot)
+            world.Services.Set(new AutopilotSwitch());
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {
             Console.Error.WriteLine($"farsight: there is no scene \"{first}\"; scenes: {string.Join(", ", world.SceneRegistry.Names)}");
             return 2;
         }
-        world.LoadScene(first);
         // Ctrl+C or a plain kill ends the run like closing the window: the frame finishes and
         // everything is put away.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -72,15 +75,16 @@ public static class Program
         {
             if (options.Screenshot != null)
                 Console.Error.WriteLine("farsight: --screenshot needs a window; it is ignored with --headless");
-            if (!world.Services.Has<IAudioBackend>())
-                world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
+            // The first scene may start music at once, so the sound back end is in place before it loads.
+            world.Services.Set<IAudioBackend>(new SilentAudioBackend(world.Clock));
+            world.LoadScene(first);
             HeadlessHost.Run(world, options.QuitAfter ?? double.PositiveInfinity);
             return 0;
         }
-        return RunWindow(world, options, platform);
+        return RunWindow(world, options, platform, first);
     }
 
-    private static int RunWindow(World world, CommandLine options, DesktopPlatform platform)
+    private static int RunWindow(World world, CommandLine options, DesktopPlatform platform, string first)
     {
         var windowOptions = new WindowOptions
         {
@@ -92,14 +96,16 @@ public static class Program
             ScreenshotAt = options.ScreenshotAt,
         };
         var pictures = new PictureRegistry(platform.Log);
-        // What is drawn each frame, bottom to top: the 3D world, then the UI (its layer goes here).
+        // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
             new WorldLayer(pictures),
+            new UiLayer(pictures),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
+        world.LoadScene(first);
         new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
         return 0;
     }

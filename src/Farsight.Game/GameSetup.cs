@@ -3,6 +3,10 @@ using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Gallery;
+using Farsight.Game.Scenes.Lobby;
+using Farsight.Game.Scenes.Maps;
+using Farsight.Game.Scenes.Placeholders;
+using Farsight.Game.Scenes.Startup;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
@@ -17,7 +21,7 @@ namespace Farsight.Game;
 public static class GameSetup
 {
     /// <summary>The scene a normal start begins in.</summary>
-    public static string FirstScene => SceneNames.Empty;
+    public static string FirstScene => SceneNames.Privacy;
 
     /// <summary>
     /// Installs the game's services into a world whose platform services are already in place.
@@ -29,10 +33,13 @@ public static class GameSetup
         var store = world.Services.Get<IKeyValueStore>();
         var log = world.Services.Get<IPlatformLog>();
         Prefs.Use(store);
+        // Mend what no rule of the game can produce (an edited or half-recovered profile) before anything reads it.
+        ProfileRepair.Run(log, world.Random, catalogs.Items.Count, catalogs.Rewards.Count);
         GameState.Reset();
         world.Services.Set(catalogs);
         world.Services.Set(new ContentFolder(contentFolder));
         world.Services.Set(new AdsService(store, log));
+        InitManager.InitStepOne(world);
         RegisterScenes(world);
         return catalogs;
     }
@@ -40,6 +47,12 @@ public static class GameSetup
     public static void RegisterScenes(World world)
     {
         world.SceneRegistry.Register(SceneNames.Empty, static _ => { });
+        MapScenes.Register(world);
+        Scenes.Match.MatchScenes.Register(world);
         GalleryScenes.Register(world);
+        StartupScenes.Register(world);
+        LobbyScenes.Register(world);
+        // Last: every scene still missing gets a placeholder screen.
+        PlaceholderScenes.Register(world);
     }
 }

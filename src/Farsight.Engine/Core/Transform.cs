@@ -139,5 +139,18 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>Position of this transform among its parent's children (0 for a root).</summary>
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to the position among its siblings; lists and layouts follow the order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+            return;
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     internal void DetachChildForRemoval(Transform child) => _children.Remove(child);
 }

@@ -72,7 +72,11 @@ public sealed class SoldierModel : Component
             var state = anim?.State is { Length: > 0 } s ? s : FallbackState;
             var stateTime = anim?.StateTime ?? Time.Time;
             var loop = Time.Time + LoopOffset;
-            return SoldierPoses.Evaluate(SoldierPoses.FromState(state), stateTime, loop);
+            var pose = SoldierPoses.Evaluate(SoldierPoses.FromState(state), stateTime, loop);
+            if (anim is not { IsInTransition: true })
+                return pose;
+            var leaving = SoldierPoses.Evaluate(SoldierPoses.FromState(anim.PreviousState), anim.PreviousStateTime, loop);
+            return SoldierPose.Lerp(leaving, pose, anim.TransitionProgress);
         }
     }
 

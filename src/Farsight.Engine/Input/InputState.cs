@@ -23,6 +23,7 @@ public sealed class InputState
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
+    private readonly HashSet<Key> _repeated = new();
     private readonly List<Touch> _touches = new();
 
     public int ScreenWidth { get; set; } = 1280;
@@ -59,6 +60,16 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => _released.Contains(key);
 
+    /// <summary>Pressed this frame, or held long enough for the system's key repeat to fire (text editing).</summary>
+    public bool WasKeyPressedOrRepeated(Key key) => _pressed.Contains(key) || _repeated.Contains(key);
+
+    /// <summary>The host reports a key repeat of a held key.</summary>
+    public void RepeatKey(Key key)
+    {
+        if (_down.Contains(key))
+            _repeated.Add(key);
+    }
+
     /// <summary>"Horizontal" or "Vertical" from the arrow keys and WASD: -1, 0 or 1.</summary>
     public float GetAxis(string axis) => axis switch
     {
@@ -72,6 +83,7 @@ public sealed class InputState
     {
         _pressed.Clear();
         _released.Clear();
+        _repeated.Clear();
         _touches.Clear();
         MousePressed = false;
         MouseReleased = false;

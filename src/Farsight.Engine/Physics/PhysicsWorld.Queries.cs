@@ -5,8 +5,9 @@ using Jitter2.LinearMath;
 
 namespace Farsight.Engine.Physics;
 
-// Ray and sphere queries. Each reuses the world's buffers, so a query allocates nothing once the
-// buffers have grown; the calls are for the main loop only.
+// Ray, sphere and sweep queries. Each reuses the world's buffers, so a query allocates nothing once
+// the buffers have grown; the calls are for the main loop only. An accept filter (cache the delegate)
+// can skip colliders, e.g. the caster's own; it must not run queries itself.
 public sealed partial class PhysicsWorld
 {
     private static readonly Comparison<RayHit> NearestFirst = static (x, y) =>
@@ -16,8 +17,10 @@ public sealed partial class PhysicsWorld
     };
 
     private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private int _queryMask = PhysicsLayers.All;
     private bool _queryTriggers;
+    private Predicate<Collider>? _queryAccept;
 
     /// <summary>
     /// The nearest collider on the ray within maxDistance whose layer is in the mask (trigger volumes
@@ -25,14 +28,13 @@ public sealed partial class PhysicsWorld
     /// facing back along the ray.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit,
-        int layerMask = PhysicsLayers.All, bool includeTriggers = false)
+        int layerMask = PhysicsLayers.All, bool includeTriggers = false, Predicate<Collider>? accept = null)
     {
         hit = default;
         ApplyStructure();
         if (!TryNormalize(direction, out var dir) || !(maxDistance > 0f) || !IsFinite(origin))
             return false;
-        _queryMask = layerMask;
-        _queryTriggers = includeTriggers;
+        SetQuery(layerMask, includeTriggers, accept);
         JVector o = origin;
         JVector d = dir;
         IDynamicTreeProxy? proxy;
@@ -40,7 +42,9 @@ public sealed partial class PhysicsWorld
         float lambda;
         var found = float.IsPositiveInfinity(maxDistance)
             ? _sim.DynamicTree.RayCast(o, d, _rayPre, null, out proxy, out normal, out lambda)
-            : _sim.DynamicTree.RayCast(o, d, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+            // The simulation's bound is exclusive; a hit right at the end of the reach counts, as in RaycastAll.
+            : _sim.DynamicTree.RayCast(o, d, MathF.BitIncrement(maxDistance), _rayPre, null, out proxy, out normal, out lambda);
+        _queryAccept = null;
         if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider))
             return false;
         hit = MakeHit(collider, origin, dir, normal, lambda);
@@ -49,29 +53,36 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Every collider on the ray within maxDistance, nearest first, in a fresh list.</summary>
     public List<RayHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance,
-        int layerMask = PhysicsLayers.All, bool includeTriggers = false)
+        int layerMask = PhysicsLayers.All, bool includeTriggers = false, Predicate<Collider>? accept = null)
     {
         var results = new List<RayHit>();
-        RaycastAll(origin, direction, maxDistance, results, layerMask, includeTriggers);
+        RaycastAll(origin, direction, maxDistance, results, layerMask, includeTriggers, accept);
         return results;
     }
 
     /// <summary>Fills results (cleared first) with every hit within maxDistance, nearest first; returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> results,
-        int layerMask = PhysicsLayers.All, bool includeTriggers = false)
+        int layerMask = PhysicsLayers.All, bool includeTriggers = false, Predicate<Collider>? accept = null)
     {
         results.Clear();
         ApplyStructure();
         if (!TryNormalize(direction, out var dir) || !(maxDistance > 0f) || !IsFinite(origin))
             return 0;
-        _queryMask = layerMask;
-        _queryTriggers = includeTriggers;
+        SetQuery(layerMask, includeTriggers, accept);
         JVector o = origin;
         JVector d = dir;
-        // The broad query takes the ray's whole reach, so far candidates are not cut off.
-        JVector reach = dir * (float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance);
         _candidates.Clear();
-        _sim.DynamicTree.Query(_candidates, o, reach);
+        if (float.IsPositiveInfinity(maxDistance))
+        {
+            _sim.DynamicTree.Query(_candidates, o, d);
+        }
+        else
+        {
+            // Only boxes that touch the segment's bounds can be on it; a short ray looks at few.
+            var end = origin + dir * maxDistance;
+            var box = new JBoundingBox(Vector3.Min(origin, end), Vector3.Max(origin, end));
+            _sim.DynamicTree.Query(_candidates, box);
+        }
         foreach (var proxy in _candidates)
         {
             if (!AcceptsRayProxy(proxy))
@@ -82,27 +93,29 @@ public sealed partial class PhysicsWorld
             results.Add(MakeHit(_byShape[shape.ShapeId], origin, dir, normal, lambda));
         }
         _candidates.Clear();
+        _queryAccept = null;
         results.Sort(NearestFirst);
         return results.Count;
     }
 
     /// <summary>Every collider that overlaps the sphere, in a fresh list.</summary>
-    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = PhysicsLayers.All, bool includeTriggers = false)
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = PhysicsLayers.All, bool includeTriggers = false,
+        Predicate<Collider>? accept = null)
     {
         var results = new List<Collider>();
-        OverlapSphere(center, radius, results, layerMask, includeTriggers);
+        OverlapSphere(center, radius, results, layerMask, includeTriggers, accept);
         return results;
     }
 
     /// <summary>Fills results (cleared first) with the colliders that overlap the sphere; returns the count.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = PhysicsLayers.All, bool includeTriggers = false)
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = PhysicsLayers.All, bool includeTriggers = false,
+        Predicate<Collider>? accept = null)
     {
         results.Clear();
         ApplyStructure();
         if (!(radius > 0f) || !IsFinite(center))
             return 0;
-        _queryMask = layerMask;
-        _queryTriggers = includeTriggers;
+        SetQuery(layerMask, includeTriggers, accept);
         JVector c = center;
         var extent = new JVector(radius);
         var box = new JBoundingBox(c - extent, c + extent);
@@ -122,14 +135,51 @@ public sealed partial class PhysicsWorld
                 results.Add(_byShape[shape.ShapeId]);
         }
         _candidates.Clear();
+        _queryAccept = null;
         return results.Count;
+    }
+
+    /// <summary>
+    /// Sweeps a sphere of the radius along the direction and reports the first collider it would
+    /// touch within maxDistance: the point of contact, the surface normal there and how far the
+    /// sphere's centre travelled. A sphere that starts touching something hits it at distance 0.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RayHit hit,
+        int layerMask = PhysicsLayers.All, bool includeTriggers = false, Predicate<Collider>? accept = null)
+    {
+        hit = default;
+        ApplyStructure();
+        if (!(radius > 0f) || !TryNormalize(direction, out var dir) || !(maxDistance > 0f) || !IsFinite(origin))
+            return false;
+        SetQuery(layerMask, includeTriggers, accept);
+        JVector o = origin;
+        JVector d = dir;
+        var found = _sim.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, 1e6f), _sweepPre, null,
+            out var proxy, out var onSphere, out _, out var normal, out var lambda);
+        _queryAccept = null;
+        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider))
+            return false;
+        Vector3 n = normal;
+        // The simulation's normal points from the sphere into what it hit; ours faces the sphere.
+        n = n.LengthSquared() > 1e-12f ? -Vector3.Normalize(n) : -dir;
+        Vector3 contact = lambda > 0f ? (Vector3)onSphere + dir * lambda : origin;
+        hit = new RayHit(collider, contact, n, lambda);
+        return true;
+    }
+
+    private void SetQuery(int layerMask, bool includeTriggers, Predicate<Collider>? accept)
+    {
+        _queryMask = layerMask;
+        _queryTriggers = includeTriggers;
+        _queryAccept = accept;
     }
 
     private bool AcceptsRayProxy(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape
         && _byShape.TryGetValue(shape.ShapeId, out var collider)
         && (_queryTriggers || !collider.IsTrigger)
-        && PhysicsLayers.Contains(_queryMask, PhysicsLayers.Of(collider.Entity));
+        && PhysicsLayers.Contains(_queryMask, PhysicsLayers.Of(collider.Entity))
+        && (_queryAccept == null || _queryAccept(collider));
 
     private static RayHit MakeHit(Collider collider, Vector3 origin, Vector3 dir, Vector3 normal, float distance)
     {

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _rayPre = AcceptsRayProxy;
+        _sweepPre = AcceptsRayProxy;
     }
 
     // The simulation keeps its data in unmanaged memory; a world that is simply dropped must still give it back.
@@ -119,6 +120,39 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         CheckLayer(b);
         return (_layerMatrix[a] & (1u << b)) != 0;
     }
+
+    /// <summary>Whether bodies on the layer touch each other (the switch a map uses for its combatants' layer).</summary>
+    public void SetLayerSelfCollision(int layer, bool collide) => SetLayerCollision(layer, layer, collide);
+
+    /// <summary>The layers that the layer collides with, as a layer mask.</summary>
+    public int GetLayerCollisionMask(int layer)
+    {
+        CheckLayer(layer);
+        return unchecked((int)_layerMatrix[layer]);
+    }
+
+    /// <summary>Sets one row of the matrix at once: the layer collides with exactly the layers in the mask (kept symmetric).</summary>
+    public void SetLayerCollisionMask(int layer, int mask)
+    {
+        CheckLayer(layer);
+        for (var other = 0; other < PhysicsLayers.Count; other++)
+        {
+            if (PhysicsLayers.Contains(mask, other))
+            {
+                _layerMatrix[layer] |= 1u << other;
+                _layerMatrix[other] |= 1u << layer;
+            }
+            else
+            {
+                _layerMatrix[layer] &= ~(1u << other);
+                _layerMatrix[other] &= ~(1u << layer);
+            }
+        }
+        DropArbitersWhere(static (w, ca, cb) => !w.LayersCollide(ca, cb));
+    }
+
+    /// <summary>Every layer collides with every layer again.</summary>
+    public void ResetLayerCollisions() => Array.Fill(_layerMatrix, uint.MaxValue);
 
     private static void CheckLayer(int layer)
     {

@@ -5,7 +5,7 @@ namespace Farsight.Engine.Platform;
 
 /// <summary>
 /// The desktop's platform services, made and installed into a world in one call: the log (as the
-/// world's log), the profile store, application facts, HTTP, the address opener, game services,
+/// world's log), the profile store and data files, application facts, HTTP, the address opener, game services,
 /// review flow and analytics. Services that hand callbacks to the main loop are added as systems.
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
@@ -16,6 +16,7 @@ public sealed class DesktopPlatform : IDisposable
         PackagedFolder = packagedFolder;
         Log = new PlatformLog(dataFolder);
         Store = new FileKeyValueStore(dataFolder, Log);
+        DataFiles = new FolderDataFiles(dataFolder);
         AppInfo = new DesktopAppInfo(installerName);
         Http = new DesktopHttpClient(packagedFolder);
         UrlOpener = new DesktopUrlOpener(Log);
@@ -31,6 +32,9 @@ public sealed class DesktopPlatform : IDisposable
     public PlatformLog Log { get; }
 
     public FileKeyValueStore Store { get; }
+
+    /// <summary>Other files of the data folder (the player-data copy).</summary>
+    public FolderDataFiles DataFiles { get; }
 
     /// <summary>The host sets <see cref="DesktopAppInfo.ScreenWidth"/> here when the window changes size.</summary>
     public DesktopAppInfo AppInfo { get; }
@@ -55,6 +59,7 @@ public sealed class DesktopPlatform : IDisposable
         world.Log = p.Log;
         world.Services.Set<IPlatformLog>(p.Log);
         world.Services.Set<IKeyValueStore>(p.Store);
+        world.Services.Set<IDataFiles>(p.DataFiles);
         world.Services.Set<IAppInfo>(p.AppInfo);
         world.Services.Set<IHttpClient>(p.Http);
         world.Services.Set<IUrlOpener>(p.UrlOpener);

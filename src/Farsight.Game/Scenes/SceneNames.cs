@@ -6,7 +6,13 @@ public static class SceneNames
     /// <summary>A scene with nothing in it, for smoke runs of the host.</summary>
     public const string Empty = "Empty";
 
+    /// <summary>The privacy gate, the first screen of a normal start.</summary>
+    public const string Privacy = "Privacy";
+
+    /// <summary>Start-up: sign-in, the first start's profile, remote configuration and player data.</summary>
     public const string Init = "Init";
+
+    /// <summary>The advertising consent question, on a first start in a consent region only.</summary>
     public const string Gdpr = "Gdpr";
     public const string Menu = "Menu";
 

@@ -5,7 +5,8 @@ namespace Farsight.Tests.Fakes;
 
 /// <summary>
 /// HTTP answered from a table, without any network: an address answers with its set code and text,
-/// anything else as a network error (as without a connection). Answers arrive at the next frame once
+/// a file path is read from the disk as the desktop client reads packaged files (200, or 404 when
+/// missing), anything else as a network error (as without a connection). Answers arrive at the next frame once
 /// added to the world as a system, or at <see cref="Pump"/>, like the real client's.
 /// </summary>
 public sealed class FakeHttpClient : IHttpClient, IEngineSystem
@@ -38,6 +39,8 @@ public sealed class FakeHttpClient : IHttpClient, IEngineSystem
         {
             if (_answers.TryGetValue(r.Url, out var a))
                 r.Complete(a.Code, a.Text, networkError: false, a.Code >= 400 ? $"HTTP {a.Code}" : "");
+            else if (Path.IsPathFullyQualified(r.Url))
+                r.Complete(File.Exists(r.Url) ? 200 : 404, File.Exists(r.Url) ? File.ReadAllText(r.Url) : "", networkError: false, File.Exists(r.Url) ? "" : $"no file {r.Url}");
             else
                 r.Complete(0, "", networkError: true, "no network (fake)");
         }

@@ -1,4 +1,5 @@
 using Farsight.Engine.Core;
+using Farsight.Engine.Storage;
 using Farsight.Game;
 using Farsight.Game.State.Catalogs;
 
@@ -16,20 +17,32 @@ public sealed class GameWorld
 
     public Catalogs Catalogs { get; }
 
-    private GameWorld(World world, FakePlatform platform, Catalogs catalogs)
+    /// <summary>The profile store the game uses: the fake's own, or the one handed to <see cref="Create"/>.</summary>
+    public IKeyValueStore Profile { get; }
+
+    private GameWorld(World world, FakePlatform platform, Catalogs catalogs, IKeyValueStore profile)
     {
         World = world;
         Platform = platform;
         Catalogs = catalogs;
+        Profile = profile;
     }
 
-    /// <summary>A fresh world with a fixed seed; <paramref name="before"/> may adjust the fakes (stored keys, facts) before the game installs.</summary>
-    public static GameWorld Create(int seed = 1, Action<FakePlatform>? before = null)
+    /// <summary>
+    /// A fresh world with a fixed seed; <paramref name="before"/> may adjust the fakes (stored keys, facts) before the game installs.
+    /// <paramref name="profile"/> replaces the fake's store (a recording store, or the profile of an earlier run).
+    /// </summary>
+    public static GameWorld Create(int seed = 1, Action<FakePlatform>? before = null, IKeyValueStore? profile = null, MemoryDataFiles? dataFiles = null)
     {
         var world = new World(seed);
-        var platform = FakePlatform.Install(world);
+        var platform = FakePlatform.Install(world, dataFiles);
+        if (profile != null)
+            world.Services.Set(profile);
         before?.Invoke(platform);
         var catalogs = GameSetup.Install(world, CatalogLoader.DefaultContentFolder);
-        return new GameWorld(world, platform, catalogs);
+        return new GameWorld(world, platform, catalogs, profile ?? platform.Store);
     }
+
+    /// <summary>The next launch of the same installation: same profile and data files, a new world and fresh fakes otherwise.</summary>
+    public GameWorld Relaunch(int seed = 2, Action<FakePlatform>? before = null) => Create(seed, before, Profile, Platform.DataFiles);
 }

@@ -126,6 +126,29 @@ public sealed class RigidBodyTests : IDisposable
         Assert.True(e.Transform.Position.Z > 0.5f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]    // through the centre: it only moves
+    [InlineData(0.5f, -1f)] // at the right-hand side, pushing forward (+Z): it turns to the left about -Y
+    [InlineData(-0.5f, 1f)]
+    public void A_steady_push_at_a_point_moves_the_body_and_turns_it_about_its_centre(float side, float spin)
+    {
+        var e = _t.Box("Crate", new Vector3(0, 5, 0));
+        var rb = e.GetComponent<RigidBody>()!;
+        rb.UseGravity = false;
+        rb.AngularDrag = 0f;
+        _t.Frames(1);
+        for (var i = 0; i < 30; i++)
+        {
+            rb.AddForceAtPosition(new Vector3(0, 0, 2), rb.Position + new Vector3(side, 0, 0));
+            _t.Frames(1);
+        }
+
+        // Half a second of 2 N on 1 kg: 1 m/s forward whatever the point.
+        Assert.Equal(1f, rb.Velocity.Z, 2);
+        Assert.Equal(spin, MathF.Sign(MathF.Round(rb.AngularVelocity.Y, 3)));
+        Assert.Equal(0f, rb.AngularVelocity.X, 3);
+    }
+
     [Fact]
     public void A_body_free_only_about_the_vertical_axis_turns_upright()
     {

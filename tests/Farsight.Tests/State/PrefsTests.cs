@@ -152,12 +152,14 @@ public sealed class PrefsTests : IDisposable
     [InlineData("Sniper", "Sniper")]
     [InlineData("ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNO")]
     [InlineData("ExactlyFifteen!", "ExactlyFifteen!")]
+    [InlineData("Fourteen chars\U0001F3AF!", "Fourteen chars")]
     public void A_signed_in_name_becomes_the_nickname_cut_to_fifteen_characters(string name, string nick) =>
         Assert.Equal(nick, ProfileSetup.MakeNickname(name, new GameRandom(1)));
 
     [Theory]
     [InlineData(null)]
     [InlineData("")]
+    [InlineData("   ")]
     public void Without_a_signed_in_name_the_nickname_is_Player_and_five_digits(string? name)
     {
         var random = new GameRandom(7);

@@ -59,14 +59,18 @@ public static class ProfileSetup
 
     /// <summary>
     /// The first nickname: the signed-in account's name cut to its first 15 characters when one is
-    /// present and not empty, otherwise "Player" and a number from 10000 to 99998.
+    /// present and not blank, otherwise "Player" and a number from 10000 to 99998. A cut never keeps
+    /// half of a character that takes two UTF-16 code units.
     /// </summary>
     public static string MakeNickname(string? signedInName, GameRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        if (!string.IsNullOrEmpty(signedInName))
-            return signedInName.Length > MaxSignedInNickLength ? signedInName[..MaxSignedInNickLength] : signedInName;
-        return GeneratedNickname(random);
+        if (string.IsNullOrWhiteSpace(signedInName))
+            return GeneratedNickname(random);
+        if (signedInName.Length <= MaxSignedInNickLength)
+            return signedInName;
+        var cut = signedInName[..MaxSignedInNickLength];
+        return char.IsHighSurrogate(cut[^1]) ? cut[..^1] : cut;
     }
 
     /// <summary>"Player" followed by a whole number drawn from 10000 up to but not including 99999.</summary>

@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Platform;
+using Farsight.Engine.Storage;
+using Farsight.Game;
+using Farsight.Game.Combat;
+using Farsight.Game.Match;
+using Farsight.Game.Scenes.Match;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+
+namespace Farsight.Bench;
+
+/// <summary>
+/// One fixed step of a running match with the largest roster of the mode catalog (fought as a
+/// free-for-all with respawns, bots thinking, moving and shooting) on the test arena and 200 extra
+/// bullets in flight. "steady": the bullets fly above the level and never end, so the figure
+/// is the sweep and the match alone; "churn": they fly just over the soldiers' heads into the walls
+/// and are replaced as they strike, so bullet creation, the damage roll, wall hits and hit effects
+/// are in the figure too. Each step is a whole frame with one fixed step (1/60 s): the match, the
+/// physics and the layout of the HUD and name plates; one run leaves the layout out.
+/// </summary>
+public static class MatchBench
+{
+    private static int Bullets = 200;
+    private const float Dt = 1f / 60f;
+
+    public static void Run(string[] args)
+    {
+        var steps = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
+        if (args.Length > 1 && int.TryParse(args[1], out var b))
+            Bullets = Math.Max(0, b);
+        Measure(churn: false, steps, withUi: true, botsFight: true);
+        Measure(churn: false, steps, withUi: false, botsFight: true);
+        Measure(churn: false, steps, withUi: false, botsFight: false);
+        Measure(churn: true, steps, withUi: true, botsFight: true);
+    }
+
+    private static void Measure(bool churn, int steps, bool withUi, bool botsFight)
+    {
+        var world = new World(seed: 5);
+        world.Services.Set<IPlatformLog>(new MemoryLog());
+        world.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
+        var catalogs = GameSetup.Install(world, CatalogLoader.DefaultContentFolder);
+
+        // The largest roster of the catalog (the battle royale's) fought as a free-for-all with
+        // respawns, so the match runs on however long the bots fight.
+        var roster = catalogs.Modes.modeMaxPlayers.Max();
+        var type = GameTypes.Solo;
+        var modes = WithRoster(catalogs.Modes, type, roster);
+        world.Services.Set(new Catalogs
+        {
+            Modes = modes, Maps = catalogs.Maps, Items = catalogs.Items, Case = catalogs.Case, Ranks = catalogs.Ranks,
+            RanksBattleRoyale = catalogs.RanksBattleRoyale, Rewards = catalogs.Rewards, Emoji = catalogs.Emoji, Request = catalogs.Request,
+        });
+        GameState.ApplyGameType(modes, type);
+        FillRoster(roster, GameState.gameMode);
+        GameState.gameTimer = 100000f;
+
+        world.LoadScene(ArenaMap.SceneName);
+        HeadlessHost.Run(world, 3.5, Dt);
+        var gm = GameManager.i!;
+        gm.reSpawnTime = 0.5f;
+
+        if (!withUi)
+        {
+            // The widget layout of the HUD and the name plates is the UI toolkit's cost, not the match's.
+            foreach (var canvas in world.FindComponents<Engine.UI.Canvas>())
+                canvas.Enabled = false;
+        }
+        if (!botsFight)
+        {
+            // The match core and the bullet sweeps alone: with the start flag cleared again nobody
+            // moves or fires, respawned bots included.
+            gm.gameFirstBool = false;
+        }
+        var random = new GameRandom(9);
+        var live = new List<Bullet>(Bullets);
+        TopUp(world, gm, random, live, churn);
+        HeadlessHost.Run(world, 1.0, Dt);
+
+        var times = new double[steps];
+        var sw = new Stopwatch();
+        long allocated = 0;
+        var minBullets = int.MaxValue;
+        for (var i = 0; i < steps; i++)
+        {
+            // Refilling is the benchmark's own work; only the step itself is timed and counted.
+            if (churn)
+                TopUp(world, gm, random, live, churn);
+            minBullets = Math.Min(minBullets, CountLive(live));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            world.Tick(Dt);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(times);
+        var combatants = gm.alivePlayers.Count(e => e is { IsRemoved: false });
+        var deaths = GameState.playerDeaths.Sum();
+        Console.WriteLine($"match ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
+        Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
+        Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
+        world.LoadScene("Empty");
+    }
+
+    private static ModeInfo WithRoster(ModeInfo m, int type, int roster)
+    {
+        var players = m.modeMaxPlayers.ToArray();
+        players[type] = roster;
+        return new ModeInfo
+        {
+            modeName = m.modeName, modeMode = m.modeMode, modeTime = m.modeTime, modeLock = m.modeLock,
+            modeElo = m.modeElo, modeMaxPlayers = players, modeTeamPlayers = m.modeTeamPlayers, modeTimer = m.modeTimer,
+        };
+    }
+
+    private static int CountLive(List<Bullet> live)
+    {
+        live.RemoveAll(b => b.Entity.IsRemoved || b.Entity.IsDestroying);
+        return live.Count;
+    }
+
+    private static void TopUp(World world, GameManager gm, GameRandom random, List<Bullet> live, bool churn)
+    {
+        CountLive(live);
+        while (live.Count < Bullets)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var from = new Vector3(random.Range(-15f, 15f), churn ? 2.5f : 6f, random.Range(-15f, 15f));
+            var rotation = MathUtil.FromEulerDegrees(0f, angle * MathUtil.Rad2Deg, 0f);
+            var e = world.Instantiate(BulletTemplates.Bullet, from, rotation);
+            var b = e.GetComponent<Bullet>()!;
+            b.plaId = random.Range(0, gm.maxUsers);
+            if (!churn)
+            {
+                b.MaxAge = float.MaxValue;
+                b.Speed = 30f;
+            }
+            live.Add(b);
+        }
+    }
+
+    private static void FillRoster(int n, int gameMode)
+    {
+        for (var k = 0; k < n; k++)
+        {
+            GameState.playerNames.Add(k == 0 ? "Bench" : "Bot" + k);
+            GameState.playerRanks.Add(k % 18);
+            GameState.playerColors.Add(new Engine.Graphics.Rgba((byte)(40 * k), 120, 200));
+            GameState.playerColorsIndex.Add(k % 5);
+            GameState.playerWeaps.Add(k % 24);
+            if (gameMode != 0)
+                GameState.playerTeams.Add(k % 2);
+            GameState.playerListing.Add(k);
+            GameState.playerScores.Add(0);
+            GameState.playerDeaths.Add(0);
+        }
+        if (gameMode != 0)
+        {
+            GameState.teamScores.Add(0);
+            GameState.teamScores.Add(0);
+        }
+    }
+}

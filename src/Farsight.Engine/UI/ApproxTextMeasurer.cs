@@ -1,0 +1,9 @@
+namespace Farsight.Engine.UI;
+
+/// <summary>A font-free estimate (every character 0.55 of the size wide) for headless runs and tests.</summary>
+public sealed class ApproxTextMeasurer : ITextMeasurer
+{
+    public float Width(string text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.6f : 0.55f);
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+}

@@ -1,0 +1,91 @@
+using Farsight.Engine.Graphics;
+
+namespace Farsight.Engine.UI;
+
+/// <summary>
+/// A pressable widget: a pointer that goes down on it and comes up on it calls <see cref="OnClick"/>.
+/// It tints its picture for the pressed and disabled looks, and can swap the picture too.
+/// </summary>
+public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private bool _interactable = true;
+    private string? _normalSprite;
+
+    /// <summary>Listeners called in order on each click.</summary>
+    public UiEvent OnClick { get; } = new();
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value)
+                IsPressed = false;
+            ApplyLook();
+        }
+    }
+
+    /// <summary>The picture the looks apply to; by default the picture on the same entity.</summary>
+    public Image? Target { get; set; }
+
+    public Rgba NormalColor { get; set; } = Rgba.White;
+
+    public Rgba PressedColor { get; set; } = new(200, 200, 200);
+
+    public Rgba DisabledColor { get; set; } = new(200, 200, 200, 128);
+
+    /// <summary>Optional pictures for the pressed and disabled looks.</summary>
+    public string? PressedSprite { get; set; }
+
+    public string? DisabledSprite { get; set; }
+
+    public bool IsPressed { get; private set; }
+
+    private Image? Graphic => Target ?? GetComponent<Image>();
+
+    protected override void OnEnable() => ApplyLook();
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!_interactable)
+            return;
+        IsPressed = true;
+        ApplyLook();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        IsPressed = false;
+        ApplyLook();
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (_interactable)
+            OnClick.Invoke();
+    }
+
+    /// <summary>Clicks from code, as a tap would (nothing happens when not interactable).</summary>
+    public void Press()
+    {
+        if (_interactable && IsActiveAndEnabled)
+            OnClick.Invoke();
+    }
+
+    private void ApplyLook()
+    {
+        var g = Graphic;
+        if (g == null)
+            return;
+        if (PressedSprite != null || DisabledSprite != null)
+        {
+            if (_normalSprite == null || (g.Sprite != PressedSprite && g.Sprite != DisabledSprite))
+                _normalSprite = g.Sprite;
+            g.Sprite = !_interactable && DisabledSprite != null ? DisabledSprite
+                : IsPressed && PressedSprite != null ? PressedSprite
+                : _normalSprite;
+        }
+        g.Tint = !_interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    }
+}

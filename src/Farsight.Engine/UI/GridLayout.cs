@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Farsight.Engine.UI;
+
+/// <summary>Puts children in cells of one size, row by row (mode buttons, inventory tiles).</summary>
+public sealed class GridLayout : LayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(100f, 100f);
+
+    public Vector2 Spacing { get; set; }
+
+    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+
+    public int ConstraintCount { get; set; } = 2;
+
+    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
+
+    internal override void Arrange(UiRect rect, List<RectTransform> children)
+    {
+        var columns = LayoutMath.GridColumns(children.Count, rect.Width - Padding.Horizontal, CellSize, Spacing, Constraint, ConstraintCount);
+        var boxes = LayoutMath.Grid(children.Count, rect.Size, CellSize, Spacing, Padding, columns, StartCorner, ChildAlignment);
+        for (var i = 0; i < children.Count; i++)
+            children[i].DrivenRect = boxes[i];
+    }
+
+    internal override void FitContentSize(RectTransform self, List<RectTransform> children)
+    {
+        var columns = LayoutMath.GridColumns(children.Count, self.Rect.Width - Padding.Horizontal, CellSize, Spacing, Constraint, ConstraintCount);
+        self.SizeDelta = self.SizeDelta with { Y = LayoutMath.GridHeight(children.Count, columns, CellSize, Spacing, Padding) };
+    }
+}

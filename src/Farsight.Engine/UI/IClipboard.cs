@@ -1,0 +1,7 @@
+namespace Farsight.Engine.UI;
+
+/// <summary>Where text fields put copied and cut text (the system clipboard on the desktop).</summary>
+public interface IClipboard
+{
+    void SetText(string text);
+}

@@ -1,0 +1,7 @@
+namespace Farsight.Engine.UI;
+
+/// <summary>A component that wants to know when a pointer goes down on its widget or a child.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent e);
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Farsight.Engine.UI;
+
+/// <summary>
+/// A list or panel larger than its box: dragging or the mouse wheel moves <see cref="Content"/>
+/// inside <see cref="Viewport"/>, always kept in range (no elastic overshoot).
+/// </summary>
+public sealed class ScrollView : Widget, IDragHandler, IScrollHandler
+{
+    private RectTransform? _content;
+    private bool _toTop;
+    private bool _toBottom;
+
+    public ScrollView() => RaycastTarget = false;
+
+    /// <summary>The clipped window; by default the scroll view's own box.</summary>
+    public RectTransform? Viewport { get; set; }
+
+    /// <summary>The moving widget (usually with a layout group that fits its size to its entries).</summary>
+    public RectTransform? Content
+    {
+        get => _content;
+        set
+        {
+            if (_content != null && _content.ScrollOwner == this)
+                _content.ScrollOwner = null;
+            _content = value;
+            if (value != null)
+                value.ScrollOwner = this;
+        }
+    }
+
+    public bool Vertical { get; set; } = true;
+
+    public bool Horizontal { get; set; }
+
+    /// <summary>Reference units moved per wheel notch.</summary>
+    public float WheelStep { get; set; } = 80f;
+
+    public ScrollBar? VerticalBar { get; set; }
+
+    public ScrollBar? HorizontalBar { get; set; }
+
+    /// <summary>Vertical position: 1 at the top, 0 at the bottom.</summary>
+    public float VerticalPosition { get; private set; } = 1f;
+
+    /// <summary>Horizontal position: 0 at the left, 1 at the right.</summary>
+    public float HorizontalPosition { get; private set; }
+
+    /// <summary>Shows the start of the content (applied at the next layout, when the entries' sizes are known).</summary>
+    public void ScrollToTop()
+    {
+        _toTop = true;
+        _toBottom = false;
+    }
+
+    public void ScrollToBottom()
+    {
+        _toBottom = true;
+        _toTop = false;
+    }
+
+    /// <summary>Moves the content by reference units (positive y shows what lies further down).</summary>
+    public void ScrollBy(Vector2 units)
+    {
+        if (_content == null)
+            return;
+        var d = new Vector2(Horizontal ? units.X : 0f, Vertical ? units.Y : 0f);
+        _content.AnchoredPosition += d;
+    }
+
+    /// <summary>Jumps to a vertical position (1 top, 0 bottom); used by a scroll bar.</summary>
+    public void SetVerticalPosition(float value) => SetPosition(value, vertical: true);
+
+    public void SetHorizontalPosition(float value) => SetPosition(value, vertical: false);
+
+    public void OnDrag(PointerEvent e)
+    {
+        var scale = Rect.PixelScale;
+        ScrollBy(new Vector2(e.Delta.X / scale, -e.Delta.Y / scale));
+    }
+
+    public void OnScroll(PointerEvent e)
+    {
+        if (Vertical)
+            ScrollBy(new Vector2(0f, -e.Wheel * WheelStep));
+        else
+            ScrollBy(new Vector2(-e.Wheel * WheelStep, 0f));
+    }
+
+    private RectTransform ViewRect => Viewport ?? Rect;
+
+    private void SetPosition(float value, bool vertical)
+    {
+        if (_content == null)
+            return;
+        value = Math.Clamp(value, 0f, 1f);
+        var c = _content.Rect;
+        var v = ViewRect.Rect;
+        if (vertical)
+        {
+            var range = c.Height - v.Height;
+            if (range <= 0f)
+                return;
+            // Top of content above the view's top by (1 - value) × range.
+            var wantedMax = v.YMax + (1f - value) * range;
+            _content.AnchoredPosition += new Vector2(0f, wantedMax - c.YMax);
+        }
+        else
+        {
+            var range = c.Width - v.Width;
+            if (range <= 0f)
+                return;
+            var wantedMin = v.X - value * range;
+            _content.AnchoredPosition += new Vector2(wantedMin - c.X, 0f);
+        }
+    }
+
+    /// <summary>Called by layout with the content's fresh box: moves it back in range and updates the bars.</summary>
+    internal UiRect KeepInRange(RectTransform content, UiRect rect)
+    {
+        var view = ViewRect.Rect;
+        var shift = Vector2.Zero;
+        if (_toTop)
+            shift.Y = view.YMax - rect.YMax;
+        else if (_toBottom)
+            shift.Y = view.Y - rect.Y;
+        _toTop = _toBottom = false;
+        rect = rect with { X = rect.X + shift.X, Y = rect.Y + shift.Y };
+        var dx = Horizontal ? ScrollMath.Correction(rect.X, rect.XMax, view.X, view.XMax, startAtMax: false) : 0f;
+        var dy = Vertical ? ScrollMath.Correction(rect.Y, rect.YMax, view.Y, view.YMax, startAtMax: true) : 0f;
+        shift += new Vector2(dx, dy);
+        content.AnchoredPosition += shift;
+        rect = rect with { X = rect.X + dx, Y = rect.Y + dy };
+        VerticalPosition = ScrollMath.Normalized(rect.Y, rect.YMax, view.Y, view.YMax, startAtMax: true);
+        HorizontalPosition = ScrollMath.Normalized(rect.X, rect.XMax, view.X, view.XMax, startAtMax: false);
+        VerticalBar?.Show(VerticalPosition, rect.Height > 0f ? Math.Min(1f, view.Height / rect.Height) : 1f);
+        HorizontalBar?.Show(HorizontalPosition, rect.Width > 0f ? Math.Min(1f, view.Width / rect.Width) : 1f);
+        return rect;
+    }
+}

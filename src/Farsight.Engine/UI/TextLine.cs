@@ -1,0 +1,4 @@
+namespace Farsight.Engine.UI;
+
+/// <summary>One laid-out line of a label.</summary>
+public sealed record TextLine(IReadOnlyList<TextSpan> Spans, float Width, float Height);

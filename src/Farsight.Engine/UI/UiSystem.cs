@@ -1,0 +1,461 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Input;
+
+namespace Farsight.Engine.UI;
+
+/// <summary>
+/// Lays out every canvas of the world, hit-tests pointers against the widgets and sends them
+/// pointer down, drag, up, click and wheel events, and feeds the keyboard to the focused text field.
+/// It reads the <see cref="InputState"/> service at the start of each frame; without one it only lays out.
+/// </summary>
+public sealed class UiSystem : IEngineSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<TargetIndicator> _indicators = new();
+    private readonly Dictionary<int, PointerTrack> _touches = new();
+    private readonly HashSet<int> _seenTouches = new();
+    private readonly List<int> _lostTouches = new();
+    private readonly List<RectTransform> _children = new();
+    private PointerTrack? _mouse;
+    private long _sequence;
+    private int _frame;
+    private World? _world;
+
+    /// <summary>The UI system of a world, made and registered on first use.</summary>
+    public static UiSystem For(World world) => world.GetOrAddSystem(static _ => new UiSystem());
+
+    /// <summary>Measures text for wrapping, best fit and caret placement; the desktop puts its font here.</summary>
+    public ITextMeasurer Measurer { get; set; } = new ApproxTextMeasurer();
+
+    /// <summary>Pixels a pointer must move before a drag handler that is not the pressed widget takes over.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The text field that receives the keyboard, or null.</summary>
+    public TextInput? Focused { get; private set; }
+
+    public int ScreenWidth { get; private set; } = 1280;
+
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Shown canvases after the last layout, bottom first (drawing order).</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Number of pointers held down right now.</summary>
+    public int ActivePointers => _touches.Count + (_mouse != null ? 1 : 0);
+
+    internal IReadOnlyList<TargetIndicator> Indicators => _indicators;
+
+    public void BeginFrame(World world)
+    {
+        _world = world;
+        var input = world.Services.TryGet<InputState>();
+        if (input == null)
+        {
+            Layout(world, ScreenWidth, ScreenHeight);
+            return;
+        }
+        Layout(world, input.ScreenWidth, input.ScreenHeight);
+        DispatchPointers(input);
+        if (Focused != null)
+        {
+            if (!Focused.IsActiveAndEnabled)
+                Focused = null;
+            else
+                Guard(Focused, () => Focused.HandleKeyboard(input));
+        }
+    }
+
+    public void LateFrame(World world)
+    {
+        var input = world.Services.TryGet<InputState>();
+        Layout(world, input?.ScreenWidth ?? ScreenWidth, input?.ScreenHeight ?? ScreenHeight);
+    }
+
+    public void OnEntityRemoved(Entity entity)
+    {
+        if (Focused != null && Focused.Entity == entity)
+            Focused = null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas))
+            return;
+        if (canvas.Sequence == 0)
+            canvas.Sequence = ++_sequence;
+        _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        canvas.DrawList.Clear();
+        canvas.IsShown = false;
+    }
+
+    internal void Register(TargetIndicator indicator)
+    {
+        if (!_indicators.Contains(indicator))
+            _indicators.Add(indicator);
+    }
+
+    internal void Unregister(TargetIndicator indicator) => _indicators.Remove(indicator);
+
+    /// <summary>Gives a text field the keyboard; the previous one ends its edit.</summary>
+    public void Focus(TextInput? input)
+    {
+        if (Focused == input)
+            return;
+        var old = Focused;
+        Focused = input;
+        if (old != null && old.IsAttached)
+            Guard(old, old.EndEditInternal);
+    }
+
+    // ---- layout -------------------------------------------------------------
+
+    /// <summary>Lays out every canvas for a screen of this size: rectangles, clips and drawing order.</summary>
+    public void Layout(World world, int screenWidth, int screenHeight)
+    {
+        _world = world;
+        ScreenWidth = Math.Max(1, screenWidth);
+        ScreenHeight = Math.Max(1, screenHeight);
+        _frame++;
+        if (_indicators.Count > 0)
+        {
+            var camera = Graphics.Camera.Main(world);
+            foreach (var indicator in _indicators)
+                Guard(indicator, () => indicator.Refresh(camera, ScreenWidth, ScreenHeight));
+        }
+        foreach (var canvas in _canvases)
+        {
+            canvas.DrawList.Clear();
+            canvas.LayoutFrame = _frame;
+            var root = canvas.RootRect(ScreenWidth, ScreenHeight);
+            var rt = canvas.Rect;
+            rt.DrivenRect = null;
+            SetNode(canvas, rt, root, Affine.Identity, null);
+            if (!canvas.IsShown)
+                rt.LayoutFrame = -1;
+        }
+        // Stable: sort order, then world canvases far to near, then creation order.
+        _canvases.Sort(static (a, b) =>
+        {
+            var c = a.SortOrder.CompareTo(b.SortOrder);
+            if (c != 0)
+                return c;
+            if (a is WorldCanvas && b is WorldCanvas)
+            {
+                c = b.Depth.CompareTo(a.Depth);
+                if (c != 0)
+                    return c;
+            }
+            return a.Sequence.CompareTo(b.Sequence);
+        });
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsShown)
+                continue;
+            var rt = canvas.Rect;
+            LayoutChildren(canvas, rt, Affine.Identity, null);
+        }
+    }
+
+    private void SetNode(Canvas canvas, RectTransform node, UiRect rect, Affine parentAffine, UiRect? clip)
+    {
+        node.Rect = rect;
+        var s = node.Transform.LocalScale;
+        var affine = parentAffine;
+        if (s.X != 1f || s.Y != 1f)
+        {
+            var pivot = new Vector2(rect.X + rect.Width * node.Pivot.X, rect.Y + rect.Height * node.Pivot.Y);
+            affine = parentAffine.Then(new Affine(new Vector2(s.X, s.Y), pivot - pivot * new Vector2(s.X, s.Y)));
+        }
+        node.Affine = affine;
+        var final = affine.Apply(rect);
+        node.ScreenRect = UiLayout.ToScreen(final, canvas.Scale, canvas.CanvasHeight);
+        node.ScreenClip = clip;
+        node.Canvas = canvas;
+        node.PixelScale = canvas.Scale * affine.Scale.X;
+        node.LayoutFrame = _frame;
+        node.IsRaycastTarget = false;
+        foreach (var c in node.Entity.Components)
+        {
+            if (c is Widget { RaycastTarget: true } w && w.Enabled)
+            {
+                node.IsRaycastTarget = true;
+                break;
+            }
+        }
+        canvas.DrawList.Add(node);
+    }
+
+    private void LayoutChildren(Canvas canvas, RectTransform node, Affine parentAffine, UiRect? clip)
+    {
+        var affine = node.Affine;
+        var childClip = clip;
+        if (node.ClipChildren)
+            childClip = clip is { } c ? c.Intersect(node.ScreenRect) : node.ScreenRect;
+
+        var children = CollectChildren(node);
+        var group = FindGroup(node);
+        if (group != null)
+            group.Arrange(node.Rect, children);
+        else
+        {
+            foreach (var child in children)
+                child.DrivenRect = null;
+        }
+        var parentRect = node.Rect;
+        foreach (var child in children)
+        {
+            var childGroup = FindGroup(child);
+            childGroup?.ApplyFitContent(child, CollectChildren(child));
+            var rect = child.DrivenRect is { } d
+                ? new UiRect(parentRect.X + d.X, parentRect.Y + d.Y, d.Width, d.Height)
+                : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
+            if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
+                rect = scroll.KeepInRange(child, rect);
+            SetNode(canvas, child, rect, affine, childClip);
+            LayoutChildren(canvas, child, affine, childClip);
+        }
+        ReturnChildren(children);
+    }
+
+    private readonly Stack<List<RectTransform>> _listPool = new();
+
+    private List<RectTransform> CollectChildren(RectTransform node)
+    {
+        var list = _listPool.Count > 0 ? _listPool.Pop() : new List<RectTransform>();
+        list.Clear();
+        foreach (var t in node.Transform.Children)
+        {
+            var e = t.Entity;
+            if (!e.ActiveInHierarchy || e.IsRemoved || e.GetComponent<Canvas>() != null)
+                continue;
+            var rt = e.GetComponent<RectTransform>();
+            if (rt == null)
+            {
+                // A plain grouping entity inside a canvas covers its parent.
+                rt = e.AddComponent(new RectTransform());
+                rt.Stretch();
+            }
+            list.Add(rt);
+        }
+        return list;
+    }
+
+    private void ReturnChildren(List<RectTransform> list)
+    {
+        list.Clear();
+        _listPool.Push(list);
+    }
+
+    private static LayoutGroup? FindGroup(RectTransform node)
+    {
+        foreach (var c in node.Entity.Components)
+        {
+            if (c is LayoutGroup g && g.Enabled)
+                return g;
+        }
+        return null;
+    }
+
+    // ---- hit testing --------------------------------------------------------
+
+    /// <summary>The top-most raycast-target widget under a screen pixel: highest canvas first, then later in the tree.</summary>
+    public RectTransform? HitTest(Vector2 pixel)
+    {
+        for (var ci = _canvases.Count - 1; ci >= 0; ci--)
+        {
+            var canvas = _canvases[ci];
+            if (!canvas.IsShown)
+                continue;
+            var list = canvas.DrawList;
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                var node = list[i];
+                if (!node.IsRaycastTarget || !node.Entity.ActiveInHierarchy || !node.ScreenRect.Contains(pixel))
+                    continue;
+                if (node.ScreenClip is { } clip && !clip.Contains(pixel))
+                    continue;
+                return node;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The nearest component of the type on the widget or its parents, up to the canvas root.</summary>
+    public static T? FindHandler<T>(RectTransform? node) where T : class
+    {
+        for (var t = node?.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.Entity.Components)
+            {
+                if (c is T handler && c.IsActiveAndEnabled)
+                    return handler;
+            }
+            if (t.Entity.GetComponent<Canvas>() != null)
+                break;
+        }
+        return null;
+    }
+
+    // ---- pointers -----------------------------------------------------------
+
+    private void DispatchPointers(InputState input)
+    {
+        var shift = input.IsKeyDown(Key.LeftShift);
+        if (input.TouchCount > 0 || _touches.Count > 0)
+        {
+            if (_mouse != null)
+            {
+                Release(_mouse, _mouse.Event.Position);
+                _mouse = null;
+            }
+            _seenTouches.Clear();
+            foreach (var touch in input.Touches)
+            {
+                _seenTouches.Add(touch.Id);
+                if (!_touches.TryGetValue(touch.Id, out var track))
+                {
+                    track = Press(touch.Id, touch.Position, shift);
+                    if (touch.Phase == TouchPhase.Ended)
+                        Release(track, touch.Position);
+                    else
+                        _touches[touch.Id] = track;
+                }
+                else if (touch.Phase == TouchPhase.Ended)
+                {
+                    Release(track, touch.Position);
+                    _touches.Remove(touch.Id);
+                }
+                else
+                {
+                    Move(track, touch.Position);
+                }
+            }
+            _lostTouches.Clear();
+            foreach (var id in _touches.Keys)
+            {
+                if (!_seenTouches.Contains(id))
+                    _lostTouches.Add(id);
+            }
+            foreach (var id in _lostTouches)
+            {
+                // A touch that vanished without an end is lifted where it was last seen.
+                var track = _touches[id];
+                _touches.Remove(id);
+                Release(track, track.Event.Position);
+            }
+        }
+        else if (input.HasMouse)
+        {
+            if (_mouse == null && input.MousePressed)
+                _mouse = Press(0, input.MousePosition, shift);
+            if (_mouse != null)
+            {
+                Move(_mouse, input.MousePosition);
+                if (input.MouseReleased || !input.MouseDown)
+                {
+                    var track = _mouse;
+                    _mouse = null;
+                    Release(track, input.MousePosition);
+                }
+            }
+        }
+        if (input.HasMouse && input.MouseWheel != 0f)
+        {
+            var hit = HitTest(input.MousePosition);
+            var handler = FindHandler<IScrollHandler>(hit);
+            if (handler != null)
+            {
+                var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit };
+                Guard(handler, () => handler.OnScroll(e));
+            }
+        }
+    }
+
+    private PointerTrack Press(int id, Vector2 position, bool shift)
+    {
+        var hit = HitTest(position);
+        var e = new PointerEvent { PointerId = id, Position = position, PressPosition = position, PressedWidget = hit, CurrentWidget = hit, Shift = shift };
+        var track = new PointerTrack(e);
+        var field = FindHandler<TextInput>(hit);
+        if (Focused != null && Focused != field)
+            Focus(null);
+        if (hit == null)
+            return track;
+        track.Down = FindHandler<IPointerDownHandler>(hit);
+        track.Up = FindHandler<IPointerUpHandler>(hit);
+        track.Click = FindHandler<IPointerClickHandler>(hit);
+        track.Drag = FindHandler<IDragHandler>(hit);
+        track.ClickAllowed = track.Click != null;
+        if (track.Drag != null && ReferenceEquals(track.Drag, track.Down))
+            track.Dragging = true;
+        if (track.Down is { } down)
+            Guard(down, () => down.OnPointerDown(e));
+        return track;
+    }
+
+    private void Move(PointerTrack track, Vector2 position)
+    {
+        var e = track.Event;
+        if (position == e.Position)
+            return;
+        e.Delta = position - e.Position;
+        e.Position = position;
+        if (track.Drag == null)
+            return;
+        if (!track.Dragging && Vector2.Distance(position, e.PressPosition) > DragThreshold)
+        {
+            track.Dragging = true;
+            if (!ReferenceEquals(track.Drag, track.Click))
+                track.ClickAllowed = false;
+        }
+        if (track.Dragging && track.Drag is { } drag && Alive(drag))
+        {
+            e.CurrentWidget = HitTest(position);
+            Guard(drag, () => drag.OnDrag(e));
+        }
+    }
+
+    private void Release(PointerTrack track, Vector2 position)
+    {
+        Move(track, position);
+        var e = track.Event;
+        e.Delta = Vector2.Zero;
+        e.CurrentWidget = HitTest(position);
+        if (track.Up is { } up && Alive(up))
+            Guard(up, () => up.OnPointerUp(e));
+        if (track.ClickAllowed && track.Click is { } click && Alive(click)
+            && ReferenceEquals(FindHandler<IPointerClickHandler>(e.CurrentWidget), click))
+            Guard(click, () => click.OnPointerClick(e));
+    }
+
+    private static bool Alive(object handler) => handler is not Component c || c.IsActiveAndEnabled;
+
+    private void Guard(object handler, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex) when (_world != null && !_world.RethrowErrors)
+        {
+            _world.ReportError($"UI event of {handler}", ex);
+        }
+    }
+
+    private sealed class PointerTrack(PointerEvent e)
+    {
+        public PointerEvent Event { get; } = e;
+        public IPointerDownHandler? Down { get; set; }
+        public IPointerUpHandler? Up { get; set; }
+        public IPointerClickHandler? Click { get; set; }
+        public IDragHandler? Drag { get; set; }
+        public bool Dragging { get; set; }
+        public bool ClickAllowed { get; set; }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+
+namespace Farsight.Engine.UI;
+
+/// <summary>
+/// A canvas that floats over a point of the world (a name plate): its own box, sized by its
+/// <see cref="RectTransform"/> in reference units, is placed with its pivot on the projection of
+/// the followed point by the main camera, and hidden while that point is behind the camera.
+/// </summary>
+public sealed class WorldCanvas : Canvas
+{
+    public WorldCanvas() => SortOrder = -100;
+
+    /// <summary>The entity followed; null follows this canvas's own entity.</summary>
+    public Entity? Target { get; set; }
+
+    /// <summary>Added to the followed position, in world units.</summary>
+    public Vector3 WorldOffset { get; set; }
+
+    /// <summary>The screen pixel of the followed point after the last layout.</summary>
+    public Vector2 ScreenPoint { get; private set; }
+
+    public Vector3 FollowedPosition =>
+        (Target != null && !Target.IsRemoved ? Target.Transform.Position : Transform.Position) + WorldOffset;
+
+    internal override UiRect RootRect(float screenWidth, float screenHeight)
+    {
+        var full = base.RootRect(screenWidth, screenHeight);
+        var camera = Camera.Main(World);
+        if (camera == null || (Target != null && Target.IsRemoved))
+        {
+            IsShown = false;
+            return full;
+        }
+        var p = camera.WorldToScreen(FollowedPosition, screenWidth, screenHeight);
+        Depth = p.Z;
+        IsShown = p.Z > camera.Near;
+        ScreenPoint = new Vector2(p.X, p.Y);
+        var rt = Rect;
+        var at = UiLayout.ScreenToCanvas(ScreenPoint, Scale, CanvasHeight);
+        var size = rt.SizeDelta;
+        return new UiRect(at.X - size.X * rt.Pivot.X + rt.AnchoredPosition.X, at.Y - size.Y * rt.Pivot.Y + rt.AnchoredPosition.Y, size.X, size.Y);
+    }
+}

@@ -1,0 +1,53 @@
+using Farsight.Engine.Core;
+using Farsight.Engine.Physics;
+
+namespace Farsight.Game.Combat.Bots;
+
+/// <summary>An item a soldier's body can pick up and carry (the supply crates); the heavier it is, the slower the carrier.</summary>
+public sealed class Holdable : Component
+{
+    /// <summary>Seconds a body must stay beside the item to pick it up.</summary>
+    public float PickupTime = 1f;
+
+    /// <summary>Added to the carrier's weight penalty (1 + this divides its forces).</summary>
+    public float WeightPenalty = 0.5f;
+
+    public List<Collider> colliders = new();
+
+    public bool collidersDisabled;
+
+    /// <summary>Who holds the item, or null.</summary>
+    public Entity? Holder { get; private set; }
+
+    public bool IsHeld => Holder is { IsRemoved: false };
+
+    protected override void Awake() => colliders = Entity.GetComponentsInChildren<Collider>(includeInactive: true);
+
+    /// <summary>Claims the item for the holder when it is free; true when the holder has it now.</summary>
+    public bool PickUp(Entity holder)
+    {
+        if (IsHeld && Holder != holder)
+            return false;
+        Holder = holder;
+        SetCollidersEnabled(false);
+        return true;
+    }
+
+    /// <summary>Lets go of the item.</summary>
+    public void Drop()
+    {
+        Holder = null;
+        SetCollidersEnabled(true);
+    }
+
+    private void SetCollidersEnabled(bool on)
+    {
+        // Solid volumes only: a trigger still tells the crate it is touched.
+        foreach (var c in colliders)
+        {
+            if (!c.IsTrigger && c.IsAttached)
+                c.Enabled = on;
+        }
+        collidersDisabled = !on;
+    }
+}

@@ -1,0 +1,500 @@
+using System.Numerics;
+using Farsight.Engine.Animation;
+using Farsight.Engine.Core;
+using Farsight.Engine.Physics;
+using Farsight.Engine.Sensors;
+using Farsight.Game.Match;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
+
+namespace Farsight.Game.Combat.Bots;
+
+/// <summary>
+/// The bot's brain: a chain of states (wander, attack, flee, pick up, carry) that each step once a
+/// frame and hand over to the next, fed by the sight sphere, the interaction range and the steering
+/// sensor. Bots do no path-finding: they head for a base (a spawn point or the player), let the
+/// steering bend the way round cover, and fight whatever enemy is nearest in sight. Skill (sight,
+/// reload and flee times) comes from the rank catalog at the bot's own rank.
+/// </summary>
+public sealed class SoldierAI : Component, IBotBehaviour
+{
+    public const string IdleState = "Movement.Idle_Ok";
+    public const string RunState = "Movement.Run_Static";
+    public const string ShootState = "Weapons.Character_Handgun_Shoot";
+    public const float StartBrainDelay = 0.3f;
+    public const float PositionCheckInterval = 2f;
+    public const float StuckDistance = 1f;
+    public const float BaseReachedDistance = 3f;
+    public const float StrafeRange = 6f;
+
+    /// <summary>Rank whose skills enemy bots below it use in the duo.</summary>
+    public const int DuoEnemyRank = 8;
+
+    public RangeSensor? Sight;
+    public RangeSensor? InteractionRange;
+    public SteeringSensor? SteerSensor;
+    public Health? pHealth;
+    public RankInfo? rankInfo;
+    public Animator? playerAnim;
+    public AwpManager? awpm;
+    public CharacterControls? movement;
+    public GunWithClip? gun;
+    public Teams team = Teams.Yellow;
+    public float fleeStateMinNum, fleeStateMaxNum;
+    public bool firstOk;
+    public Entity? myBaseCache;
+    public bool targetPlayerBase;
+    public Vector3 oldPos, curPos;
+
+    private RigidBody? _rb;
+    private TeamMember? _member;
+    private Routine? _brain;
+
+    /// <summary>The state the brain is in now, for tests and the debug overlay.</summary>
+    public BotState State { get; private set; } = BotState.Idle;
+
+    private static GameManager? Gm => GameManager.i;
+
+    protected override void Awake()
+    {
+        myBaseCache = RandomSpawn();
+        movement ??= GetComponent<CharacterControls>();
+        gun ??= GetComponent<GunWithClip>();
+        awpm ??= GetComponent<AwpManager>();
+        pHealth ??= GetComponent<Health>();
+        playerAnim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        _member = GetComponent<TeamMember>();
+        _rb = GetComponent<RigidBody>();
+        team = _member?.Team ?? Teams.Yellow;
+        if (Gm is { gameFirstBool: true })
+            playerAnim?.Play(RunState);
+        if (GameState.gameType == GameTypes.BattleRoyale)
+        {
+            var marker = GetComponent<TargetMarker>();
+            if (marker != null)
+                marker.Enabled = false;
+            rankInfo ??= Gm?.rankObjBR ?? World.Services.TryGet<Catalogs>()?.RanksBattleRoyale;
+        }
+        else
+        {
+            rankInfo ??= Gm?.rankObj ?? World.Services.TryGet<Catalogs>()?.Ranks;
+        }
+        LoadSkills();
+        oldPos = curPos = Transform.Position;
+        StartRoutine("PositionCheck", PositionCheck());
+    }
+
+    protected override void Start()
+    {
+        // The team member may have woken after this brain; the team is only read once it is known.
+        team = _member?.Team ?? team;
+    }
+
+    /// <summary>Sight radius, reload time and flee range from the bot's rank.</summary>
+    public void LoadSkills()
+    {
+        var info = rankInfo;
+        if (info == null || info.Count == 0)
+            return;
+        var id = pHealth?.pId ?? 0;
+        var k = Math.Clamp(Roster(GameState.playerRanks, id, 0), 0, info.Count - 1);
+        float s = info.sightRadius[k];
+        if (GameState.gameType != GameTypes.Tutorial && s < Prefs.MinRadius)
+            s = Prefs.MinRadius;
+        var skill = k;
+        if (GameState.gameType == GameTypes.Duo && k < DuoEnemyRank && DuoEnemyRank < info.Count
+            && Roster(GameState.playerTeams, id, -1) != Roster(GameState.playerTeams, 0, -1))
+        {
+            skill = DuoEnemyRank;
+            s = info.sightRadius[DuoEnemyRank];
+        }
+        if (Sight != null)
+            Sight.Radius = s;
+        if (gun != null)
+            gun.ReloadTime = info.fleeStateMin[skill] - 0.05f;
+        fleeStateMinNum = info.fleeStateMin[skill];
+        fleeStateMaxNum = info.fleeStateMax[skill];
+    }
+
+    private static int Roster(List<int> list, int id, int fallback) => (uint)id < (uint)list.Count ? list[id] : fallback;
+
+    protected override void FixedUpdate(float step)
+    {
+        curPos = Transform.Position;
+        var gm = Gm;
+        if (gm == null || !gm.gameFirstBool)
+        {
+            if (_rb != null)
+                _rb.Freeze = FreezeAxes.All;
+            playerAnim?.CrossFade(IdleState);
+            return;
+        }
+        if (!firstOk)
+        {
+            firstOk = true;
+            if (!(GameState.gameType == GameTypes.Tutorial && GameState.activeQuestId == 0))
+                Invoke("FirstStartAI", StartBrainDelay, FirstStartAI);
+            playerAnim?.Play(RunState);
+            if (_rb != null)
+                _rb.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationZ;
+        }
+        if (GameState.gameType == GameTypes.Tutorial && GameState.activeQuestId != 1)
+            playerAnim?.CrossFade(IdleState);
+        else if (playerAnim is { State: ShootState, StateTime: > 0.35f } && pHealth is not { deathCheck: true })
+            playerAnim.CrossFade(RunState); // the shot pose has played; the legs carry on
+    }
+
+    /// <summary>Starts the brain's chain of states with wandering (again, if it already ran).</summary>
+    public void FirstStartAI()
+    {
+        StopRoutine(_brain);
+        _brain = StartRoutine("Brain", Brain());
+    }
+
+    /// <summary>Hides the firing rifle model once the clip is empty.</summary>
+    public void AwpFalse() => awpm?.awp_model?.SetActive(false);
+
+    private IEnumerator<Wait> PositionCheck()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(PositionCheckInterval);
+            if (Vector3.Distance(oldPos, curPos) < StuckDistance)
+            {
+                targetPlayerBase = false;
+                myBaseCache = RandomSpawn() ?? myBaseCache;
+            }
+            oldPos = Transform.Position;
+        }
+    }
+
+    // ---- what the bot sees ------------------------------------------------
+
+    /// <summary>Combatants in sight that are enemies, nearest first: in free-for-all everyone with a team, else the other team.</summary>
+    public List<Entity> enemiesSpotted
+    {
+        get
+        {
+            var list = Sight?.GetDetected() ?? new List<Entity>();
+            list.RemoveAll(e => !IsEnemy(e));
+            return list;
+        }
+    }
+
+    /// <summary>In free-for-all the same as the enemies; otherwise the bot's own team in sight.</summary>
+    public List<Entity> friendsSpotted
+    {
+        get
+        {
+            if (GameState.gameMode == GameModes.FreeForAll)
+                return enemiesSpotted;
+            var list = Sight?.GetDetected() ?? new List<Entity>();
+            list.RemoveAll(e => e.GetComponent<TeamMember>() is not { } m || m.Team == Teams.None || m.Team != team);
+            return list;
+        }
+    }
+
+    public List<Holdable> pickupsSpotted => Sight?.GetDetectedByComponent<Holdable>() ?? new List<Holdable>();
+
+    /// <summary>Whether a combatant counts as an enemy of this bot.</summary>
+    public bool IsEnemy(Entity e)
+    {
+        var m = e.GetComponent<TeamMember>();
+        if (m == null || !m.Enabled || m.Team == Teams.None)
+            return false;
+        return GameState.gameMode == GameModes.FreeForAll || m.Team != team;
+    }
+
+    /// <summary>The wander destination: a spawn point, or now and then the player, followed until reached.</summary>
+    public Entity? MyBase
+    {
+        get
+        {
+            var player = Gm?.AliveCombatant(0);
+            if (Exists(myBaseCache) && GameState.gameType != GameTypes.Tutorial
+                && Vector3.Distance(Transform.Position, myBaseCache!.Transform.Position) < BaseReachedDistance)
+            {
+                var r = Random.Range(0, 10);
+                if (r <= 3 && player != null)
+                {
+                    myBaseCache = player;
+                    targetPlayerBase = true;
+                }
+                else
+                {
+                    targetPlayerBase = false;
+                    myBaseCache = RandomSpawn();
+                }
+            }
+            else if (targetPlayerBase && player != null)
+            {
+                myBaseCache = player;
+            }
+            if (!Exists(myBaseCache))
+                myBaseCache = RandomSpawn();
+            if (!Exists(myBaseCache) && player != null)
+                myBaseCache = player;
+            return myBaseCache;
+        }
+    }
+
+    private static bool Exists(Entity? e) => e is { IsRemoved: false };
+
+    private Entity? RandomSpawn()
+    {
+        var points = Gm?.spawnPoints;
+        if (points == null || points.Length == 0)
+            return null;
+        return points[Random.Range(0, points.Length)];
+    }
+
+    // ---- the states ---------------------------------------------------------
+
+    private Func<IEnumerator<Wait>>? _next;
+
+    private void GoTo(Func<IEnumerator<Wait>> next) => _next = next;
+
+    /// <summary>One chain of states, each handing over to the next, until the bot is removed or dies.</summary>
+    private IEnumerator<Wait> Brain()
+    {
+        _next = DefaultState;
+        var hops = 0;
+        while (_next != null)
+        {
+            // A dead bot's body is limp; its brain stops so the corpse neither walks nor shoots.
+            if (pHealth is { deathCheck: true })
+            {
+                Stop();
+                State = BotState.Dead;
+                yield break;
+            }
+            var state = _next();
+            _next = null;
+            var waited = false;
+            while (state.MoveNext())
+            {
+                waited = true;
+                yield return state.Current;
+                if (pHealth is { deathCheck: true })
+                    break;
+            }
+            // States that hand over at once (no enemy, nothing to pick up) must not spin the frame.
+            hops = waited ? 0 : hops + 1;
+            if (hops > 8)
+            {
+                hops = 0;
+                yield return Wait.Frame;
+            }
+        }
+    }
+
+    private void Stop()
+    {
+        if (movement == null)
+            return;
+        movement.Move = Vector3.Zero;
+    }
+
+    private Vector3 Steered(Vector3 desired)
+    {
+        desired.Y = 0f;
+        return SteerSensor?.GetSteeredDirection(desired) ?? desired;
+    }
+
+    private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+
+    private IEnumerator<Wait> DefaultState()
+    {
+        State = BotState.Wander;
+        while (true)
+        {
+            if (movement?.Held != null)
+            {
+                GoTo(CarryToBaseState);
+                yield break;
+            }
+            var pickups = pickupsSpotted;
+            if (pickups.Count > 0)
+            {
+                var p = pickups[0];
+                if (p.IsHeld && p.Holder!.GetComponent<TeamMember>() is { } holder && holder.Team != team)
+                {
+                    var target = p.Holder;
+                    GoTo(() => AttackState(target));
+                    yield break;
+                }
+                if (Random.Range(0f, 1f) > 0.9f)
+                {
+                    GoTo(PickUpState);
+                    yield break;
+                }
+            }
+            if (enemiesSpotted.Count > 0)
+            {
+                GoTo(() => AttackState(null));
+                yield break;
+            }
+            var countdown = 1f;
+            while (countdown > 0f)
+            {
+                var destination = MyBase;
+                if (movement != null)
+                {
+                    var desired = destination != null ? destination.Transform.Position - Transform.Position : Vector3.Zero;
+                    movement.Move = Steered(desired);
+                    movement.Face = Unit(movement.Move);
+                }
+                countdown -= Time.DeltaTime;
+                yield return Wait.Frame;
+            }
+        }
+    }
+
+    private IEnumerator<Wait> AttackState(Entity? target)
+    {
+        State = BotState.Attack;
+        if (target == null)
+        {
+            var enemies = enemiesSpotted;
+            if (enemies.Count == 0)
+            {
+                GoTo(DefaultState);
+                yield break;
+            }
+            target = enemies[0];
+        }
+        var ready = gun != null && !gun.IsEmptyClip && !gun.IsReloading;
+        var cooldown = Random.Range(0.2f, 0.5f);
+        var strafing = !ready && Vector3.Distance(target.Transform.Position, Transform.Position) <= StrafeRange;
+        var strafeDirection = strafing ? Unit(new Vector3(Random.Range(-1f, 1f), 0f, Random.Range(-1f, 1f))) : Vector3.Zero;
+        if (strafing)
+            State = BotState.Strafe;
+        while (cooldown > 0f && target is { IsRemoved: false })
+        {
+            var toTarget = target.Transform.Position - Transform.Position;
+            toTarget.Y = 0f;
+            toTarget = Unit(toTarget);
+            if (movement != null)
+            {
+                movement.Face = toTarget;
+                movement.Move = Steered(strafing ? strafeDirection : toTarget);
+            }
+            if (gun != null)
+            {
+                if (!gun.IsEmptyClip && !gun.IsReloading && Gm is { gameFirstBool: true })
+                {
+                    if (gun.IsReady)
+                        playerAnim?.Play(ShootState);
+                    awpm?.awp_idle?.SetActive(false);
+                    awpm?.awp_model?.SetActive(true);
+                    gun.Fire(pHealth?.pId ?? 0, false);
+                }
+                if (gun.IsEmptyClip && !gun.IsReloading)
+                    Invoke("AwpFalse", 0.5f, AwpFalse);
+                if (!strafing)
+                {
+                    if (gun.IsEmptyClip)
+                        gun.Reload();
+                }
+                else if (gun.IsEmptyClip && !gun.IsReloading)
+                {
+                    gun.Reload();
+                    if (Random.Range(0f, 1f) > 0.5f)
+                    {
+                        GoTo(FleeState);
+                        yield break;
+                    }
+                }
+            }
+            cooldown -= Time.DeltaTime;
+            yield return Wait.Frame;
+        }
+        GoTo(DefaultState);
+    }
+
+    private IEnumerator<Wait> FleeState()
+    {
+        State = BotState.Flee;
+        var cooldown = Random.Range(fleeStateMinNum, fleeStateMaxNum);
+        var enemies = enemiesSpotted;
+        if (enemies.Count == 0)
+        {
+            GoTo(DefaultState);
+            yield break;
+        }
+        var sum = Vector3.Zero;
+        foreach (var e in enemies)
+            sum += Unit(e.Transform.Position - Transform.Position);
+        var enemyRepulse = Unit(-sum);
+        enemyRepulse.Y = 0f;
+        while (cooldown > 0f)
+        {
+            if (movement != null)
+            {
+                movement.Move = Steered(enemyRepulse);
+                movement.Face = Unit(movement.Move);
+            }
+            cooldown -= Time.DeltaTime;
+            yield return Wait.Frame;
+        }
+        GoTo(DefaultState);
+    }
+
+    private IEnumerator<Wait> PickUpState()
+    {
+        State = BotState.PickUp;
+        var pickups = pickupsSpotted;
+        if (pickups.Count == 0)
+        {
+            GoTo(DefaultState);
+            yield break;
+        }
+        var pickup = pickups[0];
+        var countdown = 2f;
+        while (true)
+        {
+            countdown -= Time.DeltaTime;
+            if (!pickup.IsAttached || pickup.Entity.IsRemoved || pickup.IsHeld)
+            {
+                GoTo(DefaultState);
+                yield break;
+            }
+            if (movement != null)
+            {
+                movement.Move = Steered(pickup.Transform.Position - Transform.Position);
+                movement.Face = Unit(movement.Move);
+            }
+            if (InteractionRange != null && InteractionRange.IsDetected(pickup.Entity))
+            {
+                movement?.PickUp(pickup);
+                GoTo(DefaultState);
+                yield break;
+            }
+            yield return Wait.Frame;
+            if (countdown <= 0f)
+            {
+                GoTo(DefaultState);
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerator<Wait> CarryToBaseState()
+    {
+        State = BotState.Carry;
+        while (true)
+        {
+            if (movement?.Held == null)
+            {
+                GoTo(DefaultState);
+                yield break;
+            }
+            var destination = MyBase;
+            var desired = destination != null ? destination.Transform.Position - Transform.Position : Vector3.Zero;
+            movement.Move = Steered(desired);
+            movement.Face = Unit(movement.Move);
+            yield return Wait.Frame;
+        }
+    }
+}

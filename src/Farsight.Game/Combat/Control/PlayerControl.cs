@@ -1,0 +1,257 @@
+using System.Numerics;
+using Farsight.Engine.Animation;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.Input;
+using Farsight.Engine.Physics;
+using Farsight.Game.Match;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+
+namespace Farsight.Game.Combat.Control;
+
+/// <summary>
+/// The human player's controller. The move stick sets the velocity in world X and Z; the fire stick
+/// turns the body to where it is pushed, shows the aim marker and fires when let go. A shot released
+/// with the fire stick inside half its radius is a no-scope shot. Without touches the keyboard moves
+/// and the mouse button or space fires.
+/// </summary>
+public sealed class PlayerControl : Component
+{
+    public const float StickThreshold = 0.5f;
+    public const float GaugeRate = 0.85f;
+    public const float GaugeSnap = 0.95f;
+    public const float DiagonalDivisor = 1.3f;
+    public const float AwpFalseDelay = 0.5f;
+    public const string IdleState = "Movement.Idle_Ok";
+    public const string RunState = "Movement.Run_Static";
+    public const string ShootState = "Weapons.Character_Handgun_Shoot";
+
+    /// <summary>How long the shot pose holds before the legs' state takes over again.</summary>
+    public const float ShotPoseTime = 0.35f;
+
+    public float moveForce = 3.5f;
+    public RigidBody? myBody;
+    public AwpManager? awpm;
+    public Health? pHealth;
+    public PlayerCanvas? playerCanvas;
+
+    /// <summary>The move stick.</summary>
+    public FixedStick? joyStick;
+
+    /// <summary>The fire stick.</summary>
+    public FixedStick? shootJoyStick;
+
+    public float hpos, vpos;
+    public GunWithClip? gun;
+    public float r_hpos, r_vpos;
+
+    /// <summary>The second reload gauge on the HUD, by its fill; shows <see cref="joystickTimer"/>.</summary>
+    public float jumpBut = 1f;
+
+    public float joystickTimer;
+    public Animator? playerAnim;
+
+    /// <summary>Aim marker shown while aiming with a ready rifle.</summary>
+    public Entity? shootMark;
+
+    /// <summary>Shots that reached the rifle (whether or not it fired), with their no-scope flag; newest last.</summary>
+    public List<bool> ShotAttempts { get; } = new();
+
+    protected override void Awake()
+    {
+        gun ??= GetComponent<GunWithClip>();
+        myBody ??= GetComponent<RigidBody>();
+        awpm ??= GetComponent<AwpManager>();
+        pHealth ??= GetComponent<Health>();
+        playerCanvas ??= GetComponent<PlayerCanvas>();
+        playerAnim ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        shootMark ??= BuildAimMarker();
+        shootMark.SetActive(false);
+
+        var gm = GameManager.i;
+        if (pHealth == null || pHealth.pId == 0)
+        {
+            var camera = World.FindComponent<Hud.CameraFollow>();
+            camera?.Follow(Entity);
+        }
+        joyStick ??= gm?.fixedJoystick?.GetComponent<FixedStick>();
+        shootJoyStick ??= gm?.shootJoystick?.GetComponent<FixedStick>();
+        if (World.Services.TryGet<AutopilotSwitch>() is { On: true } && (pHealth == null || pHealth.pId == 0) && GetComponent<Autopilot>() == null)
+            Entity.AddComponent<Autopilot>();
+    }
+
+    private bool Started => GameManager.i is { gameFirstBool: true };
+
+    private bool Dead => pHealth is { deathCheck: true };
+
+    protected override void FixedUpdate(float step)
+    {
+        // Sticks come with the HUD, which may have been built after this body.
+        var gm = GameManager.i;
+        joyStick ??= gm?.fixedJoystick?.GetComponent<FixedStick>();
+        shootJoyStick ??= gm?.shootJoystick?.GetComponent<FixedStick>();
+
+        if (!Started)
+        {
+            PlayLegs(IdleState);
+            return;
+        }
+        if (!Dead)
+            PlayerMove();
+
+        if (gun == null || gun.cooldown == 0f)
+        {
+            if (playerCanvas?.charReload != null)
+                playerCanvas.charReload.FillAmount = 1f;
+            jumpBut = 1f;
+            joystickTimer = 0f;
+        }
+        else
+        {
+            joystickTimer += step * GaugeRate;
+            if (joystickTimer > GaugeSnap)
+                joystickTimer = 1f;
+            if (playerCanvas?.charReload != null)
+                playerCanvas.charReload.FillAmount = joystickTimer;
+            jumpBut = joystickTimer;
+        }
+    }
+
+    /// <summary>A thumb or the mouse is on one of the on-screen sticks.</summary>
+    private bool StickTouched => joyStick is { IsHeld: true } || shootJoyStick is { IsHeld: true };
+
+    private void PlayerMove()
+    {
+        hpos = joyStick?.Horizontal ?? 0f;
+        vpos = joyStick?.Vertical ?? 0f;
+        r_hpos = shootJoyStick?.Horizontal ?? 0f;
+        r_vpos = shootJoyStick?.Vertical ?? 0f;
+
+        var input = World.Services.TryGet<InputState>();
+        if (input != null && input.TouchCount == 0 && !StickTouched)
+        {
+            vpos = input.GetAxis("Vertical");
+            hpos = input.GetAxis("Horizontal");
+            if (vpos != 0f && hpos != 0f)
+            {
+                vpos /= DiagonalDivisor;
+                hpos /= DiagonalDivisor;
+            }
+            // The mouse fires only when it is not working one of the sticks.
+            if (input.MouseDown)
+                PlayerFire();
+            if (input.IsKeyDown(Key.Space))
+                PlayerFire();
+        }
+
+        var vy = myBody?.Velocity.Y ?? 0f;
+        var velocity = new Vector3(hpos * moveForce, vy, vpos * moveForce);
+        if (myBody != null)
+            myBody.Velocity = velocity;
+
+        if (hpos == 0f && vpos == 0f)
+        {
+            PlayLegs(IdleState);
+        }
+        else
+        {
+            PlayLegs(RunState);
+            TurnTo(velocity.X, velocity.Z);
+        }
+
+        if (MathF.Abs(r_hpos) > StickThreshold || MathF.Abs(r_vpos) > StickThreshold)
+        {
+            if (gun == null || gun.cooldown == 0f)
+                shootMark?.SetActive(true);
+            TurnTo(r_hpos, r_vpos);
+        }
+        else
+        {
+            shootMark?.SetActive(false);
+        }
+    }
+
+    private void TurnTo(float x, float z)
+    {
+        if (x * x + z * z < 1e-12f)
+            return;
+        var yaw = MathF.Atan2(x, z);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        Transform.Rotation = rotation;
+    }
+
+    private void PlayLegs(string state)
+    {
+        if (playerAnim == null)
+            return;
+        // The shot pose is the rifle's layer; the legs take over again once it has played.
+        if (playerAnim.State == ShootState && playerAnim.StateTime < ShotPoseTime)
+            return;
+        playerAnim.CrossFade(state);
+    }
+
+    /// <summary>One shot attempt: the fire stick's release, the mouse button or space.</summary>
+    public void PlayerFire()
+    {
+        var gm = GameManager.i;
+        if (Dead || gm is { GameEnd: true })
+            return;
+        if (gun == null)
+            return;
+        if (gun.cooldown == 0f)
+        {
+            var sound = RifleSound();
+            if (sound != null)
+                gm?.PlaySound(sound);
+            playerAnim?.Play(ShootState);
+            awpm?.awp_idle?.SetActive(false);
+            awpm?.awp_model?.SetActive(true);
+            var h = shootJoyStick?.Horizontal ?? 0f;
+            var v = shootJoyStick?.Vertical ?? 0f;
+            var noScope = !(MathF.Abs(h) > StickThreshold || MathF.Abs(v) > StickThreshold);
+            ShotAttempts.Add(noScope);
+            gun.Fire(pHealth?.pId ?? 0, noScope);
+        }
+        if (gun.IsEmptyClip && !gun.IsReloading)
+        {
+            Invoke("AwpFalse", AwpFalseDelay, AwpFalse);
+            gun.Manual_Reload();
+        }
+    }
+
+    /// <summary>Hides the firing rifle model.</summary>
+    public void AwpFalse() => awpm?.awp_model?.SetActive(false);
+
+    /// <summary>Plays the reload sound (under the profile's sound switch).</summary>
+    public void AwpReloadSound() => GameManager.i?.PlaySound("Reload");
+
+    private string? RifleSound()
+    {
+        var items = World.Services.TryGet<Catalogs>()?.Items;
+        var w = GameState.playerWeaps.Count > 0 ? GameState.playerWeaps[0] : 0;
+        return items != null && (uint)w < (uint)items.itemSound.Count ? items.itemSound[w] : null;
+    }
+
+    /// <summary>A thin glowing line from the rifle out along the facing: where an aimed shot goes.</summary>
+    private Entity BuildAimMarker()
+    {
+        var mark = Entity.Scene.CreateEntity("Aim Marker", Entity);
+        mark.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        var line = mark.AddComponent<MeshRenderer>();
+        line.Size = new Vector3(0.06f, 0.03f, 9f);
+        line.Offset = new Vector3(0f, 0f, 5f);
+        line.Color = new Rgba(255, 70, 60, 190);
+        line.Lit = false;
+        line.CastShadow = false;
+        var tip = Entity.Scene.CreateEntity("Aim Marker Tip", mark);
+        tip.Transform.LocalPosition = new Vector3(0f, 0f, 9.5f);
+        var dot = tip.AddComponent<MeshRenderer>();
+        dot.Kind = PrimitiveKind.Sphere;
+        dot.Size = new Vector3(0.25f);
+        dot.Color = new Rgba(255, 90, 70, 220);
+        dot.Lit = false;
+        dot.CastShadow = false;
+        return mark;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Game.Match;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+
+namespace Farsight.Game.Combat;
+
+/// <summary>
+/// A combatant's rifle: a clip of shots, a cool-down after each, a reload, and the bullet and flash
+/// at the muzzle. Exactly one of its two routines runs at any time: firing (the clip is ready and
+/// the cool-down runs out) or reloading.
+/// </summary>
+public sealed class GunWithClip : Component
+{
+    public const string FiringRoutineName = "FiringRoutine";
+    public const string ReloadRoutineName = "ReloadRoutine";
+
+    /// <summary>Seconds of cool-down after each shot.</summary>
+    public float FireInterval = 0.9f;
+    public int ClipSize = 5;
+
+    /// <summary>Seconds a reload takes.</summary>
+    public float ReloadTime = 2f;
+
+    /// <summary>Muzzle: where and which way bullets leave.</summary>
+    public Entity? Nozzle;
+
+    /// <summary>Bullet template of the carried skin.</summary>
+    public Template? Bullet;
+    public Template? FireEffect;
+    public Health? phealth;
+    public int clipRemaining;
+
+    /// <summary>Seconds until the next shot; during a reload, until the reload ends.</summary>
+    public float cooldown;
+
+    public bool IsReloading { get; private set; }
+
+    public bool IsReady => cooldown <= float.Epsilon;
+
+    public bool IsEmptyClip => clipRemaining == 0;
+
+    /// <summary>1 when no reload runs, else how far the reload has come.</summary>
+    public float ReloadFraction => !IsReloading ? 1f : 1f - cooldown / MathF.Max(ReloadTime, float.Epsilon);
+
+    /// <summary>Shots fired so far by this rifle (the bullets actually created).</summary>
+    public int ShotsFired { get; private set; }
+
+    protected override void Awake()
+    {
+        phealth = GetComponent<Health>();
+        var items = World.Services.TryGet<Catalogs>()?.Items;
+        var library = World.Services.TryGet<BulletLibrary>();
+        var id = phealth?.pId ?? 0;
+        var w = id < GameState.playerWeaps.Count ? GameState.playerWeaps[id] : 0;
+        string? name = items != null && (uint)w < (uint)items.itemBullet.Count ? items.itemBullet[w] : null;
+        Bullet = library?.Get(name) ?? Bullet;
+        StartFiring();
+    }
+
+    private void StartFiring()
+    {
+        StopRoutine(ReloadRoutineName);
+        StartRoutine(FiringRoutineName, FiringRoutine());
+    }
+
+    private IEnumerator<Wait> FiringRoutine()
+    {
+        clipRemaining = ClipSize;
+        cooldown = 0f;
+        IsReloading = false;
+        while (true)
+        {
+            cooldown = MathF.Max(cooldown - Time.DeltaTime, 0f);
+            yield return Wait.Frame;
+        }
+    }
+
+    private IEnumerator<Wait> ReloadRoutine()
+    {
+        IsReloading = true;
+        cooldown = ReloadTime;
+        while (true)
+        {
+            cooldown = MathF.Max(cooldown - Time.DeltaTime, 0f);
+            if (cooldown <= float.Epsilon)
+            {
+                StartRoutine(FiringRoutineName, FiringRoutine());
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>A bot's reload: only when the rifle is ready, the clip is not full and no reload runs.</summary>
+    public void Reload()
+    {
+        if (cooldown <= float.Epsilon && clipRemaining < ClipSize && !IsReloading)
+            BeginReload();
+    }
+
+    /// <summary>The player's reload: whatever the state.</summary>
+    public void Manual_Reload() => BeginReload();
+
+    private void BeginReload()
+    {
+        StopRoutine(FiringRoutineName);
+        StopRoutine(ReloadRoutineName);
+        StartRoutine(ReloadRoutineName, ReloadRoutine());
+    }
+
+    /// <summary>One shot by player <paramref name="playerId"/>; refused while cooling down, empty or after the match.</summary>
+    public void Fire(int playerId, bool noScope)
+    {
+        if (cooldown > float.Epsilon || clipRemaining == 0 || GameManager.i is { GameEnd: true })
+            return;
+
+        var rank = (uint)playerId < (uint)GameState.playerRanks.Count ? GameState.playerRanks[playerId] : 0;
+        var spread = Random.Range(-5f, 6f);
+        if (rank >= 13)
+            spread = Random.Range(-1f, 2f);
+        else if (rank >= 9)
+            spread = Random.Range(-2f, 3f);
+
+        var nozzle = Nozzle ?? Entity;
+        if (phealth != null && phealth.pId != 0)
+        {
+            var e = nozzle.Transform.EulerAngles;
+            nozzle.Transform.EulerAngles = new Vector3(e.X, e.Y + spread, e.Z);
+        }
+
+        var position = nozzle.Transform.Position;
+        var rotation = nozzle.Transform.Rotation;
+        if (Bullet != null)
+        {
+            var shot = World.Construct(() =>
+            {
+                var b = World.Instantiate(Bullet, position, rotation);
+                if (b.GetComponent<Bullet>() is { } bullet)
+                {
+                    bullet.plaId = playerId;
+                    bullet.noScopeStatus = noScope;
+                    bullet.IgnoreList.Clear();
+                    bullet.IgnoreList.Add(Entity);
+                }
+                return b;
+            });
+            ShotsFired++;
+            _ = shot;
+        }
+        if (FireEffect != null)
+        {
+            var flash = World.Instantiate(FireEffect, position, rotation);
+            flash.Transform.SetParent(nozzle.Transform, keepWorld: true);
+        }
+
+        clipRemaining -= 1;
+        cooldown = FireInterval;
+
+        if (playerId > 0)
+        {
+            var items = World.Services.TryGet<Catalogs>()?.Items;
+            var w = playerId < GameState.playerWeaps.Count ? GameState.playerWeaps[playerId] : 0;
+            if (items != null && (uint)w < (uint)items.itemSound.Count)
+                GameManager.i?.PlaySound(items.itemSound[w] + "2");
+        }
+    }
+}

@@ -1,0 +1,459 @@
+using System.Numerics;
+using Farsight.Engine.Animation;
+using Farsight.Engine.Core;
+using Farsight.Engine.Physics;
+using Farsight.Game.Match;
+using Farsight.Game.State;
+
+namespace Farsight.Game.Combat;
+
+/// <summary>
+/// A combatant's hit points and everything that follows from them: bullet hits with friendly fire
+/// suppressed, the death with its accounting, kill feed and limp body, the respawn after the delay,
+/// the battle-royale replacement and end, zone damage outside the safe zone, the recovery of a body
+/// that fell out of the level, and the supply-drop heal and rifle upgrade.
+/// </summary>
+public sealed class Health : Component
+{
+    public const string DeadBodyState = "Death.Death_02";
+    public const float FallHeight = -3f;
+    public const float FallCheckInterval = 2f;
+    public const float HealAmount = 50f;
+    public const float HealCap = 100f;
+    public const int DeadSkin = 5;
+
+    /// <summary>Hit points at creation.</summary>
+    public float MaxHP = 100f;
+
+    public PlayerCanvas? playerCanvas;
+    public RigidBody? rb;
+    public Animator? playerAnim;
+
+    /// <summary>True once the combatant has died; blocks a second death, movement, firing and zone damage.</summary>
+    public bool deathCheck;
+
+    /// <summary>Player id: index into every roster list and into the match controller's arrays.</summary>
+    public int pId;
+
+    public Vector3 newtpos;
+    public IEnumerator<Wait>? ZoneCoroutine;
+    public bool zoneExit;
+    public bool destroyerActive;
+    public int destroyerLevel;
+
+    private Routine? _zoneRoutine;
+    private bool _fallCheckActive;
+
+    /// <summary>Current hit points.</summary>
+    public float HP { get; private set; }
+
+    /// <summary>The match controller of the running match, if any.</summary>
+    private static GameManager? Gm => GameManager.i;
+
+    protected override void Awake()
+    {
+        ZoneCoroutine = ZoneExit();
+        rb = GetComponent<RigidBody>();
+        playerCanvas = GetComponent<PlayerCanvas>();
+        playerAnim ??= GetComponent<Animator>();
+        HP = MaxHP;
+        ChangeSkin();
+        _fallCheckActive = true;
+        StartRoutine("FallCheck", FallCheck());
+        EnabledTarget();
+    }
+
+    private void ChangeSkin()
+    {
+        var gm = Gm;
+        if (gm == null || playerCanvas?.playerSkinBody == null)
+            return;
+        var index = Roster(GameState.playerColorsIndex, pId, 0);
+        if ((uint)index < (uint)gm.playerSkins.Length)
+            playerCanvas.SetBodySkin(gm.playerSkins[index]);
+    }
+
+    private void EnabledTarget()
+    {
+        if (pId == 0)
+            return;
+        var marker = GetComponent<TargetMarker>();
+        if (marker == null)
+            return;
+        if (GameState.gameMode == GameModes.FreeForAll
+            || (GameState.gameMode == GameModes.TwoTeams && Roster(GameState.playerTeams, pId, -1) != Roster(GameState.playerTeams, 0, -1)))
+            marker.Enabled = true;
+    }
+
+    // ---- bullet hit -------------------------------------------------------
+
+    /// <summary>A bullet of player <paramref name="lastDmgId"/> struck this combatant.</summary>
+    public void Impact(int lastDmgId, float amount, Vector3 impactForce, Vector3 impactPoint, bool noScope)
+    {
+        var gm = Gm;
+        // 1. Friendly fire: a hit between teammates changes nothing but the push.
+        if (GameState.gameMode == GameModes.FreeForAll || !SameTeam(pId, lastDmgId))
+        {
+            HP -= amount;
+            if (playerCanvas != null)
+            {
+                playerCanvas.GenerateDamage((int)amount, 1);
+                playerCanvas.SetHealthBar(playerCanvas.CalcHealth());
+            }
+        }
+
+        // 2. Alive still, or already dead: only the push.
+        if (HP > 0f || deathCheck)
+        {
+            rb?.AddForceAtPosition(impactForce, impactPoint, ForceMode.Force);
+            return;
+        }
+
+        // 3. This hit kills.
+        deathCheck = true;
+        ShowDeadBody();
+        HidePlateAndAim(gm);
+
+        // 6. Streaks and deaths.
+        if (gm != null)
+        {
+            SetCombo(gm, pId, 0);
+            AddTo(GameState.playerDeaths, pId, 1);
+            if (AddCombo(gm, lastDmgId) > 1)
+                gm.AddCombo(lastDmgId);
+        }
+        else
+        {
+            AddTo(GameState.playerDeaths, pId, 1);
+        }
+
+        // 7. The victim's reaction.
+        if (pId > 0 && playerCanvas is { emojiWait: false })
+            CallEmojiAi(2);
+
+        // 8. Kill type, for the player's kills only.
+        if (lastDmgId == 0 && gm != null)
+        {
+            var t = KillTypeOf(amount, noScope);
+            gm.ShowKillType(t);
+            gm.playerStats[t] += 1;
+        }
+
+        // 9. Death effect a second later.
+        newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
+        Invoke("DeathAnim", 1f, DeathAnim);
+
+        // 10. Score.
+        AddTo(GameState.playerScores, lastDmgId, 1);
+        if (gm != null)
+        {
+            gm.ShowScore(lastDmgId);
+            if (lastDmgId > 0 && gm.AliveCombatant(lastDmgId) is { } killer
+                && killer.GetComponent<Health>() is { } killerHealth
+                && killerHealth.playerCanvas is not { emojiWait: true })
+                killerHealth.CallEmojiAi(1);
+            if (GameState.gameMode != GameModes.FreeForAll && lastDmgId < GameState.playerTeams.Count)
+            {
+                var team = GameState.playerTeams[lastDmgId];
+                AddTo(GameState.teamScores, team, 1);
+                gm.ShowTeamScore(team);
+            }
+
+            // 11. Kill-feed line; 12. the player's death box.
+            gm.AddKillFeedLine(lastDmgId, pId, amount);
+            if (pId == 0)
+            {
+                gm.ShowDeadInfo((int)amount, lastDmgId);
+                gm.playerStats[3] += 1;
+            }
+
+            // 13. Live scoreboard order.
+            if (GameState.gameType != GameTypes.BattleRoyale)
+                gm.ResetScoreBoard();
+        }
+
+        // 14. The body goes limp.
+        GoLimp(removeMarker: true);
+
+        // 15. What follows.
+        if (gm == null)
+            return;
+        if (GameState.gameType == GameTypes.Tutorial)
+        {
+            if (lastDmgId == 0 && gm.tutorial is { questActive: true } tutorial)
+                tutorial.AddQuestKill();
+            Invoke("CallDeath", gm.reSpawnTime, CallDeath);
+            return;
+        }
+        if (gm.GameEnd)
+            return;
+        if (GameState.gameType == GameTypes.BattleRoyale)
+        {
+            gm.AddAlivePlayerCount();
+            gm.ShowBattleRoyaleKills();
+            if (pId == 0)
+            {
+                gm.brRankingId = gm.maxUsers + 1 - gm.countDeathPlayersBr;
+                Invoke("BattleRoyaleCallEnd", gm.reSpawnTime, BattleRoyaleCallEnd);
+            }
+            else
+            {
+                StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSpawn());
+                gm.SetAlive(pId, null);
+                Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
+            }
+            return;
+        }
+        var timer = GameTimer.i;
+        if (timer != null && timer.totalTime <= gm.reSpawnTime)
+            return;
+        Invoke("CallDeath", gm.reSpawnTime, CallDeath);
+    }
+
+    /// <summary>0 plain kill, 1 headshot (a whole 100 or more), 2 no-scope (wins over a headshot).</summary>
+    public static int KillTypeOf(float amount, bool noScope)
+    {
+        if (noScope)
+            return 2;
+        return (int)amount >= (int)DamageRoll.HeadshotDamage ? 1 : 0;
+    }
+
+    private static bool SameTeam(int a, int b) =>
+        a < GameState.playerTeams.Count && b < GameState.playerTeams.Count && a >= 0 && b >= 0
+        && GameState.playerTeams[a] == GameState.playerTeams[b];
+
+    private void ShowDeadBody()
+    {
+        var gm = Gm;
+        if (playerAnim == null || playerCanvas?.playerSkinBody == null)
+            return;
+        playerAnim.Play(DeadBodyState);
+        if (gm != null && DeadSkin < gm.playerSkins.Length)
+            playerCanvas.SetBodySkin(gm.playerSkins[DeadSkin]);
+    }
+
+    private void HidePlateAndAim(GameManager? gm)
+    {
+        playerCanvas?.charCanvas?.SetActive(false);
+        gm?.playerControl?.shootMark?.SetActive(false);
+    }
+
+    private void GoLimp(bool removeMarker)
+    {
+        if (rb != null)
+        {
+            rb.IsKinematic = true;
+            rb.DetectCollisions = false;
+        }
+        foreach (var box in Entity.GetComponents<BoxCollider>())
+            box.Enabled = false;
+        foreach (var capsule in Entity.GetComponents<CapsuleCollider>())
+            capsule.Enabled = false;
+        var member = GetComponent<TeamMember>();
+        if (member != null)
+            member.Enabled = false;
+        if (removeMarker && pId != 0)
+            GetComponent<TargetMarker>()?.Remove();
+    }
+
+    // ---- scheduled follow-ups -----------------------------------------------
+
+    /// <summary>The death effect where the body fell.</summary>
+    public void DeathAnim()
+    {
+        var gm = Gm;
+        if (gm?.deathPrefab != null)
+            World.Instantiate(gm.deathPrefab, newtpos, Quaternion.Identity);
+    }
+
+    /// <summary>The respawn: a fresh combatant for the same player id at a new spawn point.</summary>
+    public void CallDeath()
+    {
+        var gm = Gm;
+        Entity.SetActive(false);
+        World.Destroy(Entity);
+        if (gm == null)
+            return;
+        int s;
+        if (GameState.gameType == GameTypes.Tutorial)
+            s = pId == 0 ? 4 : pId;
+        else
+            s = gm.GetSpawn(false);
+        gm.Respawn(pId, s, showDeathBox: true);
+    }
+
+    /// <summary>Battle royale: the dead bot leaves; its replacement comes from the match controller.</summary>
+    public void DestroyAndCallNewPlayer() => World.Destroy(Entity);
+
+    /// <summary>Battle royale: the player's death ends the match.</summary>
+    public void BattleRoyaleCallEnd()
+    {
+        var gm = Gm;
+        if (gm == null)
+            return;
+        gm.emojiPanel?.SetActive(false);
+        gm.chatButton?.Entity.SetActive(false);
+        gm.CallEnd();
+    }
+
+    /// <summary>A body that fell out of the level comes back at a respawn point without any accounting.</summary>
+    public void CallBugDeathFix()
+    {
+        var gm = Gm;
+        deathCheck = true;
+        if (rb != null)
+        {
+            rb.IsKinematic = true;
+            rb.DetectCollisions = false;
+        }
+        foreach (var box in Entity.GetComponents<BoxCollider>())
+            box.Enabled = false;
+        var member = GetComponent<TeamMember>();
+        if (member != null)
+            member.Enabled = false;
+        Entity.SetActive(false);
+        World.Destroy(Entity);
+        if (gm == null)
+            return;
+        gm.Respawn(pId, gm.GetSpawn(false), showDeathBox: false, tutorialStandStill: false);
+    }
+
+    private IEnumerator<Wait> FallCheck()
+    {
+        while (_fallCheckActive)
+        {
+            if (Transform.Position.Y < FallHeight)
+            {
+                Invoke("CallBugDeathFix", 0.1f, CallBugDeathFix);
+                _fallCheckActive = false;
+            }
+            yield return Wait.Seconds(FallCheckInterval);
+        }
+    }
+
+    // ---- safe zone ------------------------------------------------------------
+
+    protected override void OnTriggerExit(Entity other)
+    {
+        if (deathCheck || other.Tag != MatchTags.SafeZone || zoneExit)
+            return;
+        zoneExit = true;
+        RestartCoroutine();
+    }
+
+    protected override void OnTriggerEnter(Entity other)
+    {
+        if (deathCheck || other.Tag != MatchTags.SafeZone || !zoneExit)
+            return;
+        zoneExit = false;
+        StopRoutine(_zoneRoutine);
+        _zoneRoutine = null;
+    }
+
+    /// <summary>A new zone-damage routine, not started.</summary>
+    public IEnumerator<Wait> ZoneExit()
+    {
+        var gm = Gm;
+        var zonedmg = gm?.battleRoyaleZoneDamage ?? 0f;
+        var dmgtimer = gm?.brZoneDmgTimer ?? 1f;
+        var status = true;
+        while (status)
+        {
+            HP -= gm?.battleRoyaleZoneDamage ?? zonedmg;
+            if (playerCanvas != null)
+            {
+                playerCanvas.GenerateDamage((int)zonedmg, 1);
+                playerCanvas.SetHealthBar(playerCanvas.CalcHealth());
+            }
+            if (HP <= 0f && !deathCheck)
+            {
+                ZoneDeath(gm);
+                status = false;
+            }
+            yield return Wait.Seconds(MathF.Max(dmgtimer, 0.01f));
+        }
+    }
+
+    /// <summary>Starts a fresh zone-damage routine in place of the old one.</summary>
+    public void RestartCoroutine()
+    {
+        StopRoutine(_zoneRoutine);
+        ZoneCoroutine = ZoneExit();
+        _zoneRoutine = StartRoutine("ZoneCoroutine", ZoneCoroutine);
+    }
+
+    private void ZoneDeath(GameManager? gm)
+    {
+        deathCheck = true;
+        ShowDeadBody();
+        HidePlateAndAim(gm);
+        if (gm != null)
+            SetCombo(gm, pId, 0);
+        AddTo(GameState.playerDeaths, pId, 1);
+        newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
+        Invoke("DeathAnim", 1f, DeathAnim);
+        GoLimp(removeMarker: true);
+        if (gm == null)
+            return;
+        gm.AddAlivePlayerCount();
+        if (pId == 0)
+        {
+            gm.brRankingId = gm.maxUsers + 1 - gm.countDeathPlayersBr;
+            Invoke("BattleRoyaleCallEnd", gm.reSpawnTime, BattleRoyaleCallEnd);
+        }
+        else
+        {
+            StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSpawn());
+            gm.SetAlive(pId, null);
+        }
+        gm.AddZoneKillFeedLine(pId);
+        if (pId != 0)
+            Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
+    }
+
+    // ---- supply drops and reactions -------------------------------------------
+
+    /// <summary>Supply-drop heal: 50 more hit points, never above 100.</summary>
+    public void hpMaxNow()
+    {
+        HP = MathF.Min(HP + HealAmount, HealCap);
+        playerCanvas?.SetHealthBar(playerCanvas.CalcHealth());
+    }
+
+    /// <summary>A bot's reaction: type 1 after a kill (20 %), type 2 after dying (40 %).</summary>
+    public void CallEmojiAi(int type)
+    {
+        if (pId <= 0 || GameState.gameType == GameTypes.Tutorial)
+            return;
+        var r = Random.Range(0, 10);
+        if ((type == 1 && r < 2) || (type == 2 && r < 4))
+        {
+            if (playerCanvas != null)
+                StartRoutine(playerCanvas.PlayerShowEmoji(0, type));
+        }
+    }
+
+    // ---- helpers ----------------------------------------------------------------
+
+    private static int AddCombo(GameManager gm, int id)
+    {
+        if ((uint)id >= (uint)gm.playerCombos.Length)
+            return 0;
+        return ++gm.playerCombos[id];
+    }
+
+    private static void SetCombo(GameManager gm, int id, int value)
+    {
+        if ((uint)id < (uint)gm.playerCombos.Length)
+            gm.playerCombos[id] = value;
+    }
+
+    private static void AddTo(List<int> list, int index, int amount)
+    {
+        if ((uint)index < (uint)list.Count)
+            list[index] += amount;
+    }
+
+    private static int Roster(List<int> list, int index, int fallback) =>
+        (uint)index < (uint)list.Count ? list[index] : fallback;
+}

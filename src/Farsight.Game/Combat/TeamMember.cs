@@ -1,0 +1,29 @@
+using Farsight.Engine.Core;
+using Farsight.Game.State;
+
+namespace Farsight.Game.Combat;
+
+/// <summary>
+/// The combatant's team for target selection: Magenta for roster team 1 in team types, Yellow
+/// otherwise. Disabled on a dead body, so it is no longer anyone's target.
+/// </summary>
+public sealed class TeamMember : Component
+{
+    /// <summary>Template value; the team is worked out from the roster.</summary>
+    public Teams StartTeam = Teams.Yellow;
+
+    public Health? pHealth;
+
+    private Teams team = Teams.Yellow;
+
+    public Teams Team => team;
+
+    protected override void Awake()
+    {
+        pHealth = GetComponent<Health>();
+        var id = pHealth?.pId ?? 0;
+        team = GameState.gameMode == GameModes.TwoTeams && id < GameState.playerTeams.Count && GameState.playerTeams[id] != 0
+            ? Teams.Magenta
+            : Teams.Yellow;
+    }
+}

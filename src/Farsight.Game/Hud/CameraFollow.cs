@@ -1,0 +1,101 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Game.Scenes.Maps;
+using Farsight.Game.State;
+
+namespace Farsight.Game.Hud;
+
+/// <summary>
+/// The match camera: keeps its offset from the player's body, easing a tenth of the way there each
+/// frame, and stops where it is once the body is gone. On the snow map it brings the snowfall along.
+/// </summary>
+public sealed class CameraFollow : Component
+{
+    /// <summary>Map index whose camera brings snowfall.</summary>
+    public const int SnowMap = 1;
+
+    public Entity? playerBody;
+    public Transform? playerTransform;
+
+    /// <summary>Camera position minus body position; authored for the case that no body is followed yet.</summary>
+    public Vector3 cameraOffset = new(0f, 13f, -8.5f);
+
+    /// <summary>The snowfall effect, moved along above the followed body.</summary>
+    public Entity? snowVfx;
+
+    public float smoothFactor = 0.1f;
+
+    /// <summary>Height of the snowfall above the body.</summary>
+    public float snowHeight = 9f;
+
+    protected override void Awake()
+    {
+        if (playerTransform != null)
+            cameraOffset = Transform.Position - playerTransform.Position;
+        snowVfx?.SetActive(GameState.gameMap == SnowMap);
+    }
+
+    protected override void Start()
+    {
+        var theme = MapLook.Current(World)?.Theme;
+        var camera = GetComponent<Camera>();
+        if (theme != null && camera != null)
+            camera.ClearColor = (theme.Sky.R, theme.Sky.G, theme.Sky.B, 255);
+    }
+
+    /// <summary>Follows a new body (the player after a respawn) from where the camera is now.</summary>
+    public void Follow(Entity body)
+    {
+        playerBody = body;
+        playerTransform = body.Transform;
+    }
+
+    /// <summary>Puts the camera at its place over the body at once, without easing.</summary>
+    public void SnapToTarget()
+    {
+        if (playerTransform != null && playerBody is { IsRemoved: false })
+            Transform.Position = playerTransform.Position + cameraOffset;
+    }
+
+    protected override void LateUpdate(float dt)
+    {
+        if (playerBody is not { IsRemoved: false } || playerTransform == null)
+            return;
+        var wanted = playerTransform.Position + cameraOffset;
+        Transform.Position = Slerp(Transform.Position, wanted, smoothFactor);
+        if (snowVfx is { ActiveSelf: true })
+            snowVfx.Transform.Position = playerTransform.Position + new Vector3(0f, snowHeight, 0f);
+    }
+
+    /// <summary>
+    /// Spherical interpolation of two points seen from the origin: direction by angle, length by
+    /// straight interpolation; t is clamped to 0..1.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        var la = a.Length();
+        var lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f)
+            return Vector3.Lerp(a, b, t);
+        var da = a / la;
+        var db = b / lb;
+        var dot = Math.Clamp(Vector3.Dot(da, db), -1f, 1f);
+        var angle = MathF.Acos(dot) * t;
+        Vector3 dir;
+        if (angle < 1e-5f)
+        {
+            dir = Vector3.Normalize(Vector3.Lerp(da, db, t));
+        }
+        else
+        {
+            var ortho = db - da * dot;
+            if (ortho.LengthSquared() < 1e-12f)
+                ortho = MathF.Abs(da.Y) < 0.99f ? Vector3.Cross(da, Vector3.UnitY) : Vector3.Cross(da, Vector3.UnitX);
+            ortho = Vector3.Normalize(ortho);
+            dir = da * MathF.Cos(angle) + ortho * MathF.Sin(angle);
+        }
+        return dir * (la + (lb - la) * t);
+    }
+}

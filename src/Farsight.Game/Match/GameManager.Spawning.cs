@@ -1,0 +1,217 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
+using Farsight.Game.State;
+
+namespace Farsight.Game.Match;
+
+// Spawning: the starting combatants, spawn-point choice, respawns and battle-royale arrivals.
+public sealed partial class GameManager
+{
+    /// <summary>How many of the latest spawn indexes a respawn avoids (game type 5: only the latest).</summary>
+    public const int RespawnWindow = 3;
+
+    /// <summary>Spawns the starting combatants, all in this frame.</summary>
+    public void FirstSpawn()
+    {
+        var c = teamcount;
+        if (GameState.gameType == GameTypes.BattleRoyale)
+        {
+            c = Math.Min(BattleRoyaleStartPlayers, Math.Max(maxUsers, 0));
+            lastRoyolePlayerId = c - 1;
+        }
+        if (c <= 0)
+            return;
+        EnsureRosterArrays(c);
+        var tutorialType = GameState.gameType == GameTypes.Tutorial;
+        for (var k = 0; k < c; k++)
+        {
+            int s;
+            if (tutorialType)
+            {
+                s = k;
+                lastSpawns.Add(k);
+            }
+            else
+            {
+                s = GetSpawn(true);
+            }
+            if ((uint)s >= (uint)spawnPoints.Length)
+            {
+                Log.Log($"Match: no spawn point for combatant {k}");
+                continue;
+            }
+            var body = SpawnCombatant(k, spawnPoints[s], tutorialType && k != 0 ? FreezeTutorialBot : null);
+            if (body == null)
+                continue;
+            SpawnEffect(spawnPoints[s]);
+            alivePlayers[k] = body;
+            if (k == 0)
+                playerControl = body.GetComponent<PlayerControl>();
+        }
+    }
+
+    /// <summary>
+    /// Chooses a spawn point and remembers it. A first spawn avoids every point handed out so far; a
+    /// respawn avoids the last three (game type 5: the last one). When the level has too few points
+    /// for that, any point is taken rather than drawing for ever.
+    /// </summary>
+    public int GetSpawn(bool first)
+    {
+        var p = spawnPoints.Length;
+        if (p == 0)
+        {
+            Log.Log("Match: the level has no spawn points");
+            return -1;
+        }
+        var windowStart = first ? 0 : Math.Max(0, lastSpawns.Count - (GameState.gameType == GameTypes.Duo ? 1 : RespawnWindow));
+        int s;
+        if (HasFreeSpawn(windowStart, p))
+        {
+            do
+            {
+                s = Random.Range(0, p);
+            }
+            while (InWindow(s, windowStart));
+        }
+        else
+        {
+            Log.Log($"Match: every one of the {p} spawn points is excluded; taking any");
+            s = Random.Range(0, p);
+        }
+        lastSpawns.Add(s);
+        return s;
+    }
+
+    private bool InWindow(int s, int windowStart)
+    {
+        for (var j = windowStart; j < lastSpawns.Count; j++)
+        {
+            if (lastSpawns[j] == s)
+                return true;
+        }
+        return false;
+    }
+
+    private bool HasFreeSpawn(int windowStart, int p)
+    {
+        for (var s = 0; s < p; s++)
+        {
+            if (!InWindow(s, windowStart))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Finds the level's spawn points again (battle royale, as points leave the safe zone).</summary>
+    public void ClearRespawn()
+    {
+        spawnPoints = World.FindAllWithTag(MatchTags.SpawnHere).ToArray();
+    }
+
+    /// <summary>Battle royale: one more bot at spawn point <paramref name="rand"/>, up to the roster size.</summary>
+    public void SpawnSinglePlayer(int rand)
+    {
+        if (lastRoyolePlayerId >= maxUsers - 1 || (uint)rand >= (uint)spawnPoints.Length)
+            return;
+        lastRoyolePlayerId += 1;
+        var k = lastRoyolePlayerId;
+        EnsureRosterArrays(k + 1);
+        var body = SpawnCombatant(k, spawnPoints[rand], null);
+        alivePlayers[k] = body;
+    }
+
+    /// <summary>The three podium points: "spawn1" first place, "spawn2" second, "spawn3" third.</summary>
+    public void RankSpawns()
+    {
+        foreach (var e in World.FindAllWithTag(MatchTags.RankingSpawn))
+        {
+            var place = e.Name switch
+            {
+                "spawn1" => 0,
+                "spawn2" => 1,
+                "spawn3" => 2,
+                _ => -1,
+            };
+            if (place >= 0)
+                rankingSpawns[place] = e;
+        }
+    }
+
+    /// <summary>
+    /// The respawn of a combatant at spawn index <paramref name="s"/>: a fresh body for the id, the
+    /// spawn effect, and for the player the new controller (and, after a death, the death box hidden).
+    /// </summary>
+    public Entity? Respawn(int id, int s, bool showDeathBox) => Respawn(id, s, showDeathBox, tutorialStandStill: true);
+
+    /// <summary>
+    /// The respawn with the tutorial's rule made explicit: a respawned tutorial bot stands still until
+    /// the second quest (<paramref name="tutorialStandStill"/>); the fall recovery does not apply it.
+    /// </summary>
+    public Entity? Respawn(int id, int s, bool showDeathBox, bool tutorialStandStill)
+    {
+        if ((uint)s >= (uint)spawnPoints.Length || spawnPoints[s].IsRemoved)
+            return null;
+        var point = spawnPoints[s];
+        var freeze = tutorialStandStill && GameState.gameType == GameTypes.Tutorial && id != 0 && GameState.activeQuestId != 1
+            ? FreezeTutorialBot
+            : (Action<Entity>?)null;
+        var body = SpawnCombatant(id, point, freeze);
+        if (body == null)
+            return null;
+        SpawnEffect(point);
+        SetAlive(id, body);
+        if (id == 0)
+        {
+            if (showDeathBox)
+            {
+                deadBoxinfo?.SetActive(false);
+                DeadInfoShown = null;
+            }
+            playerControl = body.GetComponent<PlayerControl>();
+        }
+        return body;
+    }
+
+    /// <summary>
+    /// Builds the combatant for player id <paramref name="id"/> at the point, turned to its yaw, with
+    /// the id set before the body wakes; <paramref name="beforeActivation"/> runs just before it does.
+    /// </summary>
+    public Entity? SpawnCombatant(int id, Entity point, Action<Entity>? beforeActivation)
+    {
+        var template = playerObjs[id == 0 ? 0 : 1];
+        if (template == null)
+        {
+            Log.Log($"Match: no combatant template for player {id}");
+            return null;
+        }
+        var position = point.Transform.Position;
+        var yaw = point.Transform.EulerAngles.Y;
+        return World.Construct(() =>
+        {
+            var body = World.Instantiate(template, position, Quaternion.Identity);
+            if (id != 0 && body.GetComponent<Health>() is { } health)
+                health.pId = id;
+            body.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
+            beforeActivation?.Invoke(body);
+            return body;
+        });
+    }
+
+    private void SpawnEffect(Entity point)
+    {
+        if (spawnPrefab == null)
+            return;
+        World.Instantiate(spawnPrefab, point.Transform.Position, MathUtil.FromEulerDegrees(-90f, 0f, 0f));
+    }
+
+    private void FreezeTutorialBot(Entity bot)
+    {
+        foreach (var c in bot.Components)
+        {
+            if (c is IBotBehaviour)
+                c.Enabled = false;
+        }
+    }
+}

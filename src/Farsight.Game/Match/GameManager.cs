@@ -1,0 +1,333 @@
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.Platform;
+using Farsight.Engine.UI;
+using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
+using Farsight.Game.Scenes;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
+
+namespace Farsight.Game.Match;
+
+/// <summary>
+/// The match controller of the "Game" scene: turns the roster into combatants at the level's spawn
+/// points, starts the fight 3 s later, keeps the live scoreboard, streaks, kill banners, kill feed
+/// and emoji chat, watches the network, and ends the match. The scene builder sets every reference,
+/// template and number; the per-combatant arrays are indexed by player id.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public const float StartDelay = 3f;
+    public const float NetworkCheckInterval = 0.5f;
+    public const int BattleRoyaleStartPlayers = 10;
+
+    /// <summary>The controller of the running match.</summary>
+    public static GameManager? i;
+
+    // ---- catalogs and services ----------------------------------------------
+    public RewardInfo? rewards;
+    public ItemInfo? item;
+    public EmojiInfo? emoji;
+    public ModeInfo? modeInfo;
+    public RankInfo? rankObj;
+    public RankInfo? rankObjBR;
+
+    /// <summary>The scene's sound player.</summary>
+    public Sounds.Audio? AudioManager;
+
+    // ---- tuning ---------------------------------------------------------------
+    /// <summary>Seconds from a death to the respawn.</summary>
+    public float reSpawnTime = 4f;
+    public float battleRoyaleZoneDamage = 10f;
+    public float brZoneDmgTimer = 1f;
+    public int maxUsers;
+    public int teamcount;
+    public int lastRoyolePlayerId;
+
+    // ---- templates and places -----------------------------------------------
+    /// <summary>Entry 0 the player's combatant, entry 1 the bot's.</summary>
+    public Template?[] playerObjs = new Template?[2];
+    public Template? spawnPrefab;
+    public Template? deathPrefab;
+    public Template? dropItem;
+    public Entity[] spawnPoints = [];
+    public Entity?[] rankingSpawns = new Entity?[3];
+    public readonly List<int> lastSpawns = new();
+
+    // ---- per combatant, by player id ----------------------------------------
+    public Entity?[] alivePlayers = [];
+    public PlayerScoreItem?[] playerScore = [];
+    public int[] playerCombos = [];
+
+    /// <summary>The player's counters: plain kills, headshot kills, no-scope kills, deaths.</summary>
+    public int[] playerStats = new int[4];
+
+    public PlayerControl? playerControl;
+
+    /// <summary>The tutorial controller of the tutorial map, when there is one.</summary>
+    public ITutorialControl? tutorial;
+
+    // ---- flags ------------------------------------------------------------------
+    /// <summary>False until 3 s after creation: gates movement, firing, bots and the clock.</summary>
+    public bool gameFirstBool;
+
+    /// <summary>True once the match clock has run out.</summary>
+    public bool GameEnd;
+    public bool emojiWait;
+    public float emojiTimer;
+    public int countDeathPlayersBr;
+    public int brRankingId;
+    public int dropCount;
+
+    // ---- interface --------------------------------------------------------------
+    public Entity? joystickCanvas;
+    public Entity? fixedJoystick;
+    public Entity? shootJoystick;
+    public Entity? offScreenIndicatorCanvas;
+    public Entity? gameTimerui;
+    public Entity? exitButui;
+    public Entity? menuButui;
+    public Entity? startAnimation;
+    public Entity? deadBoxinfo;
+    public Entity? blueTeam;
+    public Entity? redTeam;
+    public Entity? playerScoreCanvas;
+    public Entity? playerScoreContent;
+    public Template? playerScoreItem;
+    public Entity? deathCanvas;
+    public Entity? deathContent;
+    public Template? deathItem;
+    public Template? zoneDeathItem;
+    public Entity? comboBox;
+    public Template? comboItem;
+    public Entity? hsnsBox;
+    public Template? hnItem;
+    public Entity? emojiPanel;
+    public Template? emojiItem;
+    /// <summary>The chat button's picture; its fill is the chat cooldown gauge.</summary>
+    public Image? chatButton;
+    public Entity? needNetCanvas;
+    public Entity? gameEndPanel;
+    public Entity? alivePlayersBrBox;
+    public Entity? killsBR;
+
+    /// <summary>Kill-feed icons: 0 a hard hit (more than 71), 1 and 2 the others, 3 a zone death.</summary>
+    public string[] deathSprites = ["Kills/Skull", "Kills/Rifle", "Kills/Scope", "Kills/Zone"];
+
+    /// <summary>Streak banner texts by streak count (entries 2 to 5 used).</summary>
+    public string[] comboTexts = ["", "", "DOUBLE KILL", "TRIPLE KILL", "MANIAC", "SAVAGE"];
+
+    /// <summary>Kill-type banner pictures and texts by kill type.</summary>
+    public string[] killImages = ["Kills/Kill", "Kills/Headshot", "Kills/NoScope"];
+    public string[] killTexts = ["Kill", "Headshot", "No Scope"];
+
+    /// <summary>Start-of-fight picture per UI language.</summary>
+    public string[] fightImages = ["Fight/0"];
+    public Image? startFightImg;
+
+    /// <summary>Body colours by colour index 0 to 4; entry 5 is the dead body.</summary>
+    public Rgba[] playerSkins = [];
+
+    /// <summary>The team panels' score texts, index = team.</summary>
+    public Text?[] teamTexts = [null, null];
+
+    /// <summary>The battle-royale kill counter.</summary>
+    public Text? killsCountTxt;
+
+    /// <summary>The battle-royale counter of combatants left.</summary>
+    public Text? alivePlayersBrText;
+
+    /// <summary>The killer the player's death box shows: damage and killer id.</summary>
+    public (int Damage, int KillerId)? DeadInfoShown { get; private set; }
+
+    private bool _watchdogStopped;
+
+    protected override void Awake()
+    {
+        i = this;
+        var catalogs = World.Services.TryGet<Catalogs>();
+        if (catalogs != null)
+        {
+            rewards ??= catalogs.Rewards;
+            item ??= catalogs.Items;
+            emoji ??= catalogs.Emoji;
+            modeInfo ??= catalogs.Modes;
+            rankObj ??= catalogs.Ranks;
+            rankObjBR ??= catalogs.RanksBattleRoyale;
+        }
+        EnsureRosterArrays(RosterSize());
+
+        // Creation: scoreboard, team panels, spawn points, play count, podium points, emoji panel.
+        CreateScoreBoard();
+        if (GameState.gameMode != GameModes.FreeForAll)
+        {
+            blueTeam?.SetActive(true);
+            redTeam?.SetActive(true);
+        }
+        tutorial = World.FindComponent<ITutorialControl>();
+        if (GameState.gameType == GameTypes.Tutorial)
+        {
+            spawnPoints = tutorial?.spawnObjs.ToArray() ?? [];
+        }
+        else
+        {
+            Prefs.PlayCount += 1;
+            spawnPoints = World.FindAllWithTag(MatchTags.SpawnHere).ToArray();
+            RankSpawns();
+        }
+        CreateEmojiBox();
+        Invoke("GameFirstStart", StartDelay, GameFirstStart);
+    }
+
+    protected override void Start()
+    {
+        i = this;
+        maxUsers = RosterSize();
+
+        if (Prefs.CloseNav == 1)
+            offScreenIndicatorCanvas?.SetActive(false);
+        else if (Prefs.GameNavigation == 1 && GameState.gameType != GameTypes.Duo)
+            offScreenIndicatorCanvas?.SetActive(true);
+
+        if (modeInfo != null && (uint)GameState.gameType < (uint)modeInfo.Count && !modeInfo.modeTimer[GameState.gameType])
+            gameTimerui?.SetActive(false);
+
+        teamcount = maxUsers;
+        if (GameState.gameMode != GameModes.FreeForAll)
+        {
+            TintTeamPanel(blueTeam, 0);
+            TintTeamPanel(redTeam, 1);
+        }
+        else
+        {
+            StopScrolling(playerScoreCanvas);
+        }
+        StopScrolling(deathCanvas);
+        StartRoutine("ICState", ICState());
+
+        if (GameState.gameType == GameTypes.Tutorial)
+        {
+            fixedJoystick?.SetActive(false);
+            shootJoystick?.SetActive(false);
+            playerScoreCanvas?.SetActive(false);
+            deathCanvas?.SetActive(false);
+            exitButui?.SetActive(false);
+            chatButton?.Entity.SetActive(false);
+            startAnimation?.SetActive(false);
+        }
+        if (GameState.gameType == GameTypes.BattleRoyale)
+        {
+            playerScoreCanvas?.SetActive(false);
+            if (alivePlayersBrText != null)
+                alivePlayersBrText.Content = maxUsers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            alivePlayersBrBox?.SetActive(true);
+            killsBR?.SetActive(true);
+        }
+        GameState.gameSceneLoad = true;
+        var lang = Prefs.Store.GetInt(PrefKeys.GameLangId);
+        if (fightImages.Length > 0 && startFightImg != null)
+            startFightImg.Sprite = fightImages[(uint)lang < (uint)fightImages.Length ? lang : 0];
+        FirstSpawn();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (i == this)
+            i = null;
+    }
+
+    private static void TintTeamPanel(Entity? panel, int team)
+    {
+        if (panel?.GetComponent<Image>() is { } image && team < GameState.teamColors.Count)
+            image.Color = GameState.teamColors[team].WithAlpha(200);
+    }
+
+    /// <summary>A list that must not scroll: back to its top and no more dragging.</summary>
+    private static void StopScrolling(Entity? list)
+    {
+        if (list?.GetComponent<ScrollView>() is { } scroll)
+        {
+            scroll.ScrollToTop();
+            scroll.Enabled = false;
+        }
+    }
+
+    protected override void FixedUpdate(float step) => ChatCooldown(step);
+
+    /// <summary>Starts the fight: movement, firing, bots and the clock.</summary>
+    public void GameFirstStart() => gameFirstBool = true;
+
+    /// <summary>Network watchdog: without network while the profile asks for it, the match is abandoned.</summary>
+    public IEnumerator<Wait> ICState()
+    {
+        while (!_watchdogStopped)
+        {
+            var reachable = World.Services.TryGet<IAppInfo>()?.IsNetworkReachable ?? true;
+            if (!reachable && Prefs.CloseNav == 1)
+            {
+                needNetCanvas?.SetActive(true);
+                gameTimerui?.SetActive(false);
+                DestroyCombatants();
+                Invoke("LoadMenuScene", 3f, LoadMenuScene);
+                _watchdogStopped = true;
+                yield break;
+            }
+            yield return Wait.Seconds(NetworkCheckInterval);
+        }
+    }
+
+    public void LoadMenuScene()
+    {
+        if (World.SceneRegistry.Contains(SceneNames.Menu))
+            World.LoadSceneAsync(SceneNames.Menu);
+        else
+            Log.Log("Match: there is no \"Menu\" scene to go back to");
+    }
+
+    /// <summary>The mode's player count n for the current game type.</summary>
+    private int RosterSize()
+    {
+        if (modeInfo != null && (uint)GameState.gameType < (uint)modeInfo.Count)
+            return modeInfo.modeMaxPlayers[GameState.gameType];
+        return GameState.playerNames.Count;
+    }
+
+    /// <summary>The per-combatant arrays hold at least n entries, whatever the scene set.</summary>
+    private void EnsureRosterArrays(int n)
+    {
+        if (alivePlayers.Length < n)
+            Array.Resize(ref alivePlayers, n);
+        if (playerScore.Length < n)
+            Array.Resize(ref playerScore, n);
+        if (playerCombos.Length < n)
+            Array.Resize(ref playerCombos, n);
+        if (playerStats.Length < 4)
+            Array.Resize(ref playerStats, 4);
+    }
+
+    /// <summary>The combatant standing for the id, when it exists.</summary>
+    public Entity? AliveCombatant(int id)
+    {
+        if ((uint)id >= (uint)alivePlayers.Length)
+            return null;
+        var e = alivePlayers[id];
+        return e is { IsRemoved: false } ? e : null;
+    }
+
+    public void SetAlive(int id, Entity? combatant)
+    {
+        if ((uint)id < (uint)alivePlayers.Length)
+            alivePlayers[id] = combatant;
+    }
+
+    private void DestroyCombatants()
+    {
+        for (var k = 0; k < teamcount && k < alivePlayers.Length; k++)
+        {
+            if (alivePlayers[k] is { } e)
+                World.Destroy(e);
+        }
+    }
+}

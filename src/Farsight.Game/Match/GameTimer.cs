@@ -1,0 +1,70 @@
+using System.Globalization;
+using Farsight.Engine.Core;
+using Farsight.Engine.UI;
+using Farsight.Game.State;
+
+namespace Farsight.Game.Match;
+
+/// <summary>The match clock: counts down from the match length once the fight has started and ends the match at 0.</summary>
+public sealed class GameTimer : Component
+{
+    /// <summary>The clock of the running match.</summary>
+    public static GameTimer? i;
+
+    /// <summary>Seconds left.</summary>
+    public float totalTime;
+
+    /// <summary>The clock's text; found on the same entity when the scene does not set it.</summary>
+    public Text? gameTimerTxt;
+
+    protected override void Awake()
+    {
+        totalTime = GameState.gameTimer;
+        i = this;
+        gameTimerTxt ??= GetComponent<Text>();
+        UpdateTimer(totalTime);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (i == this)
+            i = null;
+    }
+
+    protected override void FixedUpdate(float step)
+    {
+        var gm = GameManager.i;
+        if (gm == null || !gm.gameFirstBool || gm.GameEnd)
+            return;
+        totalTime -= step;
+        if (totalTime > 0f)
+        {
+            UpdateTimer(totalTime);
+            return;
+        }
+        totalTime = 0f;
+        UpdateTimer(0f);
+        gm.GameEnd = true;
+        gm.CallEnd();
+    }
+
+    /// <summary>Minutes and seconds, each with at least two digits; seconds round half to even.</summary>
+    public void UpdateTimer(float totalSeconds)
+    {
+        if (gameTimerTxt != null)
+            gameTimerTxt.Content = Format(totalSeconds);
+    }
+
+    public static string Format(float totalSeconds)
+    {
+        var t = MathF.Max(totalSeconds, 0f);
+        var m = (int)MathF.Floor(t / 60f);
+        var s = (int)MathF.Round(t % 60f, MidpointRounding.ToEven);
+        if (s == 60)
+        {
+            m += 1;
+            s = 0;
+        }
+        return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+    }
+}

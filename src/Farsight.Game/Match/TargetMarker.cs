@@ -1,0 +1,21 @@
+using Farsight.Engine.Core;
+
+namespace Farsight.Game.Match;
+
+/// <summary>
+/// Marks a combatant for the off-screen indicator: while enabled, the indicator points at it when
+/// it is outside the screen. Disabled on the templates; enabled for the player's enemies.
+/// </summary>
+public sealed class TargetMarker : Component
+{
+    public TargetMarker() => Enabled = false;
+
+    /// <summary>The marker is taken off for good (a dead bot).</summary>
+    public bool Removed { get; private set; }
+
+    public void Remove()
+    {
+        Removed = true;
+        Enabled = false;
+    }
+}

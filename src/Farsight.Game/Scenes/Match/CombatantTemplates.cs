@@ -1,0 +1,155 @@
+using System.Numerics;
+using Farsight.Engine.Animation;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.Physics;
+using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
+using Farsight.Engine.UI;
+using Farsight.Game.Hud;
+using Farsight.Game.Match;
+using static Farsight.Game.Scenes.Match.HudKit;
+
+namespace Farsight.Game.Scenes.Match;
+
+/// <summary>
+/// The two combatant templates of a match: the player's soldier and the bot's. Both stand on their
+/// entity's position facing +Z, on the combatant layer, with a capsule for walking and a box that
+/// bullets and aim assistance look for.
+/// </summary>
+public static class CombatantTemplates
+{
+    public const float BodyHeight = 1.8f;
+    public const float MuzzleHeight = 1.45f;
+
+    /// <summary>The player's soldier.</summary>
+    public static Template Player { get; } = new("PlayerSoldier", world =>
+    {
+        var body = Soldier(world, "Player");
+        var mark = world.CreateEntity("ShootMark", body);
+        mark.Transform.LocalPosition = new Vector3(0f, 0.05f, 3f);
+        mark.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Plane, Size = new Vector3(0.6f, 1f, 4f), Color = new Rgba(255, 255, 255, 120), CastShadow = false, Lit = false });
+        mark.SetActive(false);
+        body.AddComponent(new PlayerControl { moveForce = 3.5f, shootMark = mark });
+        body.GetComponent<GunWithClip>()!.ReloadTime = 1.6f;
+        return body;
+    });
+
+    /// <summary>The bot's soldier; its brain and movement body are added by the bot's own parts.</summary>
+    public static Template Bot { get; } = new("BotSoldier", world =>
+    {
+        var body = Soldier(world, "Bot");
+        body.AddComponent<TargetMarker>();
+        Soldiers.SoldierParts.AddBotParts(body);
+        return body;
+    });
+
+    private static Entity Soldier(World world, string name)
+    {
+        var body = world.CreateEntity(name);
+        body.Tag = MatchTags.Player;
+        body.Layer = MatchLayers.Combatant;
+        body.AddComponent(new RigidBody
+        {
+            Mass = 70f,
+            Freeze = FreezeAxes.RotationX | FreezeAxes.RotationZ,
+            Friction = 0f,
+            AngularDrag = 5f,
+        });
+        body.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = BodyHeight, Center = new Vector3(0f, BodyHeight / 2f, 0f) });
+        body.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 1.7f, 0.6f), Center = new Vector3(0f, 0.95f, 0f) });
+        var animator = body.AddComponent(new Animator());
+
+        var model = world.CreateEntity("Body", body);
+        model.Layer = MatchLayers.Combatant;
+        model.AddComponent(new SoldierModel { Height = BodyHeight, Animator = animator });
+
+        var nozzle = world.CreateEntity("Nozzle", body);
+        nozzle.Transform.LocalPosition = new Vector3(0.2f, MuzzleHeight, 0.9f);
+
+        var rifleFiring = RifleModel(world, "awp_model", body, out var firingMag);
+        rifleFiring.SetActive(false);
+        var rifleIdle = RifleModel(world, "awp_idle", body, out var idleMag);
+
+        var plate = NamePlate(world, body, out var parts);
+        body.AddComponent(new Health { MaxHP = 100f, playerAnim = animator });
+        body.AddComponent(new TeamMember());
+        body.AddComponent(new GunWithClip
+        {
+            FireInterval = 0.9f,
+            ClipSize = 5,
+            ReloadTime = 2f,
+            Nozzle = nozzle,
+            FireEffect = EffectTemplates.MuzzleFlash,
+        });
+        body.AddComponent(new AwpManager
+        {
+            awp_model = rifleFiring,
+            awp_idle = rifleIdle,
+            awp_model_mag = firingMag,
+            awp_idle_mag = idleMag,
+        });
+        parts.charCanvas = plate;
+        parts.playerSkinBody = model;
+        body.AddComponent(parts);
+        return body;
+    }
+
+    /// <summary>The name plate over the soldier: name, rank badge, hit points, reload gauge, damage numbers, emoji and pickup notice.</summary>
+    private static Entity NamePlate(World world, Entity body, out PlayerCanvas parts)
+    {
+        var plate = world.CreateEntity("CharCanvas", body);
+        var canvas = plate.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 2.35f, 0f) });
+        canvas.Rect.Size = new Vector2(260f, 120f);
+        var name = Label(world, "CharNickTxt", plate, UiAlign.UpperCenter, new Vector2(14f, 0f), new Vector2(220f, 34f), "", 26f);
+        var rank = Picture(world, "CharRank", plate, UiAlign.UpperLeft, new Vector2(0f, 0f), new Vector2(34f, 34f), Rgba.White);
+        var barBack = Picture(world, "CharHP", plate, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(200f, 16f), new Rgba(20, 20, 20, 180));
+        var fill = Picture(world, "Fill", barBack.Entity, UiAlign.MiddleLeft, Vector2.Zero, Vector2.Zero, new Rgba(90, 220, 90));
+        var bar = barBack.Entity.AddComponent(new ProgressBar { Fill = fill.Rect });
+        var reload = Picture(world, "CharReload", plate, UiAlign.UpperCenter, new Vector2(0f, -60f), new Vector2(200f, 6f), new Rgba(255, 220, 80));
+        reload.FillMethod = FillMethod.Horizontal;
+        var numbers = Box(world, "ScrollContent", plate, UiAlign.UpperCenter, new Vector2(70f, 70f), new Vector2(120f, 160f));
+        numbers.AddComponent(new VerticalLayout { Spacing = 0f, StretchChildren = false, ChildAlignment = UiAlign.LowerCenter });
+        var emoji = Picture(world, "EmojiImg", plate, UiAlign.UpperCenter, new Vector2(0f, 90f), new Vector2(80f, 80f), Rgba.White);
+        emoji.Entity.SetActive(false);
+        var dropBox = Panel(world, "DropBox", plate, UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(300f, 50f), new Rgba(16, 20, 28, 200), false);
+        var heal = Label(world, "DropHpText", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "+50 HP", 28f).Entity;
+        var upgrade = Label(world, "DropDesTxt", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "Rifle upgrade", 28f).Entity;
+        parts = new PlayerCanvas
+        {
+            charNickTxt = name,
+            charRank = rank,
+            charHP = bar,
+            charReload = reload,
+            scrollContent = numbers,
+            scrollItem = DamageNumber,
+            emojiImg = emoji,
+            dropBox = dropBox,
+            dropHpText = heal,
+            dropDesTxt = upgrade,
+            otherItems = [rank.Entity, reload.Entity],
+        };
+        return plate;
+    }
+
+    /// <summary>One damage number on a plate, gone after a moment.</summary>
+    public static Template DamageNumber { get; } = new("DamageNumber", world =>
+    {
+        var e = world.CreateEntity("DamageNumber");
+        e.AddComponent<RectTransform>().Size = new Vector2(120f, 40f);
+        e.AddComponent(new Text { FontSize = 30f, Bold = true, Wrap = false, Outline = new Rgba(0, 0, 0, 200) });
+        e.AddComponent(new DestroyThis { DestroyTime = 0.9f });
+        return e;
+    });
+
+    private static Entity RifleModel(World world, string name, Entity body, out Entity magazine)
+    {
+        var rifle = world.CreateEntity(name, body);
+        rifle.Transform.LocalPosition = new Vector3(0.2f, MuzzleHeight - 0.05f, 0.35f);
+        rifle.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cube, Size = new Vector3(0.07f, 0.1f, 1.1f), Visible = false });
+        magazine = world.CreateEntity(name + "_mag", rifle);
+        magazine.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.05f);
+        magazine.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cube, Size = new Vector3(0.05f, 0.12f, 0.12f), Visible = false });
+        return rifle;
+    }
+}

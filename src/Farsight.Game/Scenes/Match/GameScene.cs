@@ -1,0 +1,204 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.UI;
+using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
+using Farsight.Game.Hud;
+using Farsight.Game.Match;
+using Farsight.Game.Sounds;
+using Farsight.Game.State.Catalogs;
+using static Farsight.Game.Scenes.Match.HudKit;
+
+namespace Farsight.Game.Scenes.Match;
+
+/// <summary>
+/// The "Game" scene that every map scene adds beside itself: the match camera and light, the HUD
+/// (scoreboard on the left, kill feed on the right, clock and team scores on top, banners in the
+/// middle, chat and sticks at the bottom), the row and banner templates, the combatant templates
+/// and the match controller.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
+    public static readonly Rgba[] BodySkins =
+    [
+        new(196, 160, 40), new(176, 52, 140), new(52, 120, 196), new(60, 150, 72), new(200, 90, 40),
+        new(58, 58, 62),
+    ];
+
+    private static readonly Rgba PanelColour = new(16, 20, 28, 170);
+
+    public static void Build(Scene scene)
+    {
+        var world = scene.World;
+        world.Services.Set(BulletTemplates.Library());
+
+        scene.CreateEntity("PhysicsLayers").AddComponent<SetPhysicsLayersMatrix>();
+        var audio = scene.CreateEntity("Audio").AddComponent(new Audio { listSounds = MatchSounds(world) });
+
+        var camera = scene.CreateEntity("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(0f, 14f, -9f);
+        camera.Transform.Rotation = MathUtil.FromEulerDegrees(57f, 0f, 0f);
+        camera.AddComponent(new Camera { FieldOfView = 55f });
+        var snow = scene.CreateEntity("Snow", camera);
+        snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
+        snow.SetActive(false);
+        camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+
+        var hud = scene.CreateEntity("Hud");
+        hud.AddComponent(new Canvas { SortOrder = 10 });
+        hud.AddComponent<RectTransform>();
+
+        // Top: clock, team scores.
+        var clockBox = Panel(world, "GameTimer", hud, UiAlign.UpperCenter, new Vector2(0f, -16f), new Vector2(190f, 64f), PanelColour, true);
+        var clock = clockBox.AddComponent(new Text { FontSize = 44f, Bold = true, Wrap = false });
+        clockBox.AddComponent<GameTimer>().gameTimerTxt = clock;
+        var blueTeam = Panel(world, "BlueTeam", hud, UiAlign.UpperCenter, new Vector2(-180f, -16f), new Vector2(140f, 64f), new Rgba(40, 90, 220, 200), false);
+        var blueScore = Label(world, "BlueScore", blueTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
+        var redTeam = Panel(world, "RedTeam", hud, UiAlign.UpperCenter, new Vector2(180f, -16f), new Vector2(140f, 64f), new Rgba(220, 50, 50, 200), false);
+        var redScore = Label(world, "RedScore", redTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
+
+        // Left: the live scoreboard.
+        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(440f, 520f));
+        var scoreContent = Box(world, "PlayerScoreContent", scoreCanvas, UiAlign.UpperLeft, Vector2.Zero, new Vector2(440f, 520f));
+        scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
+        scoreCanvas.Rect().ClipChildren = true;
+        scoreCanvas.AddComponent(new ScrollView { Content = scoreContent.Rect() });
+
+        // Right: the kill feed.
+        var deathCanvas = Box(world, "DeathCanvas", hud, UiAlign.UpperRight, new Vector2(-20f, -96f), new Vector2(540f, 400f));
+        var deathContent = Box(world, "DeathContent", deathCanvas, UiAlign.UpperRight, Vector2.Zero, new Vector2(540f, 400f));
+        deathContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight, FitContent = true });
+        deathCanvas.Rect().ClipChildren = true;
+        deathCanvas.AddComponent(new ScrollView { Content = deathContent.Rect() });
+
+        // Middle: streak and kill-type banners; each box keeps one anchor child so only one banner shows.
+        var comboBox = Box(world, "ComboBox", hud, UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(620f, 96f));
+        Box(world, "ComboAnchor", comboBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
+        var hsnsBox = Box(world, "HsNsBox", hud, UiAlign.MiddleCenter, new Vector2(0f, 200f), new Vector2(360f, 150f));
+        Box(world, "KillTypeAnchor", hsnsBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
+
+        var startAnimation = Box(world, "StartAnimation", hud, UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
+        var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
+        startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
+
+        var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), PanelColour, false);
+        var killerBg = Picture(world, "KillerColorBg", deadBox, UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f), Rgba.White);
+        deadBox.AddComponent(new DeadInfoBox
+        {
+            killerColorBg = killerBg,
+            killerRankImg = Picture(world, "KillerRankImg", deadBox, UiAlign.UpperLeft, new Vector2(16f, -10f), new Vector2(56f, 56f), Rgba.White),
+            killerNickTxt = Label(world, "KillerNickTxt", deadBox, UiAlign.UpperLeft, new Vector2(84f, -12f), new Vector2(380f, 52f), "", 34f, UiAlign.MiddleLeft),
+            killerDmgTxt = Label(world, "KillerDmgTxt", deadBox, UiAlign.UpperRight, new Vector2(-16f, -12f), new Vector2(120f, 52f), "", 38f, UiAlign.MiddleRight),
+            awpImg = Picture(world, "AwpImg", deadBox, UiAlign.LowerLeft, new Vector2(16f, 10f), new Vector2(170f, 80f), Rgba.White),
+            awpNameTxt = Label(world, "AwpNameTxt", deadBox, UiAlign.LowerLeft, new Vector2(200f, 20f), new Vector2(400f, 56f), "", 32f, UiAlign.MiddleLeft),
+        });
+        var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
+        Label(world, "NeedNetText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f);
+
+        // Bottom: sticks, chat and its emoji panel, exit.
+        var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
+
+        var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(96f, 96f), new Rgba(255, 255, 255, 220), "Hud/Chat");
+        chat.RaycastTarget = true;
+        chat.FillMethod = FillMethod.Radial;
+        var chatButton = chat.Entity.AddComponent<Button>();
+        var emojiPanel = Panel(world, "EmojiPanel", hud, UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), PanelColour, false);
+        emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
+
+        var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(64f, 64f), new Rgba(255, 255, 255, 220), "Hud/Exit");
+        exit.RaycastTarget = true;
+        var exitButton = exit.Entity.AddComponent<Button>();
+        var menuButton = Panel(world, "MenuButton", hud, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
+        Label(world, "MenuText", menuButton, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 80f), "MENU", 40f);
+        var menuPress = menuButton.AddComponent<Button>();
+
+        var gameEndPanel = Panel(world, "GameEndPanel", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 600f), PanelColour, false);
+        var offScreen = scene.CreateEntity("OffScreenIndicatorCanvas");
+        offScreen.AddComponent(new Canvas { SortOrder = 5 });
+        offScreen.AddComponent<OffScreenIndicators>();
+        // Shown only when the player asks for indicators (the controller decides at the start).
+        offScreen.SetActive(false);
+        var aliveBox = Panel(world, "AlivePlayersBrBox", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(220f, 64f), PanelColour, false);
+        var aliveText = Label(world, "AlivePlayersBrText", aliveBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "", 40f);
+        var killsBox = Panel(world, "KillsBrBox", hud, UiAlign.UpperLeft, new Vector2(260f, -20f), new Vector2(220f, 64f), PanelColour, false);
+        var killsText = Label(world, "KillsCountTxt", killsBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "0", 40f);
+
+        var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
+        {
+            AudioManager = audio,
+            playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
+            spawnPrefab = EffectTemplates.Spawn,
+            deathPrefab = EffectTemplates.Death,
+            playerSkins = (Rgba[])BodySkins.Clone(),
+            joystickCanvas = joystickCanvas,
+            fixedJoystick = moveStick,
+            shootJoystick = shootStick,
+            offScreenIndicatorCanvas = offScreen,
+            gameTimerui = clockBox,
+            exitButui = exit.Entity,
+            menuButui = menuButton,
+            startAnimation = startAnimation,
+            startFightImg = startFight,
+            fightImages = ["Hud/Fight"],
+            deadBoxinfo = deadBox,
+            blueTeam = blueTeam,
+            redTeam = redTeam,
+            teamTexts = [blueScore, redScore],
+            playerScoreCanvas = scoreCanvas,
+            playerScoreContent = scoreContent,
+            playerScoreItem = HudTemplates.ScoreRow,
+            deathCanvas = deathCanvas,
+            deathContent = deathContent,
+            deathItem = HudTemplates.KillFeedLine,
+            zoneDeathItem = HudTemplates.ZoneKillFeedLine,
+            comboBox = comboBox,
+            comboItem = HudTemplates.ComboBanner,
+            hsnsBox = hsnsBox,
+            hnItem = HudTemplates.KillTypeBanner,
+            emojiPanel = emojiPanel,
+            emojiItem = HudTemplates.EmojiButton,
+            chatButton = chat,
+            needNetCanvas = needNet,
+            gameEndPanel = gameEndPanel,
+            alivePlayersBrBox = aliveBox,
+            alivePlayersBrText = aliveText,
+            killsBR = killsBox,
+            killsCountTxt = killsText,
+        });
+        chatButton.OnClick.Add(gm.ShowEmojiBox);
+        exitButton.OnClick.Add(gm.ExitScene);
+        menuPress.OnClick.Add(gm.MenuScene);
+    }
+
+    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
+    private static List<Sound> MatchSounds(World world)
+    {
+        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var items = world.Services.TryGet<Catalogs>()?.Items;
+        if (items == null)
+            return sounds;
+        foreach (var shot in items.itemSound.Distinct(StringComparer.Ordinal))
+        {
+            sounds.Add(new Sound(shot, shot));
+            sounds.Add(new Sound(shot + "2", shot + "2", 0.7f));
+        }
+        return sounds;
+    }
+
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
+    {
+        var widget = UiFactory.Joystick(parent, name, 260f);
+        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
+        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
+        if (shoot)
+            stick.FireButton = () => GameManager.i?.FireButton();
+        widget.Entity.AddComponent<StickWidgetLink>();
+        return widget.Entity;
+    }
+}

@@ -1,0 +1,58 @@
+using Farsight.Engine.Audio;
+using Farsight.Engine.Core;
+using Farsight.Game.State.Profile;
+
+namespace Farsight.Game.Sounds;
+
+/// <summary>
+/// The sound player of a scene: named sounds, each on its own channel. Effects play only while the
+/// profile's sound switch is on and music only while its music switch is on, both read at the
+/// moment of playing; stopping works whatever the switches say. Playing a sound again restarts it.
+/// </summary>
+public sealed class Audio : Component
+{
+    /// <summary>The scene's sounds; the first entry of a name wins when two share it.</summary>
+    public List<Sound> listSounds { get; set; } = new();
+
+    protected override void Awake()
+    {
+        foreach (var sound in listSounds)
+        {
+            var source = Entity.AddComponent<AudioSource>();
+            source.Clip = sound.soundClip;
+            source.Volume = sound.soundVolume;
+            source.Pitch = sound.soundPitch;
+            source.Loop = sound.soundLoop;
+            sound.soundSource = source;
+        }
+    }
+
+    /// <summary>Plays a sound effect from its start when sound effects are on.</summary>
+    public void SoundPlay(string name)
+    {
+        if (Prefs.GameSound == 1)
+            Find(name)?.soundSource?.Play();
+    }
+
+    /// <summary>Plays a music from its start when music is on.</summary>
+    public void MusicPlay(string name)
+    {
+        if (Prefs.GameMusic == 1)
+            Find(name)?.soundSource?.Play();
+    }
+
+    public void SoundStop(string name) => Find(name)?.soundSource?.Stop();
+
+    /// <summary>Whether the named sound is sounding now.</summary>
+    public bool IsPlaying(string name) => Find(name)?.soundSource?.IsPlaying ?? false;
+
+    private Sound? Find(string name)
+    {
+        foreach (var sound in listSounds)
+        {
+            if (string.Equals(sound.soundName, name, StringComparison.Ordinal))
+                return sound;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Text.Json;
+
+namespace Farsight.Game.Startup;
+
+/// <summary>
+/// The remote configuration file, read once into each of its four wrappers. The reading is lenient
+/// where the file is odd but still a JSON object: a member that is not an array, an element that is
+/// not an object, or a value that is not a text counts as absent, and each such oddity is noted so
+/// the log can tell what was skipped.
+/// </summary>
+public sealed class RemoteConfig
+{
+    public required GetUnData Un { get; init; }
+    public required GetAmData Am { get; init; }
+    public required GetFbData Fb { get; init; }
+    public required GetGmData Gm { get; init; }
+
+    /// <summary>What was skipped while reading, one note each.</summary>
+    public required IReadOnlyList<string> Notes { get; init; }
+
+    /// <summary>Reads the file; null with the reason when the text is not a JSON object at all.</summary>
+    public static RemoteConfig? Parse(string? text, out string problem)
+    {
+        problem = "";
+        JsonElement root;
+        try
+        {
+            using var doc = JsonDocument.Parse(text ?? "", new JsonDocumentOptions { MaxDepth = 16 });
+            root = doc.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            problem = $"not JSON (line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1})";
+            return null;
+        }
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            problem = $"expected a JSON object, found {root.ValueKind.ToString().ToLowerInvariant()}";
+            return null;
+        }
+
+        var notes = new List<string>();
+        return new RemoteConfig
+        {
+            Un = new GetUnData
+            {
+                unData = Entries(root, "unData", notes, e => new UnData
+                {
+                    status = e.Text("status"),
+                    android_id = e.Text("android_id"),
+                    android_interstitials = e.Text("android_interstitials"),
+                    android_rewarded = e.Text("android_rewarded"),
+                    ios_id = e.Text("ios_id"),
+                    ios_interstitials = e.Text("ios_interstitials"),
+                    ios_rewarded = e.Text("ios_rewarded"),
+                }),
+            },
+            Am = new GetAmData
+            {
+                amData = Entries(root, "amData", notes, e => new AmData
+                {
+                    status = e.Text("status"),
+                    android_pub = e.Text("android_pub"),
+                    android_interstitials = e.Text("android_interstitials"),
+                    android_rewarded = e.Text("android_rewarded"),
+                    ios_pub = e.Text("ios_pub"),
+                    ios_interstitials = e.Text("ios_interstitials"),
+                    ios_rewarded = e.Text("ios_rewarded"),
+                }),
+            },
+            Fb = new GetFbData
+            {
+                fbData = Entries(root, "fbData", notes, e => new FbData
+                {
+                    status = e.Text("status"),
+                    android_interstitials = e.Text("android_interstitials"),
+                    android_rewarded = e.Text("android_rewarded"),
+                    ios_interstitials = e.Text("ios_interstitials"),
+                    ios_rewarded = e.Text("ios_rewarded"),
+                }),
+            },
+            Gm = new GetGmData
+            {
+                gmData = Entries(root, "gmData", notes, e => new GmData
+                {
+                    remotedata = e.Text("remotedata"),
+                    timedata = e.Text("timedata"),
+                    maxdata = e.Text("maxdata"),
+                    mindata = e.Text("mindata"),
+                    localtimedata = e.Text("localtimedata"),
+                    localmaxdata = e.Text("localmaxdata"),
+                    localmindata = e.Text("localmindata"),
+                }),
+            },
+            Notes = notes,
+        };
+    }
+
+    private static IReadOnlyList<T>? Entries<T>(JsonElement root, string member, List<string> notes, Func<Entry, T> read)
+    {
+        if (!root.TryGetProperty(member, out var array))
+            return null;
+        if (array.ValueKind != JsonValueKind.Array)
+        {
+            notes.Add($"{member} is not an array");
+            return null;
+        }
+        var list = new List<T>();
+        var index = 0;
+        foreach (var element in array.EnumerateArray())
+        {
+            if (element.ValueKind == JsonValueKind.Object)
+                list.Add(read(new Entry(element, $"{member}[{index}]", notes)));
+            else
+                notes.Add($"{member}[{index}] is not an object");
+            index++;
+        }
+        return list;
+    }
+
+    /// <summary>One element of an array; its values are read as texts only.</summary>
+    private readonly struct Entry(JsonElement element, string where, List<string> notes)
+    {
+        public string? Text(string member)
+        {
+            if (!element.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null)
+                return null;
+            if (value.ValueKind == JsonValueKind.String)
+                return value.GetString();
+            notes.Add($"{where}.{member} is not a text");
+            return null;
+        }
+    }
+}

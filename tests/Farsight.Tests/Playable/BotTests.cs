@@ -1,0 +1,170 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Physics;
+using Farsight.Game.Combat.Bots;
+using Farsight.Game.Scenes.Maps;
+using Farsight.Game.State;
+using Farsight.Game.State.Profile;
+using Farsight.Tests.Match;
+using Farsight.Tests.State;
+
+namespace Farsight.Tests.Playable;
+
+[Collection(GameStateCollection.Name)]
+public sealed class BotTests
+{
+    private const float Step = 1f / 60f;
+
+    private static MatchSetup Match(int type, int[]? ranks = null) =>
+        MatchSetup.Start(type, seed: 5, ranks: ranks, before: _ => Prefs.MinRadius = 8, scene: "Map_Snowage");
+
+    /// <summary>Puts combatants side by side in the open middle of the pond, in plain view of each other.</summary>
+    private static void Gather(MatchSetup m, params int[] ids)
+    {
+        for (var i = 0; i < ids.Length; i++)
+            m.Combatant(ids[i]).Transform.Position = new Vector3(6f + i * 1.2f, 0f, 6f);
+        m.Run(Step * 3);
+    }
+
+    [Fact]
+    public void In_free_for_all_every_combatant_in_sight_is_an_enemy_bots_included()
+    {
+        var m = Match(GameTypes.Solo);
+        m.Run(3.1);
+        m.CalmBots();
+        Gather(m, 1, 0, 2, 3);
+        var ai = m.Combatant(1).GetComponent<SoldierAI>()!;
+        var enemies = ai.enemiesSpotted;
+        Assert.Equal(new[] { m.Combatant(0), m.Combatant(2), m.Combatant(3) }, enemies);
+        Assert.Equal(enemies, ai.friendsSpotted);
+    }
+
+    [Fact]
+    public void In_a_team_fight_only_the_other_team_is_an_enemy()
+    {
+        var m = Match(GameTypes.TeamFight);
+        m.Run(3.1);
+        m.CalmBots();
+        // Teams alternate by player id: 0, 2 on team 0; 1, 3 on team 1.
+        Gather(m, 1, 0, 2, 3);
+        var ai = m.Combatant(1).GetComponent<SoldierAI>()!;
+        Assert.Equal(new[] { m.Combatant(0), m.Combatant(2) }, ai.enemiesSpotted);
+        Assert.Equal(new[] { m.Combatant(3) }, ai.friendsSpotted);
+
+        // A fallen enemy drops out of sight: its body no longer counts.
+        m.HealthOf(0).Impact(1, 500f, Vector3.Zero, m.Combatant(0).Transform.Position, false);
+        m.Run(Step * 2);
+        Assert.Equal(new[] { m.Combatant(2) }, ai.enemiesSpotted);
+    }
+
+    [Fact]
+    public void A_bot_does_not_see_through_a_wall()
+    {
+        var m = Match(GameTypes.Solo);
+        m.Run(3.1);
+        m.CalmBots();
+        // Either side of the cabin (5 wide, centred at (-1, -1)).
+        m.Combatant(1).Transform.Position = new Vector3(-1f, 0f, -4.2f);
+        m.Combatant(2).Transform.Position = new Vector3(-1f, 0f, 2.2f);
+        m.Run(Step * 3);
+        Assert.Empty(m.Combatant(1).GetComponent<SoldierAI>()!.enemiesSpotted);
+    }
+
+    [Fact]
+    public void A_bot_that_has_not_moved_a_unit_in_two_seconds_picks_a_new_random_destination()
+    {
+        var m = Match(GameTypes.Solo);
+        m.Run(3.1);
+        var bot = m.Combatant(1);
+        var ai = bot.GetComponent<SoldierAI>()!;
+        bot.GetComponent<RigidBody>()!.IsKinematic = true;
+        ai.targetPlayerBase = true;
+        ai.myBaseCache = m.Combatant(0);
+        // The check runs every 2 s from the bot's creation; the next one is at 4 s.
+        m.Run(1.0);
+        Assert.False(ai.targetPlayerBase);
+        Assert.NotNull(ai.myBaseCache);
+        Assert.Equal(MapScenes.SpawnTag, ai.myBaseCache!.Tag);
+    }
+
+    [Fact]
+    public void Before_the_start_a_bot_is_frozen_and_afterwards_only_turns_about_the_vertical()
+    {
+        var m = Match(GameTypes.Solo);
+        m.Run(1.0);
+        var rb = m.Combatant(1).GetComponent<RigidBody>()!;
+        Assert.Equal(FreezeAxes.All, rb.Freeze);
+        var at = m.Combatant(1).Transform.Position;
+        rb.AddForce(new Vector3(50000f, 0f, 0f));
+        m.Run(0.5);
+        Assert.True(Vector3.Distance(at, m.Combatant(1).Transform.Position) < 0.01f);
+        m.Run(1.7);
+        Assert.Equal(FreezeAxes.RotationX | FreezeAxes.RotationZ, rb.Freeze);
+        Assert.True(m.Combatant(1).GetComponent<SoldierAI>()!.firstOk);
+    }
+
+    [Theory]
+    [InlineData(0, false, 8f)]
+    [InlineData(0, true, 5f)]
+    [InlineData(5, false, 10f)]
+    public void Sight_comes_from_the_rank_and_is_raised_to_the_minimum_radius_outside_the_tutorial(int rank, bool tutorial, float sight)
+    {
+        var m = Match(GameTypes.Solo, ranks: [2, rank, 2, 2, 2]);
+        var ai = m.Combatant(1).GetComponent<SoldierAI>()!;
+        var ranks = m.Game.Catalogs.Ranks;
+        if (tutorial)
+        {
+            GameState.gameType = GameTypes.Tutorial;
+            ai.LoadSkills();
+        }
+        Assert.Equal(sight, ai.Sight!.Radius);
+        Assert.Equal(ranks.fleeStateMin[rank] - 0.05f, ai.gun!.ReloadTime, 4);
+        Assert.Equal(ranks.fleeStateMin[rank], ai.fleeStateMinNum);
+        Assert.Equal(ranks.fleeStateMax[rank], ai.fleeStateMaxNum);
+    }
+
+    [Fact]
+    public void In_the_duo_an_enemy_bot_below_rank_eight_fights_with_rank_eights_skills_and_a_teammate_keeps_its_own()
+    {
+        var m = Match(GameTypes.Duo, ranks: [2, 3, 3, 3]);
+        var ranks = m.Game.Catalogs.Ranks;
+        // Player 0 and bot 2 form team 0; bots 1 and 3 are the other team.
+        var enemy = m.Combatant(1).GetComponent<SoldierAI>()!;
+        Assert.Equal(ranks.sightRadius[8], enemy.Sight!.Radius);
+        Assert.Equal(ranks.fleeStateMin[8] - 0.05f, enemy.gun!.ReloadTime, 4);
+        Assert.Equal(ranks.fleeStateMax[8], enemy.fleeStateMaxNum);
+
+        var mate = m.Combatant(2).GetComponent<SoldierAI>()!;
+        Assert.Equal(Math.Max(ranks.sightRadius[3], 8), mate.Sight!.Radius);
+        Assert.Equal(ranks.fleeStateMin[3] - 0.05f, mate.gun!.ReloadTime, 4);
+    }
+
+    [Fact]
+    public void A_bot_with_an_empty_clip_close_to_its_target_strafes_and_sometimes_flees()
+    {
+        var m = Match(GameTypes.Solo);
+        m.Run(3.1);
+        m.CalmBots();
+        Gather(m, 1, 0);
+        var ai = m.Combatant(1).GetComponent<SoldierAI>()!;
+        ai.Enabled = true;
+        var seen = new HashSet<BotState>();
+        ai.gun!.ReloadTime = 0.1f;
+        for (var round = 0; round < 12; round++)
+        {
+            m.Run(0.2);
+            ai.gun!.clipRemaining = 0;
+            ai.gun.cooldown = 0f;
+            ai.FirstStartAI();
+            for (var i = 0; i < 20; i++)
+            {
+                seen.Add(ai.State);
+                m.Run(Step);
+            }
+            m.Combatant(1).Transform.Position = new Vector3(6f, 0f, 6f);
+            m.Combatant(0).Transform.Position = new Vector3(7.2f, 0f, 6f);
+        }
+        Assert.Contains(BotState.Strafe, seen);
+        Assert.Contains(BotState.Flee, seen);
+    }
+}

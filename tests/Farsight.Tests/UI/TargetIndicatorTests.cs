@@ -1,0 +1,88 @@
+using System.Numerics;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.UI;
+
+namespace Farsight.Tests.UI;
+
+public class TargetIndicatorTests
+{
+    // Screen 1000×500, margin 50: the marker's box runs x 50..950, y 50..450 around the centre (500, 250).
+    [Theory]
+    [InlineData(300f, 200f, 10f, 300f, 200f, false)]     // on screen: over the target
+    [InlineData(2000f, 250f, 10f, 950f, 250f, true)]     // far right: right edge, same height
+    [InlineData(500f, -1000f, 10f, 500f, 50f, true)]     // above: top edge
+    [InlineData(1500f, 1250f, 10f, 700f, 450f, true)]    // down-right diagonal meets the bottom edge first
+    [InlineData(300f, 200f, -10f, 950f, 362.5f, true)]     // behind the camera: mirrored, pinned to an edge
+    [InlineData(-3000f, 250f, 10f, 50f, 250f, true)]
+    public void The_marker_sits_over_the_target_or_where_the_line_to_it_meets_the_edge(float x, float y, float depth, float ex, float ey, bool off)
+    {
+        var (pos, offScreen, _) = TargetIndicator.Place(new Vector3(x, y, depth), 1000f, 500f, 50f);
+        Assert.Equal(off, offScreen);
+        Assert.Equal(ex, pos.X, 2);
+        Assert.Equal(ey, pos.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(2000f, 250f, 0f)]
+    [InlineData(500f, 2000f, 90f)]
+    [InlineData(-2000f, 250f, 180f)]
+    [InlineData(500f, -2000f, -90f)]
+    public void The_angle_points_from_the_centre_towards_the_target(float x, float y, float angle)
+    {
+        Assert.Equal(angle, TargetIndicator.Place(new Vector3(x, y, 5f), 1000f, 500f, 50f).Angle, 2);
+    }
+
+    [Fact]
+    public void An_indicator_follows_a_target_behind_the_player_to_the_screen_edge()
+    {
+        var ui = new UiWorld();
+        var cameraEntity = ui.World.CreateEntity("Camera");
+        cameraEntity.Tag = "MainCamera";
+        cameraEntity.AddComponent(new Camera());
+        var target = ui.World.CreateEntity("Enemy");
+        target.Transform.Position = new Vector3(0f, 0f, 10f);   // straight ahead
+        var indicator = UiFactory.TargetIndicator(ui.Root, "Marker", target, UiColors.Red);
+        indicator.HideWhenOnScreen = true;
+        ui.Frame();
+        Assert.False(indicator.IsOffScreen);
+        Assert.False(indicator.IsVisible);
+        Assert.False(indicator.Arrow!.Entity.ActiveSelf);
+
+        target.Transform.Position = new Vector3(50f, 0f, 1f);   // far to one side
+        ui.Frame();
+        Assert.True(indicator.IsOffScreen);
+        Assert.True(indicator.Arrow.Entity.ActiveSelf);
+        var r = indicator.Rect.ScreenRect;
+        var edge = MathF.Min(r.Center.X, 1920f - r.Center.X);
+        Assert.Equal(60f, edge, 1);                             // the margin from the side edge
+        Assert.Equal(540f, r.Center.Y, 1);
+
+        ui.World.Destroy(target);
+        ui.Frame();
+        Assert.False(indicator.IsVisible);
+    }
+
+    [Fact]
+    public void A_world_canvas_floats_over_its_entity_and_hides_behind_the_camera()
+    {
+        var ui = new UiWorld();
+        var cameraEntity = ui.World.CreateEntity("Camera");
+        cameraEntity.AddComponent(new Camera());
+        var soldier = ui.World.CreateEntity("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, 10f);
+        var plate = UiFactory.WorldCanvas(soldier, "NamePlate", new Vector2(200f, 50f), new Vector3(0f, 2f, 0f));
+        var name = UiFactory.Text(plate.Entity, "PlateName", "Bot");
+        name.Rect.Stretch();
+        ui.Frame();
+        var projected = cameraEntity.GetComponent<Camera>()!.WorldToScreen(new Vector3(0f, 2f, 10f), 1920f, 1080f);
+        Assert.True(plate.IsShown);
+        Assert.Equal(projected.X, name.Rect.ScreenRect.Center.X, 1);
+        Assert.Equal(projected.Y, name.Rect.ScreenRect.YMax, 1);   // pivot at the bottom centre
+        Assert.Contains(plate, ui.Ui.Canvases);
+
+        soldier.Transform.Position = new Vector3(0f, 0f, -10f);
+        ui.Frame();
+        Assert.False(plate.IsShown);
+        Assert.False(name.Rect.IsShown);
+    }
+}
