@@ -56,6 +56,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
         var time = (float)world.Clock.TimeSinceStart;
         try
         {
@@ -119,7 +120,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
 
     private void DrawImage(Image image, RectTransform node)
     {
-        var color = image.DrawColor;
+        var color = Fade(image.DrawColor, node.Alpha);
         if (color.A == 0)
             return;
         var rect = node.ScreenRect;
@@ -279,6 +280,8 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
             1 => rect.Y + (rect.Height - block.Height * s) * 0.5f,
             _ => rect.YMax - block.Height * s,
         };
+        if (node.Alpha <= 0f)
+            return;
         if (field != null)
             DrawSelection(field, text, rect, s, top, block);
         var y = top;
@@ -290,7 +293,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
                 var sizePx = span.Size * s;
                 var spanTop = y + (line.Height - measurer.LineHeight(span.Size)) * s + sizePx * (FontTextMeasurer.LineFactor - 1f) * 0.5f;
                 var pos = new Vector2(x + span.X * s, spanTop);
-                var color = span.Color is { } sc ? sc.WithAlpha((byte)(sc.A * text.Color.A / 255)) : text.Color;
+                var color = Fade(span.Color is { } sc ? sc.WithAlpha((byte)(sc.A * text.Color.A / 255)) : text.Color, node.Alpha);
                 if (text.Outline is { } outline)
                 {
                     var o = MathF.Max(1f, sizePx * 0.06f);
@@ -334,6 +337,8 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
     }
 
     // ---- helpers ------------------------------------------------------------
+
+    private static Rgba Fade(Rgba c, float alpha) => alpha >= 1f ? c : c.WithAlpha((byte)MathF.Round(c.A * Math.Clamp(alpha, 0f, 1f)));
 
     private static Rectangle ToRect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 

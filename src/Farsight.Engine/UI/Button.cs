@@ -10,6 +10,8 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 {
     private bool _interactable = true;
     private string? _normalSprite;
+    private bool _pointerOver = true;
+    private bool _hovered;
 
     /// <summary>Listeners called in order on each click.</summary>
     public UiEvent OnClick { get; } = new();
@@ -31,6 +33,9 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 
     public Rgba NormalColor { get; set; } = Rgba.White;
 
+    /// <summary>Under the mouse while no button is held.</summary>
+    public Rgba HoverColor { get; set; } = new(228, 232, 240);
+
     public Rgba PressedColor { get; set; } = new(200, 200, 200);
 
     public Rgba DisabledColor { get; set; } = new(200, 200, 200, 128);
@@ -40,17 +45,46 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 
     public string? DisabledSprite { get; set; }
 
+    /// <summary>A pointer went down on the button and has not come up yet.</summary>
     public bool IsPressed { get; private set; }
+
+    /// <summary>The mouse rests on the button.</summary>
+    public bool IsHovered => _hovered;
+
+    internal void SetHovered(bool hovered)
+    {
+        if (_hovered == hovered)
+            return;
+        _hovered = hovered;
+        ApplyLook();
+    }
+
+    /// <summary>Shows the pressed look while held over the button, the normal one once dragged off.</summary>
+    internal void PointerOver(bool over)
+    {
+        if (_pointerOver == over)
+            return;
+        _pointerOver = over;
+        ApplyLook();
+    }
 
     private Image? Graphic => Target ?? GetComponent<Image>();
 
     protected override void OnEnable() => ApplyLook();
+
+    protected override void OnDisable()
+    {
+        IsPressed = false;
+        _hovered = false;
+        ApplyLook();
+    }
 
     public void OnPointerDown(PointerEvent e)
     {
         if (!_interactable)
             return;
         IsPressed = true;
+        _pointerOver = true;
         ApplyLook();
     }
 
@@ -83,9 +117,12 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
             if (_normalSprite == null || (g.Sprite != PressedSprite && g.Sprite != DisabledSprite))
                 _normalSprite = g.Sprite;
             g.Sprite = !_interactable && DisabledSprite != null ? DisabledSprite
-                : IsPressed && PressedSprite != null ? PressedSprite
+                : IsPressed && _pointerOver && PressedSprite != null ? PressedSprite
                 : _normalSprite;
         }
-        g.Tint = !_interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+        g.Tint = !_interactable ? DisabledColor
+            : IsPressed && _pointerOver ? PressedColor
+            : _hovered && !IsPressed ? HoverColor
+            : NormalColor;
     }
 }

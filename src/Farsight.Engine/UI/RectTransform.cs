@@ -55,6 +55,15 @@ public sealed class RectTransform : Component
 
     internal bool IsRaycastTarget { get; set; }
 
+    /// <summary>Transparency from the canvas groups above (1 = as drawn); set by layout.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>No canvas group above turns its controls off; set by layout.</summary>
+    public bool Interactable { get; internal set; } = true;
+
+    /// <summary>No canvas group above lets pointers through; set by layout.</summary>
+    public bool BlocksRaycasts { get; internal set; } = true;
+
     /// <summary>The size, for a widget whose anchors meet at one point.</summary>
     public Vector2 Size
     {

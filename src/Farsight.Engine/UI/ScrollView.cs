@@ -4,13 +4,16 @@ namespace Farsight.Engine.UI;
 
 /// <summary>
 /// A list or panel larger than its box: dragging or the mouse wheel moves <see cref="Content"/>
-/// inside <see cref="Viewport"/>, always kept in range (no elastic overshoot).
+/// inside <see cref="Viewport"/>, always kept in range (no elastic overshoot); a flick coasts on
+/// and slows down.
 /// </summary>
-public sealed class ScrollView : Widget, IDragHandler, IScrollHandler
+public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectTransform? _content;
     private bool _toTop;
     private bool _toBottom;
+    private Vector2 _velocity;
+    private double _lastDragTime = -1;
 
     public ScrollView() => RaycastTarget = false;
 
@@ -35,6 +38,15 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler
 
     public bool Horizontal { get; set; }
 
+    /// <summary>Keeps moving after a flick.</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>Fraction of the coasting speed left after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Coasting speed in reference units per second (0 at rest).</summary>
+    public Vector2 Velocity => _velocity;
+
     /// <summary>Reference units moved per wheel notch.</summary>
     public float WheelStep { get; set; } = 80f;
 
@@ -51,12 +63,14 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler
     /// <summary>Shows the start of the content (applied at the next layout, when the entries' sizes are known).</summary>
     public void ScrollToTop()
     {
+        _velocity = Vector2.Zero;
         _toTop = true;
         _toBottom = false;
     }
 
     public void ScrollToBottom()
     {
+        _velocity = Vector2.Zero;
         _toBottom = true;
         _toTop = false;
     }
@@ -78,8 +92,36 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler
     public void OnDrag(PointerEvent e)
     {
         var scale = Rect.PixelScale;
-        ScrollBy(new Vector2(e.Delta.X / scale, -e.Delta.Y / scale));
+        var units = new Vector2(e.Delta.X / scale, -e.Delta.Y / scale);
+        ScrollBy(units);
+        // The speed of the last moves, smoothed, becomes the coasting speed on release.
+        var now = Time.TimeSinceStart;
+        var dt = _lastDragTime < 0 ? 0 : now - _lastDragTime;
+        _lastDragTime = now;
+        if (dt > 1e-4)
+            _velocity = Vector2.Lerp(_velocity, units / (float)dt, 0.5f);
     }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        // A finger that rested before lifting leaves the list still.
+        if (!Inertia || Time.TimeSinceStart - _lastDragTime > 0.1)
+            _velocity = Vector2.Zero;
+        _lastDragTime = -1;
+    }
+
+    protected override void Update(float dt)
+    {
+        if (_velocity == Vector2.Zero || _lastDragTime >= 0)
+            return;
+        ScrollBy(_velocity * dt);
+        _velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
+        if (_velocity.LengthSquared() < 1f)
+            _velocity = Vector2.Zero;
+    }
+
+    /// <summary>Stops coasting (a new list, a jump to the top).</summary>
+    public void StopMovement() => _velocity = Vector2.Zero;
 
     public void OnScroll(PointerEvent e)
     {
@@ -131,6 +173,11 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler
         var dx = Horizontal ? ScrollMath.Correction(rect.X, rect.XMax, view.X, view.XMax, startAtMax: false) : 0f;
         var dy = Vertical ? ScrollMath.Correction(rect.Y, rect.YMax, view.Y, view.YMax, startAtMax: true) : 0f;
         shift += new Vector2(dx, dy);
+        // Coasting into an end stops there.
+        if (MathF.Abs(dx) > 0.01f)
+            _velocity.X = 0f;
+        if (MathF.Abs(dy) > 0.01f)
+            _velocity.Y = 0f;
         content.AnchoredPosition += shift;
         rect = rect with { X = rect.X + dx, Y = rect.Y + dy };
         VerticalPosition = ScrollMath.Normalized(rect.Y, rect.YMax, view.Y, view.YMax, startAtMax: true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
 
@@ -11,6 +12,8 @@ namespace Farsight.Engine.UI;
 public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
 {
     private readonly TextEditBuffer _buffer = new();
+    private Vector2? _labelHome;
+    private float _scroll;
 
     /// <summary>The label that shows the value (shown as plain text, never as markup).</summary>
     public Text? TextComponent { get; set; }
@@ -99,8 +102,10 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
 
     public void OnDrag(PointerEvent e)
     {
-        if (IsFocused)
-            _buffer.MoveTo(IndexAt(e.Position.X), select: true);
+        if (!IsFocused)
+            return;
+        _buffer.MoveTo(IndexAt(e.Position.X), select: true);
+        KeepCaretVisible();
     }
 
     /// <summary>Applies this frame's keyboard; called by the UI system while focused.</summary>
@@ -138,8 +143,41 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
             Refresh();
             OnValueChanged.Invoke(Value);
         }
+        KeepCaretVisible();
         if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape))
             Deactivate();
+    }
+
+    /// <summary>How far a long value is slid left inside the field (reference units) so the caret shows.</summary>
+    public float ScrollOffset => _scroll;
+
+    /// <summary>Slides a left-aligned value that is wider than its label box so the caret stays inside it.</summary>
+    private void KeepCaretVisible()
+    {
+        var label = TextComponent;
+        if (label == null || !label.IsAttached || LayoutMath.Split(label.Alignment).Column != 0)
+            return;
+        _labelHome ??= label.Rect.AnchoredPosition;
+        var m = Ui.Measurer;
+        var width = label.Rect.Rect.Width;
+        if (width <= 0f)
+            return;
+        var caret = OffsetOf(_buffer.Caret, m);
+        var total = m.Width(Value, label.FontSize, label.Bold);
+        if (caret - _scroll > width)
+            _scroll = caret - width;
+        if (caret - _scroll < 0f)
+            _scroll = caret;
+        _scroll = Math.Clamp(_scroll, 0f, MathF.Max(0f, total - width + 2f));
+        label.Rect.AnchoredPosition = _labelHome.Value - new Vector2(_scroll, 0f);
+    }
+
+    /// <summary>Shows the start of the value again (a field that is not being edited).</summary>
+    private void ScrollHome()
+    {
+        _scroll = 0f;
+        if (_labelHome is { } home && TextComponent is { IsAttached: true } label)
+            label.Rect.AnchoredPosition = home;
     }
 
     /// <summary>Distance in reference units from the start of the text to a character index.</summary>
@@ -160,7 +198,7 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
             return Rect.ScreenRect.X;
         var r = label.Rect.ScreenRect;
         var width = measurer.Width(Value, label.FontSize, label.Bold) * label.Rect.PixelScale;
-        return (int)label.Alignment % 3 switch
+        return ((int)label.Alignment % 3) switch
         {
             1 => r.X + (r.Width - width) * 0.5f,
             2 => r.XMax - width,
@@ -191,6 +229,8 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
 
     private void Refresh()
     {
+        if (!IsFocused)
+            ScrollHome();
         if (TextComponent != null)
         {
             TextComponent.RichText = false;

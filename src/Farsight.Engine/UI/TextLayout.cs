@@ -80,8 +80,10 @@ public static class TextLayout
         void BreakWord(string word, TextRun run, float size, bool b, float limit)
         {
             var sb = new StringBuilder();
-            foreach (var ch in word)
+            for (var i = 0; i < word.Length; i++)
             {
+                // A letter outside the basic plane (an emoji) is two chars that must stay together.
+                var ch = char.IsHighSurrogate(word[i]) && i + 1 < word.Length ? word.Substring(i++, 2) : word[i].ToString();
                 var w = measurer.Width(sb.ToString() + ch, size, b);
                 if (x + w > limit && (sb.Length > 0 || x > 0f))
                 {

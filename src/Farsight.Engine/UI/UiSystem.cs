@@ -18,6 +18,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<int> _lostTouches = new();
     private readonly List<RectTransform> _children = new();
     private PointerTrack? _mouse;
+    private Button? _hovered;
     private long _sequence;
     private int _frame;
     private World? _world;
@@ -74,8 +75,10 @@ public sealed class UiSystem : IEngineSystem
 
     public void OnEntityRemoved(Entity entity)
     {
-        if (Focused != null && Focused.Entity == entity)
+        if (Focused != null && (!Focused.IsAttached || Focused.Entity == entity))
             Focused = null;
+        if (_hovered != null && (!_hovered.IsAttached || _hovered.Entity == entity))
+            _hovered = null;
     }
 
     internal void Register(Canvas canvas)
@@ -135,7 +138,7 @@ public sealed class UiSystem : IEngineSystem
             var root = canvas.RootRect(ScreenWidth, ScreenHeight);
             var rt = canvas.Rect;
             rt.DrivenRect = null;
-            SetNode(canvas, rt, root, Affine.Identity, null);
+            SetNode(canvas, rt, root, Affine.Identity, null, null);
             if (!canvas.IsShown)
                 rt.LayoutFrame = -1;
         }
@@ -162,8 +165,23 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
-    private void SetNode(Canvas canvas, RectTransform node, UiRect rect, Affine parentAffine, UiRect? clip)
+    private void SetNode(Canvas canvas, RectTransform node, UiRect rect, Affine parentAffine, UiRect? clip, RectTransform? parent)
     {
+        var alpha = parent?.Alpha ?? 1f;
+        var interactable = parent?.Interactable ?? true;
+        var blocks = parent?.BlocksRaycasts ?? true;
+        foreach (var c in node.Entity.Components)
+        {
+            if (c is CanvasGroup { Enabled: true } g)
+            {
+                alpha *= g.Alpha;
+                interactable &= g.Interactable;
+                blocks &= g.BlocksRaycasts;
+            }
+        }
+        node.Alpha = alpha;
+        node.Interactable = interactable;
+        node.BlocksRaycasts = blocks;
         node.Rect = rect;
         var s = node.Transform.LocalScale;
         var affine = parentAffine;
@@ -180,7 +198,7 @@ public sealed class UiSystem : IEngineSystem
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
         node.IsRaycastTarget = false;
-        foreach (var c in node.Entity.Components)
+        foreach (var c in blocks ? node.Entity.Components : [])
         {
             if (c is Widget { RaycastTarget: true } w && w.Enabled)
             {
@@ -217,7 +235,7 @@ public sealed class UiSystem : IEngineSystem
                 : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
             if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
                 rect = scroll.KeepInRange(child, rect);
-            SetNode(canvas, child, rect, affine, childClip);
+            SetNode(canvas, child, rect, affine, childClip, node);
             LayoutChildren(canvas, child, affine, childClip);
         }
         ReturnChildren(children);
@@ -365,10 +383,13 @@ public sealed class UiSystem : IEngineSystem
                 }
             }
         }
+        Hover(input.HasMouse && input.TouchCount == 0 && _mouse == null && HitTest(input.MousePosition) is { Interactable: true } over
+            ? FindHandler<IPointerClickHandler>(over) as Button
+            : null);
         if (input.HasMouse && input.MouseWheel != 0f)
         {
             var hit = HitTest(input.MousePosition);
-            var handler = FindHandler<IScrollHandler>(hit);
+            var handler = hit is { Interactable: true } ? FindHandler<IScrollHandler>(hit) : null;
             if (handler != null)
             {
                 var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit };
@@ -385,7 +406,7 @@ public sealed class UiSystem : IEngineSystem
         var field = FindHandler<TextInput>(hit);
         if (Focused != null && Focused != field)
             Focus(null);
-        if (hit == null)
+        if (hit == null || !hit.Interactable)
             return track;
         track.Down = FindHandler<IPointerDownHandler>(hit);
         track.Up = FindHandler<IPointerUpHandler>(hit);
@@ -406,11 +427,19 @@ public sealed class UiSystem : IEngineSystem
             return;
         e.Delta = position - e.Position;
         e.Position = position;
+        if (track.Click is Button button && Alive(button))
+        {
+            // A held button looks pressed only while the pointer is still over it.
+            var over = ReferenceEquals(FindHandler<IPointerClickHandler>(HitTest(position)), button);
+            button.PointerOver(over);
+        }
         if (track.Drag == null)
             return;
         if (!track.Dragging && Vector2.Distance(position, e.PressPosition) > DragThreshold)
         {
             track.Dragging = true;
+            // The first drag carries the whole way from the press, so a list stays under the finger.
+            e.Delta = position - e.PressPosition;
             if (!ReferenceEquals(track.Drag, track.Click))
                 track.ClickAllowed = false;
         }
@@ -429,10 +458,26 @@ public sealed class UiSystem : IEngineSystem
         e.CurrentWidget = HitTest(position);
         if (track.Up is { } up && Alive(up))
             Guard(up, () => up.OnPointerUp(e));
+        if (track.Dragging && track.Drag is IEndDragHandler end && Alive(end))
+            Guard(end, () => end.OnEndDrag(e));
         if (track.ClickAllowed && track.Click is { } click && Alive(click)
             && ReferenceEquals(FindHandler<IPointerClickHandler>(e.CurrentWidget), click))
             Guard(click, () => click.OnPointerClick(e));
     }
+
+    /// <summary>The button under a free mouse shows its hover look.</summary>
+    private void Hover(Button? button)
+    {
+        if (ReferenceEquals(_hovered, button))
+            return;
+        if (_hovered != null && _hovered.IsAttached)
+            _hovered.SetHovered(false);
+        _hovered = button;
+        button?.SetHovered(true);
+    }
+
+    /// <summary>A widget that takes pointers is under this screen pixel (so a click there is not also a shot).</summary>
+    public bool IsOverWidget(Vector2 pixel) => HitTest(pixel) != null;
 
     private static bool Alive(object handler) => handler is not Component c || c.IsActiveAndEnabled;
 

@@ -62,6 +62,30 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData(true, true, "panel")]      // a normal panel: its button takes the click
+    [InlineData(false, true, "")]          // not interactable: blocks, but nothing reacts
+    [InlineData(true, false, "base")]      // lets pointers through to what lies beneath
+    public void A_canvas_group_switches_a_whole_panel_off_or_through(bool interactable, bool blocks, string expected)
+    {
+        var ui = new UiWorld();
+        var clicks = new List<string>();
+        MakeButton(ui, "Base", () => clicks.Add("base"));
+        var panel = UiFactory.Image(ui.Root, "Popup", new Rgba(0, 0, 0, 200));
+        panel.Rect.Stretch();
+        var group = panel.Entity.AddComponent(new CanvasGroup { Interactable = interactable, BlocksRaycasts = blocks, Alpha = 0.5f });
+        var inner = UiFactory.Button(panel.Entity, "Ok", "OK", () => clicks.Add("panel"));
+        inner.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(200f, 100f));
+        var label = inner.Entity.GetComponentInChildren<Text>()!;
+        ui.Frame();
+        ui.Click(Centre);
+        Assert.Equal(expected, string.Concat(clicks));
+        Assert.Equal(0.5f, label.Rect.Alpha);
+        group.Alpha = 0f;
+        ui.Frame();
+        Assert.Equal(0f, inner.Rect.Alpha);
+    }
+
+    [Theory]
     [InlineData(0f, 1)]      // press and release on the button
     [InlineData(60f, 1)]     // moving but staying on it
     [InlineData(300f, 0)]    // dragged off before release
@@ -74,9 +98,28 @@ public class PointerTests
         ui.MouseDown(Centre);
         Assert.True(button.IsPressed);
         ui.MouseMove(Centre + new Vector2(moveX, 0f));
+        var look = button.Entity.GetComponent<Image>()!.Tint;
+        Assert.Equal(clicks == 1 ? button.PressedColor : button.NormalColor, look);   // dragged off, it lets go
         ui.MouseUp(Centre + new Vector2(moveX, 0f));
         Assert.False(button.IsPressed);
         Assert.Equal(clicks, count);
+    }
+
+    [Fact]
+    public void The_free_mouse_gives_the_button_under_it_the_hover_look()
+    {
+        var ui = new UiWorld();
+        var button = MakeButton(ui, "Play", () => { });
+        var image = button.Entity.GetComponent<Image>()!;
+        ui.Frame();
+        ui.Frame(i => i.SetMouse(Centre, false));
+        Assert.True(button.IsHovered);
+        Assert.Equal(button.HoverColor, image.Tint);
+        Assert.True(ui.Ui.IsOverWidget(Centre));
+        ui.Frame(i => i.SetMouse(new Vector2(5f, 5f), false));
+        Assert.False(button.IsHovered);
+        Assert.Equal(button.NormalColor, image.Tint);
+        Assert.False(ui.Ui.IsOverWidget(new Vector2(5f, 5f)));
     }
 
     [Fact]

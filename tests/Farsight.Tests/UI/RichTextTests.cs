@@ -80,6 +80,15 @@ public class RichTextTests
         Assert.True(block.Width <= 40f);
     }
 
+    [Fact]
+    public void A_word_too_long_for_a_line_is_broken_between_letters_never_inside_an_emoji()
+    {
+        var m = new ApproxTextMeasurer();
+        var block = TextLayout.Build(RichText.Parse("😀😀😀😀😀"), 10f, false, 25f, m);   // a char is 5.5 wide, an emoji 11
+        var lines = block.Lines.Select(l => string.Concat(l.Spans.Select(s => s.Text))).ToList();
+        Assert.Equal(["😀😀", "😀😀", "😀"], lines);
+    }
+
     private sealed class Dictionary : ILabelTranslator
     {
         public bool TryTranslate(string key, out string text)

@@ -23,6 +23,7 @@ public class ScrollAndInputTests
         var ui = new UiWorld();
         var view = UiFactory.ScrollView(ui.Root, "List", spacing: 0f);
         view.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 400f));
+        view.Inertia = false;
         for (var i = 0; i < rows; i++)
             UiFactory.Text(view.Content!.Entity, "Row", $"Row {i}").Rect.SizeDelta = new Vector2(100f, 100f);
         ui.Frame();
@@ -51,6 +52,49 @@ public class ScrollAndInputTests
         view.ScrollToTop();
         ui.Frame();
         Assert.Equal(viewTop, content.Rect.YMax, 2);
+    }
+
+    [Fact]
+    public void Dragging_over_a_button_row_scrolls_by_the_finger_distance_without_clicking_it()
+    {
+        var ui = new UiWorld();
+        var view = UiFactory.ScrollView(ui.Root, "List", spacing: 0f);
+        view.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 400f));
+        view.Inertia = false;
+        var clicks = 0;
+        for (var i = 0; i < 20; i++)
+            UiFactory.Button(view.Content!.Entity, "Row", "Row", () => clicks++).Rect.SizeDelta = new Vector2(100f, 100f);
+        ui.Frame();
+        ui.Frame();
+        var before = view.Content!.Rect.YMax;
+        ui.Drag(new Vector2(960f, 600f), new Vector2(960f, 450f), steps: 30);   // 5 pixels a frame
+        ui.Frame();
+        Assert.Equal(before + 150f, view.Content.Rect.YMax, 1);
+        Assert.Equal(0, clicks);
+    }
+
+    [Theory]
+    [InlineData(false, true)]   // lifted while moving: the list coasts on
+    [InlineData(true, false)]   // the finger rested first: it stays
+    public void A_flicked_list_coasts_and_slows_to_a_stop(bool restBeforeLifting, bool coasts)
+    {
+        var (ui, view) = ListOf(60);
+        view.Inertia = true;
+        ui.MouseDown(new Vector2(960f, 700f));
+        for (var s = 1; s <= 6; s++)
+            ui.MouseMove(new Vector2(960f, 700f - s * 30f));
+        if (restBeforeLifting)
+            for (var f = 0; f < 12; f++)
+                ui.MouseMove(new Vector2(960f, 520f));
+        ui.MouseUp(new Vector2(960f, 520f));
+        var released = view.Content!.Rect.YMax;
+        ui.Frame();
+        ui.Frame();
+        var moved = view.Content.Rect.YMax - released;
+        Assert.Equal(coasts, moved > 1f);
+        for (var f = 0; f < 600; f++)
+            ui.Frame();
+        Assert.Equal(Vector2.Zero, view.Velocity);
     }
 
     [Fact]
@@ -154,6 +198,55 @@ public class ScrollAndInputTests
         ui.Key(Key.Enter);
         Assert.False(field.IsFocused);
         Assert.Equal(["Kartal<b>012"], ended);
+    }
+
+    [Fact]
+    public void A_long_value_slides_so_the_caret_stays_in_the_field_and_returns_to_its_start_after_editing()
+    {
+        var ui = new UiWorld();
+        var field = UiFactory.TextInput(ui.Root, "Nick", "Nickname", fontSize: 40f);
+        field.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 80f));
+        ui.Frame();
+        field.Activate();
+        ui.Type(new string('W', 30));   // 30 × 22 units, far wider than the 268-unit label
+        ui.Frame();
+        var caretX = field.TextStartPixel(ui.Ui.Measurer) + field.OffsetOf(field.Buffer.Caret, ui.Ui.Measurer);
+        Assert.True(field.ScrollOffset > 0f);
+        Assert.InRange(caretX, field.Rect.ScreenRect.X, field.Rect.ScreenRect.XMax);
+        ui.Key(Key.Home);
+        ui.Frame();
+        Assert.Equal(0f, field.ScrollOffset);
+        ui.Key(Key.End);
+        field.Deactivate();
+        ui.Frame();
+        Assert.Equal(0f, field.ScrollOffset);
+        Assert.Equal(field.Rect.ScreenRect.X + 16f, field.TextComponent!.Rect.ScreenRect.X, 1);
+    }
+
+    [Theory]
+    [InlineData(UiAlign.MiddleLeft)]
+    [InlineData(UiAlign.MiddleCenter)]
+    [InlineData(UiAlign.MiddleRight)]
+    public void A_click_puts_the_caret_at_the_nearest_letter_boundary(UiAlign alignment)
+    {
+        var ui = new UiWorld();
+        var field = UiFactory.TextInput(ui.Root, "Nick", "Nickname");
+        field.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 80f));
+        field.TextComponent!.Alignment = alignment;
+        field.Value = "abcdef";
+        ui.Frame();
+        var letter = ui.Ui.Measurer.Width("a", 36f, false);
+        var box = field.TextComponent.Rect.ScreenRect;
+        var start = alignment switch
+        {
+            UiAlign.MiddleLeft => box.X,
+            UiAlign.MiddleCenter => box.X + (box.Width - letter * 6f) * 0.5f,
+            _ => box.XMax - letter * 6f,
+        };
+        var x = start + letter * 3f + 3f;
+        ui.Click(new Vector2(x, 540f));
+        Assert.True(field.IsFocused);
+        Assert.Equal(3, field.Buffer.Caret);
     }
 
     [Fact]
