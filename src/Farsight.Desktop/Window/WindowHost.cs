@@ -130,9 +130,14 @@ public sealed class WindowHost
         input.ScreenHeight = height;
         input.HasMouse = true;
         foreach (var (key, rl) in KeyboardMap.Keys)
+        {
             input.SetKey(key, Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
                 || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl))
                 || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+            // The system's key repeat of a held key, for holding Backspace or an arrow in a text field.
+            if (Raylib.IsKeyPressedRepeat(rl))
+                input.RepeatKey(key);
+        }
         input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.MouseWheel = Raylib.GetMouseWheelMove();
 
