@@ -8,5 +8,6 @@ public static class Benchmarks
         ["loop"] = LoopBench.Run,
         ["match"] = MatchBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["particles"] = ParticleBench.Run,
     };
 }
