@@ -95,11 +95,13 @@ public static class Program
             Screenshot = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
         };
-        var pictures = new PictureRegistry(platform.Log);
+        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
+        var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);
+        var pictures = new PictureRegistry(platform.Log) { SkinLook = skinLooks };
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
-            new WorldLayer(pictures),
+            new WorldLayer(pictures) { SkinLook = skinLooks },
             new UiLayer(pictures),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

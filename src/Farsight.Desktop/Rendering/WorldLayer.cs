@@ -30,13 +30,16 @@ public sealed class WorldLayer : IDrawLayer
     /// <param name="pictures">Where pictures named by <see cref="MeshRenderer.TexturePath"/> come from; null draws flat colours.</param>
     public WorldLayer(IPictureSource? pictures = null) => _pictures = pictures;
 
+    /// <summary>The colours and pattern of the rifle skin with an item id (see <see cref="CatalogSkinLooks"/>).</summary>
+    public Func<int, RifleSkinLook> SkinLook { get; set; } = RifleSkinLook.For;
+
     public void Load()
     {
         _shader = new LitShader();
         _shapes = new PrimitiveMeshes();
         _built = new BuiltMeshCache();
         _soft = new SoftTextures();
-        _soldiers = new SoldierPainter(_shader, _shapes);
+        _soldiers = new SoldierPainter(_shader, _shapes) { SkinLook = SkinLook };
         _shadows = new ShadowPainter(_soft);
         _particles = new ParticlePainter(_soft);
         _texts = new WorldTextPainter();
@@ -90,6 +93,7 @@ public sealed class WorldLayer : IDrawLayer
         {
             if (!soldier.Visible)
                 continue;
+            _soldiers.SkinLook = SkinLook;
             _soldiers.Draw(soldier);
             if (soldier.CastShadow)
                 QueueSoldierShadow(world, soldier, shadowStrength);
