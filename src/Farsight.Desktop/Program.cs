@@ -9,6 +9,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.State.Catalogs;
 using Raylib_cs;
 
@@ -97,7 +98,12 @@ public static class Program
         };
         // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
         var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);
-        var pictures = new PictureRegistry(platform.Log) { SkinLook = skinLooks };
+        var pictures = new PictureRegistry(platform.Log)
+        {
+            SkinLook = skinLooks,
+            // Portraits wear the lobby's colours, so a face on the scoreboard matches its soldier.
+            PortraitColor = index => LobbyScenes.Palette[((index % LobbyScenes.Palette.Count) + LobbyScenes.Palette.Count) % LobbyScenes.Palette.Count],
+        };
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
