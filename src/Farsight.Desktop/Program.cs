@@ -114,7 +114,11 @@ public static class Program
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
         world.LoadScene(first);
-        new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
+        if (!new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run())
+        {
+            Console.Error.WriteLine("farsight: no window could be opened (is there a display?); --headless runs without one");
+            return 4;
+        }
         return 0;
     }
 }

@@ -41,12 +41,26 @@ public sealed class WindowHost
     /// <summary>Whether the screenshot asked for was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
-    /// <summary>Opens the window, runs until the end of the run, and closes it again.</summary>
-    public void Run()
+    /// <summary>
+    /// Opens the window, runs until the end of the run, and closes it again. False, with a log
+    /// line, when no window could be opened (no display): nothing has been drawn or loaded then.
+    /// </summary>
+    public bool Run()
     {
+        if (!DisplayCheck.IsAvailable(out var reason))
+        {
+            _world.Log.Log($"No window could be opened: {reason}.");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Every drawing call would need the missing graphics context, so stop before the first.
+            _world.Log.Log("No window could be opened.");
+            return false;
+        }
         try
         {
             Raylib.SetWindowMinSize(320, 200);
@@ -76,6 +90,9 @@ public sealed class WindowHost
                 resource.Dispose();
             Raylib.CloseWindow();
         }
+        if (_options.Screenshot != null && !_screenshotTaken)
+            _world.Log.Log($"Screenshot not taken: the run ended before {_options.ScreenshotAt} s of game time");
+        return true;
     }
 
     private void Loop()
