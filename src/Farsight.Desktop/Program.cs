@@ -95,6 +95,7 @@ public static class Program
             QuitAfter = options.QuitAfter,
             Screenshot = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
+            Icon = PictureRegistry.PaintImage("Kills/Scope"),
         };
         // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
         var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);

@@ -50,6 +50,8 @@ public sealed class WindowHost
         if (!DisplayCheck.IsAvailable(out var reason))
         {
             _world.Log.Log($"No window could be opened: {reason}.");
+            if (_options.Icon is { } unused)
+                Raylib.UnloadImage(unused);
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -64,6 +66,11 @@ public sealed class WindowHost
         try
         {
             Raylib.SetWindowMinSize(320, 200);
+            if (_options.Icon is { } icon)
+            {
+                Raylib.SetWindowIcon(icon);
+                Raylib.UnloadImage(icon);
+            }
             // Escape belongs to the game (back, pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.TargetFps);
