@@ -7,10 +7,12 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
-using Farsight.Game;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Menu;
 using Farsight.Game.Scenes.Lobby;
+using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game;
 using Raylib_cs;
 
 namespace Farsight.Desktop;
@@ -57,6 +59,8 @@ public static class Program
         }
         if (options.Autopilot)
             world.Services.Set(new AutopilotSwitch());
+        if (options.Play is { } playType)
+            world.Services.Set(new MenuAutoPlay(playType));
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {
@@ -114,6 +118,10 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
+        // In the window the ads stand-in shows its house adverts on a panel the player closes;
+        // headless runs keep no presenter, so an advert there closes the moment it opens.
+        if (world.Services.TryGet<AdsService>() is { } ads)
+            ads.Presenter = new HouseAdOverlay(world);
         world.LoadScene(first);
         if (!new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run())
         {

@@ -134,7 +134,7 @@ public sealed class GunWithClip : Component
         var rotation = nozzle.Transform.Rotation;
         if (Bullet != null)
         {
-            var shot = World.Construct(() =>
+            World.Construct(() =>
             {
                 var b = World.Instantiate(Bullet, position, rotation);
                 if (b.GetComponent<Bullet>() is { } bullet)
@@ -147,7 +147,6 @@ public sealed class GunWithClip : Component
                 return b;
             });
             ShotsFired++;
-            _ = shot;
         }
         if (FireEffect != null)
         {

@@ -130,6 +130,55 @@ public sealed class KillAccountingTests
         Assert.Equal("0", m.Manager.teamTexts[1]!.Content);
     }
 
+    [Theory]
+    [InlineData(71.5f, new[] { "Kills/Skull" })]
+    [InlineData(71f, new[] { "Kills/Rifle", "Kills/Scope" })]
+    public void The_kill_feed_icon_follows_the_killing_damage(float damage, string[] icons)
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        var seen = new HashSet<string>();
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var k in new[] { 1, 2, 3, 4 })
+            {
+                m.HealthOf(k).Impact(0, 50f, Vector3.Zero, Vector3.Zero, false);
+                m.HealthOf(k).Impact(0, damage, Vector3.Zero, Vector3.Zero, false);
+                seen.Add(Newest<DeathItem>(m.Manager.deathContent).typeImg!.Sprite!);
+            }
+            m.Run(m.Manager.reSpawnTime + 0.2);
+        }
+        Assert.Equal(icons.OrderBy(x => x), seen.OrderBy(x => x));
+    }
+
+    [Fact]
+    public void Bots_react_to_dying_now_and_then_and_not_again_while_their_cooldown_runs()
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        var emoji = m.Game.Catalogs.Emoji;
+        var reacted = 0;
+        var deaths = 0;
+        for (var round = 0; round < 6; round++)
+        {
+            var plates = new[] { 1, 2, 3, 4 }.Select(k => m.HealthOf(k).playerCanvas!).ToArray();
+            foreach (var k in new[] { 1, 2, 3, 4 })
+                m.HealthOf(k).Impact(0, 500f, Vector3.Zero, Vector3.Zero, false);
+            deaths += 4;
+            m.Run(2.05);
+            foreach (var plate in plates)
+            {
+                if (plate.EmojiShown == null)
+                    continue;
+                reacted++;
+                Assert.Contains(plate.EmojiShown, emoji.deadSprites);
+                Assert.True(plate.emojiImg!.Entity.ActiveInHierarchy);
+                Assert.True(plate.emojiWait);
+            }
+            m.Run(m.Manager.reSpawnTime - 2.05 + 0.2);
+        }
+        // About 40 % of deaths bring a reaction.
+        Assert.InRange(reacted, 3, deaths - 3);
+    }
+
     [Fact]
     public void A_dead_combatant_does_not_die_twice()
     {

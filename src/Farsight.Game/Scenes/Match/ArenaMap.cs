@@ -18,6 +18,8 @@ public static class ArenaMap
 
     public static void Build(Scene scene)
     {
+        scene.CreateEntity("Sun").AddComponent(new DirectionalLight { Direction = new Vector3(-0.4f, -1f, 0.3f) });
+
         var floor = Block(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(HalfSize * 2f, 1f, HalfSize * 2f), new Rgba(122, 140, 100));
         floor.Tag = MatchTags.PlaneFloor;
         floor.Layer = MatchLayers.Ground;
