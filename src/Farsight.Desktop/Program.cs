@@ -8,6 +8,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Menu;
 using Farsight.Game.State.Catalogs;
 using Raylib_cs;
 
@@ -55,6 +56,8 @@ public static class Program
         }
         if (options.Autopilot)
             world.Services.Set(new AutopilotSwitch());
+        if (options.Play is { } playType)
+            world.Services.Set(new MenuAutoPlay(playType));
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {

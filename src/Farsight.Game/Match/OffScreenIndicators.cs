@@ -59,7 +59,7 @@ public sealed class OffScreenIndicators : Component
             e.AddComponent<RectTransform>().Size = new Vector2(64f, 64f);
             var arrow = World.CreateEntity("Arrow", e);
             arrow.AddComponent<RectTransform>().Stretch();
-            var image = arrow.AddComponent(new Image { Color = new Rgba(255, 70, 60, 220), Sprite = "Hud/Arrow", RaycastTarget = false });
+            var image = arrow.AddComponent(new Image { Color = new Rgba(255, 70, 60, 220), Shape = ImageShape.Arrow, RaycastTarget = false });
             return e.AddComponent(new TargetIndicator
             {
                 Target = target,

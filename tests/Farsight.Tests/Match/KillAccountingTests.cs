@@ -151,6 +151,35 @@ public sealed class KillAccountingTests
     }
 
     [Fact]
+    public void Bots_react_to_dying_now_and_then_and_not_again_while_their_cooldown_runs()
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        var emoji = m.Game.Catalogs.Emoji;
+        var reacted = 0;
+        var deaths = 0;
+        for (var round = 0; round < 6; round++)
+        {
+            var plates = new[] { 1, 2, 3, 4 }.Select(k => m.HealthOf(k).playerCanvas!).ToArray();
+            foreach (var k in new[] { 1, 2, 3, 4 })
+                m.HealthOf(k).Impact(0, 500f, Vector3.Zero, Vector3.Zero, false);
+            deaths += 4;
+            m.Run(2.05);
+            foreach (var plate in plates)
+            {
+                if (plate.EmojiShown == null)
+                    continue;
+                reacted++;
+                Assert.Contains(plate.EmojiShown, emoji.deadSprites);
+                Assert.True(plate.emojiImg!.Entity.ActiveInHierarchy);
+                Assert.True(plate.emojiWait);
+            }
+            m.Run(m.Manager.reSpawnTime - 2.05 + 0.2);
+        }
+        // About 40 % of deaths bring a reaction.
+        Assert.InRange(reacted, 3, deaths - 3);
+    }
+
+    [Fact]
     public void A_dead_combatant_does_not_die_twice()
     {
         var m = MatchSetup.Start(GameTypes.Solo);

@@ -88,16 +88,22 @@ public sealed class SpawnTests
     {
         var m = MatchSetup.Start(GameTypes.Solo);
         var gm = m.Manager;
+        var countdown = gm.startAnimation!.GetComponent<StartCountdown>()!.label!;
         gm.FireButton();
         m.Run(0.2);
+        Assert.Equal("3", countdown.Content);
         Assert.Empty(m.World.FindComponents<Game.Combat.Bullet>());
         m.Run(2.5);
         Assert.False(gm.gameFirstBool);
         Assert.Equal(GameState.gameTimer, GameTimer.i!.totalTime);
+        Assert.Equal("1", countdown.Content);
         m.Run(0.5);
         Assert.True(gm.gameFirstBool);
+        Assert.Equal("FIGHT!", countdown.Content);
         gm.FireButton();
         m.Run(0.05);
         Assert.Single(m.World.FindComponents<Game.Combat.Bullet>());
+        m.Run(1.1);
+        Assert.False(gm.startAnimation.ActiveSelf);
     }
 }

@@ -110,7 +110,10 @@ public static class CombatantTemplates
         reload.FillMethod = FillMethod.Horizontal;
         var numbers = Box(world, "ScrollContent", plate, UiAlign.UpperCenter, new Vector2(70f, 70f), new Vector2(120f, 160f));
         numbers.AddComponent(new VerticalLayout { Spacing = 0f, StretchChildren = false, ChildAlignment = UiAlign.LowerCenter });
-        var emoji = Picture(world, "EmojiImg", plate, UiAlign.UpperCenter, new Vector2(0f, 90f), new Vector2(80f, 80f), Rgba.White);
+        // The emoji floats on its own canvas: a dead bot's reaction shows after its plate is gone.
+        var emojiCanvas = world.CreateEntity("EmojiCanvas", body);
+        emojiCanvas.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 3.1f, 0f) }).Rect.Size = new Vector2(90f, 90f);
+        var emoji = Picture(world, "EmojiImg", emojiCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f), Rgba.White);
         emoji.Entity.SetActive(false);
         var dropBox = Panel(world, "DropBox", plate, UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(300f, 50f), new Rgba(16, 20, 28, 200), false);
         var heal = Label(world, "DropHpText", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "+50 HP", 28f).Entity;

@@ -81,11 +81,11 @@ public static class GameScene
         Box(world, "KillTypeAnchor", hsnsBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
 
         var startAnimation = Box(world, "StartAnimation", hud, UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
-        var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
-        startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
-        var countdown = Label(world, "StartCount", startAnimation, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 200f), "3", 150f);
+        var startFight = startAnimation.AddComponent(new Image { Color = Rgba.Clear, PreserveAspect = true, RaycastTarget = false });
+        var countdown = Label(world, "StartText", startAnimation, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(520f, 200f), "", 120f);
         countdown.Bold = true;
-        startAnimation.AddComponent(new StartCountdown { countText = countdown, fightPicture = startFight });
+        countdown.Color = new Rgba(255, 220, 80);
+        startAnimation.AddComponent(new StartCountdown { label = countdown });
 
         var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), PanelColour, false);
         var killerBg = Picture(world, "KillerColorBg", deadBox, UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f), Rgba.White);
@@ -106,15 +106,19 @@ public static class GameScene
         var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
         var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
 
-        var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(96f, 96f), new Rgba(255, 255, 255, 220), "Hud/Chat");
+        var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
         chat.RaycastTarget = true;
+        chat.CornerRadius = 55f;
         chat.FillMethod = FillMethod.Radial;
+        Label(world, "ChatText", chat.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 110f), "CHAT", 28f).Bold = true;
         var chatButton = chat.Entity.AddComponent<Button>();
         var emojiPanel = Panel(world, "EmojiPanel", hud, UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), PanelColour, false);
         emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
 
-        var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(64f, 64f), new Rgba(255, 255, 255, 220), "Hud/Exit");
+        var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f), new Rgba(200, 50, 50, 230));
         exit.RaycastTarget = true;
+        exit.CornerRadius = 12f;
+        Label(world, "ExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(120f, 60f), "EXIT", 28f).Bold = true;
         var exitButton = exit.Entity.AddComponent<Button>();
         var menuButton = Panel(world, "MenuButton", hud, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
         Label(world, "MenuText", menuButton, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 80f), "MENU", 40f);
@@ -147,7 +151,7 @@ public static class GameScene
             menuButui = menuButton,
             startAnimation = startAnimation,
             startFightImg = startFight,
-            fightImages = ["Hud/Fight"],
+            fightImages = [],
             deadBoxinfo = deadBox,
             blueTeam = blueTeam,
             redTeam = redTeam,
