@@ -9,5 +9,6 @@ public static class Benchmarks
         ["match"] = MatchBench.Run,
         ["solo"] = SoloMatchBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["particles"] = ParticleBench.Run,
     };
 }
