@@ -11,6 +11,7 @@ using Farsight.Game;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Menu;
 using Farsight.Game.Scenes.Lobby;
+using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
 using Raylib_cs;
 
@@ -117,6 +118,10 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = AudioDevice.Open(world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
+        // In the window the ads stand-in shows its house adverts on a panel the player closes;
+        // headless runs keep no presenter, so an advert there closes the moment it opens.
+        if (world.Services.TryGet<AdsService>() is { } ads)
+            ads.Presenter = new HouseAdOverlay(world);
         world.LoadScene(first);
         if (!new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run())
         {

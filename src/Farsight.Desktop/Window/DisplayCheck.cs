@@ -15,9 +15,15 @@ public static class DisplayCheck
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
 
-    public static bool IsAvailable(out string reason)
+    /// <summary>
+    /// Whether a window can be opened. On X11 the test connection is handed back open: closing the
+    /// last connection makes an X server reset itself, and a window opened during the reset fails,
+    /// so the caller closes it only once its own window is up.
+    /// </summary>
+    public static bool IsAvailable(out string reason, out IDisposable? connection)
     {
         reason = "";
+        connection = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return true;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -35,13 +41,26 @@ public static class DisplayCheck
                 reason = $"the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" does not answer";
                 return false;
             }
-            XCloseDisplay(display);
+            connection = new Connection(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             reason = "the X11 library is missing";
             return false;
+        }
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero)
+                return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 }

@@ -47,7 +47,7 @@ public sealed class WindowHost
     /// </summary>
     public bool Run()
     {
-        if (!DisplayCheck.IsAvailable(out var reason))
+        if (!DisplayCheck.IsAvailable(out var reason, out var probe))
         {
             _world.Log.Log($"No window could be opened: {reason}.");
             if (_options.Icon is { } unused)
@@ -57,6 +57,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             // Every drawing call would need the missing graphics context, so stop before the first.

@@ -67,4 +67,22 @@ public sealed class HudTests
         var follow = m.World.FindComponent<CameraFollow>()!;
         Assert.Equal(snows, follow.snowVfx!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_start_delay_counts_down_three_two_one_then_shows_the_fight_picture()
+    {
+        var m = MatchSetup.Start(GameTypes.Solo, scene: "Map_Dock");
+        var countdown = m.World.FindComponent<StartCountdown>()!;
+        var seen = new List<string>();
+        HeadlessHost.RunUntil(m.World, () =>
+        {
+            if (countdown.countText!.Entity.ActiveSelf && (seen.Count == 0 || seen[^1] != countdown.countText.Content))
+                seen.Add(countdown.countText.Content);
+            return m.Manager.gameFirstBool;
+        }, 4.0);
+        m.Run(0.1);
+        Assert.Equal(new[] { "3", "2", "1" }, seen);
+        Assert.False(countdown.countText!.Entity.ActiveSelf);
+        Assert.True(countdown.fightPicture!.Enabled);
+    }
 }
