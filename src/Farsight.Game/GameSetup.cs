@@ -5,6 +5,7 @@ using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Scenes.Maps;
+using Farsight.Game.Scenes.Menu;
 using Farsight.Game.Scenes.Placeholders;
 using Farsight.Game.Scenes.Startup;
 using Farsight.Game.Startup;
@@ -51,7 +52,9 @@ public static class GameSetup
         Scenes.Match.MatchScenes.Register(world);
         GalleryScenes.Register(world);
         StartupScenes.Register(world);
+        MenuScenes.Register(world);
         LobbyScenes.Register(world);
+        Scenes.Progression.ProgressionScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }

@@ -24,7 +24,6 @@ public sealed class PlaceholderScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SceneNames.TestAdsScene)]
     [InlineData("Map_Island")]
     public void A_placeholder_shows_its_scene_name_and_leads_back_to_the_menu(string scene)
     {

@@ -96,6 +96,8 @@ public sealed class CatalogTests
         { "dangling case skin", "case.json", path => Edit(path, o => o["awpIds"]![0] = 99), "awpIds", "not an item id" },
         { "dangling reward skin", "rewards.json", path => Edit(path, o => { o["vipRewardType"]![0] = 2; o["vipReward"]![0] = 500; }), "vipReward", "not an item id" },
         { "dangling map", "maps.json", path => Edit(path, o => o["miniMaps"]![0] = 40), "miniMaps", "map index" },
+        { "field given twice", "case.json", path => Prepend(path, "\"casePrice\": 5,"), "casePrice", "given twice" },
+        { "surface member twice", "items.json", path => File.WriteAllText(path, File.ReadAllText(path).Replace("{\"color\": \"#3F4A3C\",", "{\"color\": \"#3F4A3C\", \"color\": \"#000000\",")), "itemMat", "twice" },
         { "address with scheme", "request.json", path => Edit(path, o => o["mainId"] = "https://config.invalid/c.json"), "mainId", "https://" },
     };
 
@@ -115,6 +117,20 @@ public sealed class CatalogTests
         Assert.Contains(field, e.Message);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_skin_with_a_buy_type_outside_0_to_3_loads_as_one_that_cannot_be_obtained(int buyType)
+    {
+        using var folder = CopyOfPackagedContent();
+        Edit(Path.Combine(folder.Path, CatalogLoader.Folder, CatalogLoader.ItemsFile), o => o["itemBuyType"]![1] = buyType);
+
+        var items = CatalogLoader.LoadAll(folder.Path).Items;
+
+        Assert.Equal(buyType, items.itemBuyType[1]);
+    }
+
     private static TempFolder CopyOfPackagedContent()
     {
         var folder = new TempFolder();
@@ -123,6 +139,14 @@ public sealed class CatalogTests
         foreach (var file in Directory.GetFiles(Path.Combine(CatalogLoader.DefaultContentFolder, CatalogLoader.Folder)))
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         return folder;
+    }
+
+    /// <summary>Puts raw members at the start of the file's object, where a JSON object model could not keep a repeat.</summary>
+    private static void Prepend(string path, string members)
+    {
+        var text = File.ReadAllText(path);
+        var open = text.IndexOf('{', StringComparison.Ordinal);
+        File.WriteAllText(path, text[..(open + 1)] + members + text[(open + 1)..]);
     }
 
     private static void Edit(string path, Action<JsonObject> change)

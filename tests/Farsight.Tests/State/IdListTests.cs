@@ -46,4 +46,18 @@ public sealed class IdListTests
         Assert.Equal(ids, string.Join(",", read));
         Assert.Equal(wellFormed, ok);
     }
+
+    [Theory]
+    [InlineData("[-1]")]
+    [InlineData("[0][-1]")]
+    [InlineData("")]
+    public void A_negative_id_is_never_a_member(string list) => Assert.False(IdList.Contains(list, -1));
+
+    [Fact]
+    public void A_negative_id_is_refused_instead_of_written_as_a_token_no_reader_accepts()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => IdList.Append("[0]", -1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => IdList.AppendIfMissing("[0]", -2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => IdList.Format(new[] { 0, -1 }));
+    }
 }

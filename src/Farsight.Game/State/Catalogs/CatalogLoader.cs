@@ -198,7 +198,7 @@ public static partial class CatalogLoader
         AtLeast(r, "itemName", items.Count, MinItems, "rifle skins (items 0 and 15 are named by the game)");
         NonEmptyTexts(r, "itemName", items.itemName);
         Each(r, "itemType", items.itemType, v => v is >= 0 and < ItemInfo.RarityCount, $"a rarity class 0 to {ItemInfo.RarityCount - 1}");
-        Each(r, "itemBuyType", items.itemBuyType, v => v >= 0, "a buy type of 0 or more (0 gold, 1 gems, 2 always owned, 3 reward only)");
+        // Any buy type is legal: one outside 0 to 3 simply offers no way to get the skin in the inventory.
         Each(r, "itemPrice", items.itemPrice, v => v >= 0, "a price of 0 or more");
         ResourcePaths(r, "itemSprite", items.itemSprite);
         Identifiers(r, "itemBullet", items.itemBullet, "a bullet template name");

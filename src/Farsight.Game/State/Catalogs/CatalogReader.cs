@@ -53,13 +53,19 @@ internal sealed class CatalogReader
 
     public ContentException Fail(string field, string rule) => new(File, field, rule);
 
-    /// <summary>After the last field: any member nobody read is a fault, most likely a misspelt name.</summary>
+    /// <summary>
+    /// After the last field: any member nobody read is a fault, most likely a misspelt name, and so is
+    /// a field given twice, where one of the two values would silently be lost.
+    /// </summary>
     public void Finish()
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in _root.EnumerateObject())
         {
             if (!_read.Contains(member.Name))
                 throw Fail(member.Name, "unknown field: no such field in this catalog");
+            if (!seen.Add(member.Name))
+                throw Fail(member.Name, "given twice: each field appears once");
         }
     }
 
@@ -106,7 +112,8 @@ internal sealed class CatalogReader
         {
             if (m.Name is not ("color" or "accent" or "pattern"))
                 throw Fail(field, $"element {i} has the unknown member '{m.Name}'");
-            names.Add(m.Name);
+            if (!names.Add(m.Name))
+                throw Fail(field, $"element {i} gives its member '{m.Name}' twice");
         }
         foreach (var required in new[] { "color", "accent", "pattern" })
         {

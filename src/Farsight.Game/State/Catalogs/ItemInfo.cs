@@ -15,7 +15,7 @@ public sealed class ItemInfo
     /// <summary>Rarity class 0 to 4 ("Uncommon", "Rare", "Classified", "Covert", "Legendray").</summary>
     public required IReadOnlyList<int> itemType { get; init; }
 
-    /// <summary>0 gold, 1 gems, 2 always owned, 3 reward only; other values cannot be obtained.</summary>
+    /// <summary>0 gold, 1 gems, 2 always owned, 3 reward only; any other value (also a negative one) cannot be obtained.</summary>
     public required IReadOnlyList<int> itemBuyType { get; init; }
 
     /// <summary>Price in the currency of the buy type; a duplicate case prize pays back half of it in gold.</summary>

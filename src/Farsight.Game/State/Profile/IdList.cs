@@ -10,12 +10,22 @@ namespace Farsight.Game.State.Profile;
 /// </summary>
 public static class IdList
 {
-    /// <summary>The token of one id.</summary>
-    public static string Token(int id) => "[" + id.ToString(CultureInfo.InvariantCulture) + "]";
+    /// <summary>
+    /// The token of one id. Ids are never negative: a "[-1]" could not be read back and would damage
+    /// the list, so a negative id is refused.
+    /// </summary>
+    public static string Token(int id)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(id);
+        return "[" + id.ToString(CultureInfo.InvariantCulture) + "]";
+    }
 
-    /// <summary>Whether the token of the id occurs anywhere; brackets keep "[1]" from matching inside "[11]".</summary>
+    /// <summary>
+    /// Whether the token of the id occurs anywhere; brackets keep "[1]" from matching inside "[11]".
+    /// A negative id is never in a list.
+    /// </summary>
     public static bool Contains(string? list, int id) =>
-        !string.IsNullOrEmpty(list) && list.Contains(Token(id), StringComparison.Ordinal);
+        id >= 0 && !string.IsNullOrEmpty(list) && list.Contains(Token(id), StringComparison.Ordinal);
 
     /// <summary>The list with the id's token added at the end, without a membership test.</summary>
     public static string Append(string? list, int id) => (list ?? "") + Token(id);
@@ -67,7 +77,7 @@ public static class IdList
     {
         var sb = new StringBuilder();
         foreach (var id in ids)
-            sb.Append('[').Append(id.ToString(CultureInfo.InvariantCulture)).Append(']');
+            sb.Append(Token(id));
         return sb.ToString();
     }
 

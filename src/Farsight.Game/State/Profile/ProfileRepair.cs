@@ -52,9 +52,12 @@ public static class ProfileRepair
         repairs.Int(PrefKeys.RateCount, 0, _ => true, "");
         repairs.Int(PrefKeys.CaseTimer, 0, _ => true, "");
 
-        // A score still on the former ladder is converted later at start-up; only a current one is bounded.
+        // A score still on the former ladder is converted later at start-up; only a current one is
+        // bounded, but a former one of the wrong kind is still read back so the conversion sees its value.
         if (Prefs.OldRankStatus == 1)
             repairs.Int(PrefKeys.GameR, RankLadder.MinScore, v => v is >= RankLadder.MinScore and <= RankLadder.MaxScore, "1 to 750", RankLadder.ClampScore);
+        else
+            repairs.Int(PrefKeys.GameR, RankLadder.MinScore, _ => true, "");
 
         if (itemCount is { } items)
             repairs.Int(PrefKeys.Weap, 0, v => v >= 0 && v < items, $"an item id 0 to {items - 1}");

@@ -1,0 +1,34 @@
+using Farsight.Engine.Core;
+using Farsight.Engine.Input;
+using Farsight.Engine.UI;
+
+namespace Farsight.Game.Menu;
+
+/// <summary>Escape closes the menu window on top (the last shown of <see cref="Windows"/>), as a desktop player expects.</summary>
+public sealed class MenuBackKey : Component
+{
+    private bool _fieldWasFocused;
+
+    /// <summary>The menu's windows, lowest first: a later one that is open sits over the earlier ones.</summary>
+    public List<Entity> Windows { get; } = new();
+
+    protected override void Update(float dt)
+    {
+        var input = World.Services.TryGet<InputState>();
+        // Escape that ended a text edit this frame belongs to the field, not to the windows.
+        if (input == null || _fieldWasFocused || !input.WasKeyPressed(Key.Escape))
+            return;
+        for (var k = Windows.Count - 1; k >= 0; k--)
+        {
+            var window = Windows[k];
+            if (window.Exists && window.ActiveInHierarchy)
+            {
+                MenuManager.i?.ClickSound();
+                window.SetActive(false);
+                return;
+            }
+        }
+    }
+
+    protected override void LateUpdate(float dt) => _fieldWasFocused = UiSystem.For(World).Focused != null;
+}

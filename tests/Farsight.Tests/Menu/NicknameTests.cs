@@ -1,0 +1,77 @@
+using Farsight.Engine.UI;
+using Farsight.Game.Menu;
+using Farsight.Game.State.Profile;
+using Farsight.Tests.State;
+
+namespace Farsight.Tests.Menu;
+
+[Collection(GameStateCollection.Name)]
+public sealed class NicknameTests
+{
+    [Theory]
+    [InlineData("Ghost", "Ghost")]
+    [InlineData("  Lone   Wolf  ", "Lone Wolf")]
+    [InlineData("Tab\tand\nline", "Tab and line")]
+    [InlineData("Bell\u0007\u200Bless", "Bellless")]
+    [InlineData("ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNO")]
+    [InlineData("Fourteen chars \U0001F3AF", "Fourteen chars")]
+    [InlineData("<color=red>Bob</color>", "<color=red>Bob<")]
+    [InlineData("   ", "")]
+    [InlineData("", "")]
+    public void Nicknames_lose_control_characters_and_extra_spaces_and_stop_at_fifteen_characters(string typed, string stored)
+    {
+        Assert.Equal(stored, NicknameRules.Clean(typed));
+    }
+
+    [Fact]
+    public void Editing_the_nickname_stores_it_hides_the_field_and_shows_tags_as_typed()
+    {
+        var w = MenuWorld.Create();
+        var menu = w.OpenMenu();
+        var field = menu.nickEditInput!;
+        Assert.False(field.Entity.ActiveSelf);
+
+        menu.FocusNickInput();
+        Assert.True(field.Entity.ActiveSelf);
+        Assert.True(field.IsFocused);
+        Assert.Equal("Rookie", field.Value);
+
+        field.Value = "<b>Ace</b>";
+        field.Deactivate();
+
+        Assert.Equal("<b>Ace</b>", Prefs.PlayerNick);
+        Assert.False(field.Entity.ActiveSelf);
+        Assert.Equal("<b>Ace</b>", menu.playerNickText!.PlainText);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  \t ")]
+    public void An_entry_with_nothing_usable_keeps_the_old_nickname(string typed)
+    {
+        var w = MenuWorld.Create();
+        var menu = w.OpenMenu();
+
+        menu.FocusNickInput();
+        menu.nickEditInput!.Value = typed;
+        menu.ChangeNick();
+
+        Assert.Equal("Rookie", Prefs.PlayerNick);
+        Assert.Equal("Rookie", menu.playerNickText!.PlainText);
+    }
+
+    [Fact]
+    public void Typing_goes_no_further_than_the_nickname_limit()
+    {
+        var w = MenuWorld.Create();
+        var menu = w.OpenMenu();
+        w.Entity("NickEditButton").GetComponent<Button>()!.Press();
+
+        w.Input.BeginSample();
+        w.Input.TypedText = new string('x', 40);
+        w.World.Tick(w.World.Clock.FixedDeltaTime);
+        menu.nickEditInput!.Deactivate();
+
+        Assert.Equal(new string('x', NicknameRules.MaxLength), Prefs.PlayerNick);
+    }
+}
