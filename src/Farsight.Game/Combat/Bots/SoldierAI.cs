@@ -150,9 +150,12 @@ public sealed class SoldierAI : Component, IBotBehaviour
             if (_rb != null)
                 _rb.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationZ;
         }
+        // A fallen body keeps its death pose.
+        if (pHealth is { deathCheck: true })
+            return;
         if (GameState.gameType == GameTypes.Tutorial && GameState.activeQuestId != 1)
             playerAnim?.CrossFade(IdleState);
-        else if (playerAnim is { State: ShootState, StateTime: > 0.35f } && pHealth is not { deathCheck: true })
+        else if (playerAnim is { State: ShootState, StateTime: > 0.35f })
             playerAnim.CrossFade(RunState); // the shot pose has played; the legs carry on
     }
 

@@ -21,7 +21,7 @@ public static class MapScenes
     /// Physics layer of the ground: soldiers stand on it, but it is kept out of sight lines, which
     /// run from a soldier's eyes down to another's feet and would otherwise end in the floor.
     /// </summary>
-    public const int GroundLayer = 1;
+    public const int GroundLayer = MatchLayers.Ground;
 
     public const string SpawnTag = "spawnhere";
     public const string PodiumTag = "rankingspawn";

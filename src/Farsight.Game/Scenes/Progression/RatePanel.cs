@@ -18,7 +18,7 @@ public static class RatePanel
         var world = parent.World;
         return world.Construct(() =>
         {
-            var panel = Panel(world, "RatePanel", parent, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1100f, 600f), new Rgba(20, 24, 32, 240), false);
+            var panel = Panel(world, "RateCanvas", parent, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1100f, 600f), new Rgba(20, 24, 32, 240), false);
             panel.GetComponent<Image>()!.RaycastTarget = true;
             Label(world, "RateQuestionText", panel, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(1000f, 80f), "HOW DO YOU LIKE FARSIGHT?", 52f).Bold = true;
 
