@@ -44,6 +44,9 @@ public static class SoloMatchBench
         GameState.ApplyGameType(catalogs.Modes, GameTypes.Solo);
         FillRoster(catalogs.Modes.modeMaxPlayers[GameTypes.Solo]);
 
+        // FARSIGHT_PROFILE=1 times every callback and system phase (slower; the split is what counts).
+        var profile = report && withUi && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
+        world.Profile = profile;
         var frames = new List<double>(12000);
         var sw = new Stopwatch();
         var total = Stopwatch.StartNew();
@@ -81,6 +84,11 @@ public static class SoloMatchBench
         Console.WriteLine($"  simulated seconds per wall second: {simulated / total.Elapsed.TotalSeconds:F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
         Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0}  gen-0 collections: {gcs}");
+        if (profile != null)
+        {
+            foreach (var (key, ms, calls) in profile.Entries())
+                Console.WriteLine($"    {ms / frames.Count * 1000,8:F2} us/frame  {calls,8} calls  {key}");
+        }
         world.LoadScene("Empty");
     }
 

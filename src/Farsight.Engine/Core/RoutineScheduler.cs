@@ -76,9 +76,12 @@ public sealed class RoutineScheduler
     private void Step(Routine routine)
     {
         bool more;
+        var profile = _world.Profile;
+        var t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         try
         {
             more = routine.Body.MoveNext();
+            profile?.Add("routine " + routine.Owner.GetType().Name + "." + (routine.Name ?? routine.Body.GetType().Name), t0);
         }
         catch (Exception e)
         {

@@ -54,6 +54,9 @@ public sealed class World
 
     public TimerQueue Timers { get; }
 
+    /// <summary>When set, each callback, system phase, timers and routines are timed into it.</summary>
+    public FrameProfile? Profile { get; set; }
+
     public RoutineScheduler Routines { get; }
 
     /// <summary>Errors thrown by game code, caught so that one fault does not stop the game.</summary>
@@ -432,7 +435,11 @@ public sealed class World
         Routines.BeginFrame();
 
         foreach (var s in _systems)
+        {
+            var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             s.BeginFrame(this);
+            Profile?.Add("system begin " + s.GetType().Name, t0);
+        }
         RunStarts();
 
         var step = Clock.FixedDeltaTime;
@@ -451,8 +458,14 @@ public sealed class World
                     GuardStep(c, step, Phase.Fixed);
             }
             for (var i = 0; i < _systems.Count; i++)
+            {
+                var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
                 _systems[i].FixedStep(this, step);
+                Profile?.Add("system fixed " + _systems[i].GetType().Name, t0);
+            }
+            var r0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             Routines.RunFixed();
+            Profile?.Add("routines fixed", r0);
         }
         if (steps == Clock.MaxFixedStepsPerFrame && _accumulator > step)
             _accumulator = 0;
@@ -463,8 +476,12 @@ public sealed class World
             if (c.IsActiveAndEnabled && c.Started)
                 GuardStep(c, dt, Phase.Update);
         }
+        var q0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Timers.Run();
+        Profile?.Add("timers", q0);
+        q0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Routines.RunFrame();
+        Profile?.Add("routines frame", q0);
 
         for (var i = 0; i < _lateUpdaters.Count; i++)
         {
@@ -473,14 +490,20 @@ public sealed class World
                 GuardStep(c, dt, Phase.Late);
         }
         for (var i = 0; i < _systems.Count; i++)
+        {
+            var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             _systems[i].LateFrame(this);
+            Profile?.Add("system late " + _systems[i].GetType().Name, t0);
+        }
     }
 
     /// <summary>Step 6: end-of-frame routines, removals, then scene loads that are due.</summary>
     public void EndFrame()
     {
+        var e0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Routines.RunEndOfFrame();
         ProcessRemovals();
+        Profile?.Add("end of frame", e0);
         foreach (var scene in _scenesToUnload)
         {
             scene.IsLoaded = false;
@@ -491,7 +514,11 @@ public sealed class World
         _scenesToUnload.Clear();
         ProcessLoads();
         for (var i = 0; i < _systems.Count; i++)
+        {
+            var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             _systems[i].EndFrame(this);
+            Profile?.Add("system end " + _systems[i].GetType().Name, t0);
+        }
         _inFrame = false;
     }
 
@@ -557,6 +584,18 @@ public sealed class World
     private enum Phase { Update, Fixed, Late }
 
     private void GuardStep(Component c, float dt, Phase phase)
+    {
+        if (Profile != null)
+        {
+            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            GuardStepCore(c, dt, phase);
+            Profile.Add(phase + " " + c.GetType().Name, t0);
+            return;
+        }
+        GuardStepCore(c, dt, phase);
+    }
+
+    private void GuardStepCore(Component c, float dt, Phase phase)
     {
         try
         {

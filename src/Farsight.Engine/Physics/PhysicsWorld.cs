@@ -169,19 +169,38 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     {
         if (_disposed)
             return;
+        var profile = world.Profile;
+        var t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         ApplyStructure();
         Dispatch();
         for (var i = 0; i < _bodies.Count; i++)
             PrepareBody(_bodies[i], step);
         UpdateJoints();
+        profile?.Add("physics prepare", t0);
+        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         _sim.Step(step, multiThread: false);
+        profile?.Add("physics simulation step", t0);
+        if (profile != null)
+        {
+
+            var timings = _sim.DebugTimings;
+            for (var i = 0; i < timings.Length; i++)
+                profile.AddMilliseconds("  jitter " + (JWorld.Timings)i, timings[i]);
+            var tree = _sim.DynamicTree.DebugTimings;
+            for (var i = 0; i < tree.Length; i++)
+                profile.AddMilliseconds("  jitter tree " + (Jitter2.Collision.DynamicTree.Timings)i, tree[i]);
+        }
+        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         StepCount++;
         for (var i = 0; i < _bodies.Count; i++)
             FinishBody(_bodies[i]);
+        profile?.Add("physics finish", t0);
+        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         UpdateTriggers();
         for (var i = 0; i < _bodies.Count; i++)
             _bodies[i].Moved = false;
         Dispatch();
+        profile?.Add("physics triggers and dispatch", t0);
     }
 
     /// <summary>Exits caused by removals and disabled volumes reach the other side before the next frame.</summary>

@@ -126,7 +126,11 @@ public sealed class UiSystem : IEngineSystem
         ScreenHeight = Math.Max(1, screenHeight);
         _frame++;
         // One camera look-up per layout: every indicator and name plate projects with the same one.
+        var profile = world.Profile;
+        var t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         var camera = Graphics.Camera.Main(world);
+        profile?.Add("ui camera", t0);
+        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         for (var i = 0; i < _indicators.Count; i++)
         {
             var indicator = _indicators[i];
@@ -139,6 +143,8 @@ public sealed class UiSystem : IEngineSystem
                 world.ReportError($"UI event of {indicator}", ex);
             }
         }
+        profile?.Add("ui indicators", t0);
+        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         for (var ci = 0; ci < _canvases.Count; ci++)
         {
             var canvas = _canvases[ci];
@@ -153,13 +159,16 @@ public sealed class UiSystem : IEngineSystem
         }
         // Stable: sort order, then world canvases far to near, then creation order.
         _canvases.Sort(CanvasOrder);
+        profile?.Add("ui roots and sort", t0);
         for (var ci = 0; ci < _canvases.Count; ci++)
         {
             var canvas = _canvases[ci];
             if (!canvas.IsShown)
                 continue;
+            t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
             LayoutChildren(canvas, rt, Affine.Identity, null);
+            profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
     }
 
