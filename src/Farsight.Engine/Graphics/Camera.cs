@@ -62,9 +62,16 @@ public sealed class Camera : Component
     /// Screen position in pixels from the top-left corner and the depth in front of the camera;
     /// depth ≤ 0 means the point is behind it.
     /// </summary>
-    public Vector3 WorldToScreen(Vector3 world, float screenWidth, float screenHeight)
+    public Vector3 WorldToScreen(Vector3 world, float screenWidth, float screenHeight) =>
+        WorldToScreen(world, screenWidth, screenHeight, ViewProjection(screenWidth, screenHeight));
+
+    /// <summary>World to clip space for a screen of this size; many projections in one frame share it.</summary>
+    public Matrix4x4 ViewProjection(float screenWidth, float screenHeight) => View * Projection(screenWidth / screenHeight);
+
+    /// <summary>The projection with a <see cref="ViewProjection"/> made for the same screen this frame.</summary>
+    public static Vector3 WorldToScreen(Vector3 world, float screenWidth, float screenHeight, in Matrix4x4 viewProjection)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), View * Projection(screenWidth / screenHeight));
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
         if (MathF.Abs(clip.W) < 1e-6f)
             return new Vector3(0, 0, 0);
         var ndcX = clip.X / clip.W;

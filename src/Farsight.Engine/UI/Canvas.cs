@@ -44,7 +44,7 @@ public class Canvas : Widget
     protected override void OnDisable() => UiSystem.For(World).Unregister(this);
 
     /// <summary>The canvas box in canvas units for a screen of this size, seen by the main camera (or none).</summary>
-    internal virtual UiRect RootRect(float screenWidth, float screenHeight, Graphics.Camera? camera)
+    internal virtual UiRect RootRect(float screenWidth, float screenHeight, Graphics.Camera? camera, in Matrix4x4 viewProjection)
     {
         Scale = UiLayout.CanvasScale(screenWidth, ScaleFactor);
         CanvasHeight = screenHeight / Scale;

@@ -145,20 +145,24 @@ public sealed class UiSystem : IEngineSystem
         }
         profile?.Add("ui indicators", t0);
         t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        // Every name plate projects through the same matrix; it is made once per layout.
+        var viewProjection = camera?.ViewProjection(ScreenWidth, ScreenHeight) ?? Matrix4x4.Identity;
         for (var ci = 0; ci < _canvases.Count; ci++)
         {
             var canvas = _canvases[ci];
             canvas.DrawList.Clear();
             canvas.LayoutFrame = _frame;
-            var root = canvas.RootRect(ScreenWidth, ScreenHeight, camera);
+            var root = canvas.RootRect(ScreenWidth, ScreenHeight, camera, viewProjection);
             var rt = canvas.Rect;
             rt.DrivenRect = null;
             SetNode(canvas, rt, root, Affine.Identity, null, null);
             if (!canvas.IsShown)
                 rt.LayoutFrame = -1;
         }
-        // Stable: sort order, then world canvases far to near, then creation order.
-        _canvases.Sort(CanvasOrder);
+        // Sort order, then world canvases far to near, then creation order: a total order, so a
+        // list that is already in it (the usual case from one frame to the next) stays as it is.
+        if (!IsInOrder(_canvases))
+            _canvases.Sort(CanvasOrder);
         profile?.Add("ui roots and sort", t0);
         for (var ci = 0; ci < _canvases.Count; ci++)
         {
@@ -167,9 +171,19 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
-            LayoutChildren(canvas, rt, Affine.Identity, null);
+            LayoutChildren(canvas, rt, Affine.Identity, null, FindGroup(rt));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
+    }
+
+    private static bool IsInOrder(List<Canvas> canvases)
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            if (CanvasOrder(canvases[i - 1], canvases[i]) > 0)
+                return false;
+        }
+        return true;
     }
 
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
@@ -191,15 +205,19 @@ public sealed class UiSystem : IEngineSystem
         var alpha = parent?.Alpha ?? 1f;
         var interactable = parent?.Interactable ?? true;
         var blocks = parent?.BlocksRaycasts ?? true;
-        var components = node.Entity.Components;
+        var components = node.Entity.ComponentList;
+        var raycastWidget = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup { Enabled: true } g)
+            var component = components[i];
+            if (component is CanvasGroup { Enabled: true } g)
             {
                 alpha *= g.Alpha;
                 interactable &= g.Interactable;
                 blocks &= g.BlocksRaycasts;
             }
+            if (component is Widget { RaycastTarget: true } w && w.Enabled)
+                raycastWidget = true;
         }
         node.Alpha = alpha;
         node.Interactable = interactable;
@@ -219,22 +237,11 @@ public sealed class UiSystem : IEngineSystem
         node.Canvas = canvas;
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
-        node.IsRaycastTarget = false;
-        if (blocks)
-        {
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Widget { RaycastTarget: true } w && w.Enabled)
-                {
-                    node.IsRaycastTarget = true;
-                    break;
-                }
-            }
-        }
+        node.IsRaycastTarget = blocks && raycastWidget;
         canvas.DrawList.Add(node);
     }
 
-    private void LayoutChildren(Canvas canvas, RectTransform node, Affine parentAffine, UiRect? clip)
+    private void LayoutChildren(Canvas canvas, RectTransform node, Affine parentAffine, UiRect? clip, LayoutGroup? group)
     {
         var affine = node.Affine;
         var childClip = clip;
@@ -242,7 +249,6 @@ public sealed class UiSystem : IEngineSystem
             childClip = clip is { } c ? c.Intersect(node.ScreenRect) : node.ScreenRect;
 
         var children = CollectChildren(node);
-        var group = FindGroup(node);
         if (group != null)
             group.Arrange(node.Rect, children);
         else
@@ -254,7 +260,8 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (FindGroup(child) is { FitContent: true } childGroup)
+            var childGroup = FindGroup(child);
+            if (childGroup is { FitContent: true })
             {
                 var grandChildren = CollectChildren(child);
                 childGroup.FitContentSize(child, grandChildren);
@@ -266,7 +273,7 @@ public sealed class UiSystem : IEngineSystem
             if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
                 rect = scroll.KeepInRange(child, rect);
             SetNode(canvas, child, rect, affine, childClip, node);
-            LayoutChildren(canvas, child, affine, childClip);
+            LayoutChildren(canvas, child, affine, childClip, childGroup);
         }
         ReturnChildren(children);
     }
@@ -281,9 +288,25 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < transforms.Count; i++)
         {
             var e = transforms[i].Entity;
-            if (!e.ActiveInHierarchy || e.IsRemoved || e.GetComponent<Canvas>() != null)
+            if (!e.ActiveInHierarchy || e.IsRemoved)
                 continue;
-            var rt = e.GetComponent<RectTransform>();
+            // One look through the components: a nested canvas lays itself out; else the first rect counts.
+            RectTransform? rt = null;
+            var nested = false;
+            var components = e.ComponentList;
+            for (var k = 0; k < components.Count; k++)
+            {
+                var component = components[k];
+                if (component is Canvas)
+                {
+                    nested = true;
+                    break;
+                }
+                if (rt == null && component is RectTransform r)
+                    rt = r;
+            }
+            if (nested)
+                continue;
             if (rt == null)
             {
                 // A plain grouping entity inside a canvas covers its parent.
@@ -303,7 +326,7 @@ public sealed class UiSystem : IEngineSystem
 
     private static LayoutGroup? FindGroup(RectTransform node)
     {
-        var components = node.Entity.Components;
+        var components = node.Entity.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutGroup g && g.Enabled)

@@ -25,15 +25,15 @@ public sealed class WorldCanvas : Canvas
     public Vector3 FollowedPosition =>
         (Target != null && !Target.IsRemoved ? Target.Transform.Position : Transform.Position) + WorldOffset;
 
-    internal override UiRect RootRect(float screenWidth, float screenHeight, Camera? camera)
+    internal override UiRect RootRect(float screenWidth, float screenHeight, Camera? camera, in Matrix4x4 viewProjection)
     {
-        var full = base.RootRect(screenWidth, screenHeight, camera);
+        var full = base.RootRect(screenWidth, screenHeight, camera, viewProjection);
         if (camera == null || (Target != null && Target.IsRemoved))
         {
             IsShown = false;
             return full;
         }
-        var p = camera.WorldToScreen(FollowedPosition, screenWidth, screenHeight);
+        var p = Camera.WorldToScreen(FollowedPosition, screenWidth, screenHeight, viewProjection);
         Depth = p.Z;
         IsShown = p.Z > camera.Near;
         ScreenPoint = new Vector2(p.X, p.Y);
