@@ -40,10 +40,12 @@ public sealed partial class PhysicsWorld
         IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
+        var t0 = _world.Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         var found = float.IsPositiveInfinity(maxDistance)
             ? _sim.DynamicTree.RayCast(o, d, _rayPre, null, out proxy, out normal, out lambda)
             // The simulation's bound is exclusive; a hit right at the end of the reach counts, as in RaycastAll.
             : _sim.DynamicTree.RayCast(o, d, MathF.BitIncrement(maxDistance), _rayPre, null, out proxy, out normal, out lambda);
+        _world.Profile?.Add("  query ray cast", t0);
         _queryAccept = null;
         if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider))
             return false;
@@ -154,8 +156,10 @@ public sealed partial class PhysicsWorld
         SetQuery(layerMask, includeTriggers, accept);
         JVector o = origin;
         JVector d = dir;
+        var t0 = _world.Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         var found = _sim.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, 1e6f), _sweepPre, null,
             out var proxy, out var onSphere, out _, out var normal, out var lambda);
+        _world.Profile?.Add("  query sphere cast", t0);
         _queryAccept = null;
         if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider))
             return false;
