@@ -1,4 +1,6 @@
+using System.Numerics;
 using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
@@ -98,6 +100,35 @@ public sealed class SceneLanguageTests : IDisposable
         Assert.True(translated > 0, $"{scene} has no translated label");
     }
 
+    [Theory]
+    [MemberData(nameof(ScenesInEveryLanguage))]
+    public void Every_translated_label_fits_its_box_in_every_language(string scene, string language)
+    {
+        var world = Open(scene, language);
+        var file = LanguageFiles.Of(world);
+        var labels = world.LoadedScenes.SelectMany(TextLabels.InScene).Where(l => file.HasKey(l.TranslationKey)).ToList();
+        // Panels that wait for their moment (loading line, notices, the pickup box) are opened to be measured.
+        foreach (var label in labels)
+        {
+            for (var e = label.Entity; e != null; e = e.Transform.Parent?.Entity)
+                e.SetActive(true);
+        }
+        world.Tick(world.Clock.FixedDeltaTime);
+
+        foreach (var label in labels)
+            AssertFits(label, language);
+    }
+
+    /// <summary>The label's text, laid out with the font-free estimate, fits its box and keeps at least half its size.</summary>
+    private static void AssertFits(Text label, string language)
+    {
+        var box = label.Rect.Rect;
+        var block = label.Layout(new ApproxTextMeasurer());
+        Assert.True(block.Width <= box.Width + 0.5f && block.Height <= box.Height + 0.5f,
+            $"{language} \"{label.PlainText}\" ({label.TranslationKey}) needs {block.Width:0}x{block.Height:0} in a {box.Width:0}x{box.Height:0} box");
+        Assert.True(block.FontSize >= label.FontSize * 0.5f, $"{language} \"{label.PlainText}\" ({label.TranslationKey}) shrinks to {block.FontSize:0} from {label.FontSize:0}");
+    }
+
     /// <summary>Loads the scene with the language chosen; the lobby and the match get a roster, the match a player with a name plate.</summary>
     private static World Open(string scene, string language)
     {
@@ -120,29 +151,53 @@ public sealed class SceneLanguageTests : IDisposable
         return game.World;
     }
 
+    public static TheoryData<string> EveryLanguage() => new(Languages);
+
     [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    [InlineData("ru")]
-    public void The_banner_words_and_the_start_call_of_a_match_follow_the_chosen_language(string language)
+    [MemberData(nameof(EveryLanguage))]
+    public void The_banner_words_and_the_start_call_of_a_match_follow_the_chosen_language_and_fit_their_banners(string language)
     {
         var match = MatchSetup.Start(GameTypes.Solo, before: _ => LanguageSystem.PrefUserLang = language);
         var file = LanguageFiles.Of(match.World);
         string Text(string key) => file.TryGet(language, key, markup: true, out var text) ? text : $"<no {language} {key}>";
 
         var gm = match.Manager;
+        var countdown = match.World.FindComponent<StartCountdown>(includeInactive: true)!;
         for (var streak = 2; streak < HudWords.ComboWords.Length; streak++)
             Assert.Equal(Text(HudWords.ComboWords[streak].Key), gm.comboTexts[streak]);
         for (var type = 0; type < HudWords.KillTypeWords.Length; type++)
             Assert.Equal(Text(HudWords.KillTypeWords[type].Key), gm.killTexts[type]);
-        Assert.Equal(Text(HudWords.FightKey), match.World.FindComponent<StartCountdown>(includeInactive: true)!.fightText);
+        Assert.Equal(Text(HudWords.FightKey), countdown.fightText);
         if (language == "en")
         {
             // The English words stay the ones the match has always shown.
             Assert.Equal(["", "", "DOUBLE KILL", "TRIPLE KILL", "MANIAC", "SAVAGE"], gm.comboTexts);
             Assert.Equal(["Kill", "Headshot", "No Scope"], gm.killTexts);
-            Assert.Equal("FIGHT!", Text(HudWords.FightKey));
+            Assert.Equal("FIGHT!", countdown.fightText);
         }
+
+        // Every word on the banner that carries it, measured as the HUD lays it out.
+        var shown = new List<Text>();
+        foreach (var word in gm.comboTexts.Skip(2))
+        {
+            var banner = match.World.Instantiate(gm.comboItem!, Vector3.Zero, Quaternion.Identity, gm.comboBox);
+            var item = banner.GetComponent<ComboItem>()!;
+            item.Fill(Rgba.White, "", "Name", word);
+            shown.Add(item.comboTxt!);
+        }
+        foreach (var word in gm.killTexts)
+        {
+            var banner = match.World.Instantiate(gm.hnItem!, Vector3.Zero, Quaternion.Identity, gm.hsnsBox);
+            var item = banner.GetComponent<KillTypeItem>()!;
+            item.Fill("", word);
+            shown.Add(item.text!);
+        }
+        countdown.Enabled = false;
+        countdown.label!.Content = countdown.fightText;
+        shown.Add(countdown.label);
+        match.World.Tick(match.World.Clock.FixedDeltaTime);
+        foreach (var label in shown)
+            AssertFits(label, language);
     }
 
     [Theory]
