@@ -83,12 +83,12 @@ public static class LobbyScenes
         bottomBar.Rect.AnchoredPosition = Vector2.Zero;
         bottomBar.Rect.SizeDelta = new Vector2(0f, 170f);
 
-        // Header: the game type, the map and the wait timer.
+        // Header: the game type, the map and the wait timer (the title stays clear of the timer box, however long it runs).
         var modeTitles = new Entity?[modes.Count];
         for (var t = 0; t < modeTitles.Length; t++)
         {
             var title = Label(scene, "ModeTitle" + t, root, t < ModeTitles.Length ? ModeTitles[t] : modes.modeName[t], 76f, Ink, bold: true);
-            title.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -34f), new Vector2(1300f, 96f));
+            title.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -34f), new Vector2(1120f, 96f));
             Fit(title);
             modeTitles[t] = Hidden(title.Entity);
         }
@@ -136,13 +136,13 @@ public static class LobbyScenes
         searchSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
         var searchText = Label(scene, "SearchingText", root, "SEARCHING FOR PLAYERS...", 44f, Ink, bold: true);
         searchText.Alignment = UiAlign.MiddleLeft;
-        searchText.Rect.Place(UiAlign.LowerCenter, new Vector2(60f, 56f), new Vector2(640f, 64f));
+        searchText.Rect.Place(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
         Fit(searchText);
         var loadingSpinner = Spinner(scene, "LoadingSpinner", root, 30f, Accent, clockwise: false);
         loadingSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
         var loadingText = Label(scene, "GameLoadingText", root, "MATCH FOUND! LOADING GAME...", 44f, Ink, bold: true);
         loadingText.Alignment = UiAlign.MiddleLeft;
-        loadingText.Rect.Place(UiAlign.LowerCenter, new Vector2(60f, 56f), new Vector2(640f, 64f));
+        loadingText.Rect.Place(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
         Fit(loadingText);
 
         var needNet = NeedNetPanel(scene, root);
