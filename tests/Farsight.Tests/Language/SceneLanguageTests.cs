@@ -82,7 +82,7 @@ public sealed class SceneLanguageTests : IDisposable
         var world = Open(scene, language);
         var file = LanguageFiles.Of(world);
 
-        var labels = world.LoadedScenes.SelectMany(TextLabels.InScene).ToList();
+        var labels = Labels(world, scene);
         Assert.NotEmpty(labels);
         var translated = 0;
         foreach (var label in labels)
@@ -106,7 +106,7 @@ public sealed class SceneLanguageTests : IDisposable
     {
         var world = Open(scene, language);
         var file = LanguageFiles.Of(world);
-        var labels = world.LoadedScenes.SelectMany(TextLabels.InScene).Where(l => file.HasKey(l.TranslationKey)).ToList();
+        var labels = Labels(world, scene).Where(l => file.HasKey(l.TranslationKey)).ToList();
         // Panels that wait for their moment (loading line, notices, the pickup box) are opened to be measured.
         foreach (var label in labels)
         {
@@ -117,6 +117,25 @@ public sealed class SceneLanguageTests : IDisposable
 
         foreach (var label in labels)
             AssertFits(label, language);
+    }
+
+    /// <summary>
+    /// The labels of the loaded scenes; of the match only the HUD and the combatants' name plates (the
+    /// results area that shares the "Game" scene is a screen of its own).
+    /// </summary>
+    private static List<Text> Labels(World world, string scene)
+    {
+        var labels = world.LoadedScenes.SelectMany(TextLabels.InScene);
+        if (scene == SceneNames.Game)
+            labels = labels.Where(l => Root(l.Entity) is { } root && (root.Name == "Hud" || root.Tag == MatchTags.Player));
+        return labels.ToList();
+    }
+
+    private static Entity Root(Entity e)
+    {
+        while (e.Transform.Parent?.Entity is { } parent)
+            e = parent;
+        return e;
     }
 
     /// <summary>The label's text, laid out with the font-free estimate, fits its box and keeps at least half its size.</summary>
