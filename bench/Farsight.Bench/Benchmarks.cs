@@ -7,6 +7,8 @@ public static class Benchmarks
     {
         ["loop"] = LoopBench.Run,
         ["match"] = MatchBench.Run,
+        ["solo"] = SoloMatchBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["particles"] = ParticleBench.Run,
     };
 }

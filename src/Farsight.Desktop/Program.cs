@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Farsight.Desktop.Audio;
 using Farsight.Desktop.Pictures;
 using Farsight.Desktop.Rendering;
@@ -6,11 +7,12 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
+using Farsight.Game;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Menu;
+using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
-using Farsight.Game;
 using Raylib_cs;
 
 namespace Farsight.Desktop;
@@ -65,12 +67,15 @@ public static class Program
             Console.Error.WriteLine($"farsight: there is no scene \"{first}\"; scenes: {string.Join(", ", world.SceneRegistry.Names)}");
             return 2;
         }
-        // Ctrl+C ends the run like closing the window: the frame finishes and everything is put away.
-        Console.CancelKeyPress += (_, e) =>
+        // Ctrl+C or a plain kill ends the run like closing the window: the frame finishes and
+        // everything is put away.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        void QuitOnSignal(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             world.Quit();
-        };
+        }
         if (options.Headless)
         {
             if (options.Screenshot != null)
@@ -94,12 +99,22 @@ public static class Program
             QuitAfter = options.QuitAfter,
             Screenshot = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
+            FrameStats = options.FrameStats,
+            TargetFps = options.FrameStats ? 0 : 60,
+            Icon = PictureRegistry.PaintImage("Kills/Scope"),
         };
-        var pictures = new PictureRegistry(platform.Log);
+        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
+        var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);
+        var pictures = new PictureRegistry(platform.Log)
+        {
+            SkinLook = skinLooks,
+            // Portraits wear the lobby's colours, so a face on the scoreboard matches its soldier.
+            PortraitColor = index => LobbyScenes.Palette[((index % LobbyScenes.Palette.Count) + LobbyScenes.Palette.Count) % LobbyScenes.Palette.Count],
+        };
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
-            new WorldLayer(pictures),
+            new WorldLayer(pictures) { SkinLook = skinLooks },
             new UiLayer(pictures),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -110,7 +125,11 @@ public static class Program
         if (world.Services.TryGet<AdsService>() is { } ads)
             ads.Presenter = new HouseAdOverlay(world);
         world.LoadScene(first);
-        new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run();
+        if (!new WindowHost(world, windowOptions, layers, platform.AppInfo, [pictures]).Run())
+        {
+            Console.Error.WriteLine("farsight: no window could be opened (is there a display?); --headless runs without one");
+            return 4;
+        }
         return 0;
     }
 }

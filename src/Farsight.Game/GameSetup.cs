@@ -54,6 +54,7 @@ public static class GameSetup
         StartupScenes.Register(world);
         MenuScenes.Register(world);
         LobbyScenes.Register(world);
+        Scenes.Progression.ProgressionScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }

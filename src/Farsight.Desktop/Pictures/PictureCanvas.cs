@@ -125,6 +125,33 @@ internal sealed class PictureCanvas : IDisposable
         Circle(x + w - r, y + h - r, r, color);
     }
 
+    /// <summary>A stroke along a circle from one angle to another (degrees, 0 to the right, growing clockwise on screen).</summary>
+    public void Arc(float cx, float cy, float r, float fromDegrees, float toDegrees, float thickness, Rgba color)
+    {
+        var steps = Math.Max(6, (int)(MathF.Abs(toDegrees - fromDegrees) / 8f));
+        var prev = Vector2.Zero;
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = (fromDegrees + (toDegrees - fromDegrees) * i / steps) * (MathF.PI / 180f);
+            var p = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+            if (i > 0)
+                Line(prev, p, thickness, color);
+            // Round joints so a thick arc has no notches.
+            Circle(p.X, p.Y, thickness * 0.5f, color);
+            prev = p;
+        }
+    }
+
+    public void Ring(float cx, float cy, float r, float thickness, Rgba color) => Arc(cx, cy, r, 0f, 360f, thickness, color);
+
+    /// <summary>A thick stroke with round ends.</summary>
+    public void Stroke(Vector2 a, Vector2 b, float thickness, Rgba color)
+    {
+        Line(a, b, thickness, color);
+        Circle(a.X, a.Y, thickness * 0.5f, color);
+        Circle(b.X, b.Y, thickness * 0.5f, color);
+    }
+
     /// <summary>Five- or more-pointed star centred on (cx, cy).</summary>
     public void Star(float cx, float cy, float outer, float inner, int points, Rgba color, float turn = -90f)
     {

@@ -20,4 +20,7 @@ public enum PictureKind
 
     /// <summary>"Maps/Backgrounds/" + map index: the same scene as the thumbnail, wide.</summary>
     MapBackground,
+
+    /// <summary>A named icon of the HUD, kill feed, chat or case screen ("Hud/Exit", "Emoji/Smile", "Case/Coin"); the number is its place in the icon list.</summary>
+    Icon,
 }

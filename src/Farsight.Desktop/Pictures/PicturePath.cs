@@ -14,8 +14,18 @@ public static class PicturePath
         ("Maps/Backgrounds/", PictureKind.MapBackground),
     ];
 
+    private static int IconIndex(string path)
+    {
+        for (var i = 0; i < IconPainter.Paths.Count; i++)
+        {
+            if (IconPainter.Paths[i] == path)
+                return i;
+        }
+        return -1;
+    }
+
     /// <summary>
-    /// True for a known family followed by a plain decimal number (digits only, at most nine) in
+    /// True for a named icon, or a known family followed by a plain decimal number (digits only, at most nine) in
     /// the family's range, or "Ranks/norank". Anything else, including signs, spaces and ranks
     /// past 17, is not a picture.
     /// </summary>
@@ -28,6 +38,14 @@ public static class PicturePath
         if (path == "Ranks/norank")
         {
             kind = PictureKind.NoRank;
+            return true;
+        }
+        // The start-of-fight banner is asked for per language ("Fight/0"); every language shows the same one.
+        var icon = IconIndex(path.StartsWith("Fight/", StringComparison.Ordinal) ? "Hud/Fight" : path);
+        if (icon >= 0)
+        {
+            kind = PictureKind.Icon;
+            number = icon;
             return true;
         }
         foreach (var (prefix, family) in Families)

@@ -96,6 +96,7 @@ public sealed class PictureRegistry : IPictureSource, IDisposable
             PictureKind.Portrait => PortraitPainter.Paint(n, portraitColor(n)),
             PictureKind.RifleSkin => RifleSpritePainter.Paint(skinLook(n)),
             PictureKind.MapThumb => MapThumbPainter.Paint(n),
+            PictureKind.Icon => IconPainter.Paint(n),
             _ => MapThumbPainter.Paint(n, 640, 360),
         };
     }

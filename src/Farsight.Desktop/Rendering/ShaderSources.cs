@@ -53,6 +53,13 @@ internal static class ShaderSources
             float sun = max(dot(n, -lightDir), 0.0);
             float sky = 0.82 + 0.18 * n.y;
             vec3 shaded = base.rgb * (ambientColor * sky + lightColor * sun);
+            // A faint rim on upright surfaces turned away from the eye keeps figures apart from what is behind them.
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (1.0 - abs(n.y)) * 0.22;
+            shaded += vec3(rim);
+            // Bright light on pale surfaces (snow, sand) rolls off instead of burning out to flat white.
+            vec3 over = max(shaded - 0.8, 0.0);
+            shaded = min(shaded, vec3(0.8)) + over / (1.0 + over * 5.0);
             vec3 c = mix(base.rgb, shaded, lit);
             float d = length(fragPosition - viewPos);
             float haze = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * 0.6;
@@ -106,6 +113,13 @@ internal static class ShaderSources
             float sun = max(dot(n, -lightDir), 0.0);
             float sky = 0.82 + 0.18 * n.y;
             vec3 shaded = base.rgb * (ambientColor * sky + lightColor * sun);
+            // A faint rim on upright surfaces turned away from the eye keeps figures apart from what is behind them.
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (1.0 - abs(n.y)) * 0.22;
+            shaded += vec3(rim);
+            // Bright light on pale surfaces (snow, sand) rolls off instead of burning out to flat white.
+            vec3 over = max(shaded - 0.8, 0.0);
+            shaded = min(shaded, vec3(0.8)) + over / (1.0 + over * 5.0);
             vec3 c = mix(base.rgb, shaded, lit);
             float d = length(fragPosition - viewPos);
             float haze = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * 0.6;

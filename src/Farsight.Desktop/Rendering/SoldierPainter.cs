@@ -23,6 +23,9 @@ internal sealed class SoldierPainter
         _shapes = shapes;
     }
 
+    /// <summary>The colours and pattern of a rifle skin by item id.</summary>
+    public Func<int, RifleSkinLook> SkinLook { get; set; } = RifleSkinLook.For;
+
     /// <summary>Where the last drawn figure's muzzle was, in world space.</summary>
     public Vector3 LastMuzzle { get; private set; }
 
@@ -31,7 +34,7 @@ internal sealed class SoldierPainter
         var pose = soldier.CurrentPose;
         var scale = soldier.Height / 1.8f;
         var root = Matrix4x4.CreateScale(scale) * soldier.Transform.LocalToWorld;
-        DrawFigure(pose, root, soldier.BodyColor, soldier.TeamColor, soldier.SkinTone, soldier.ShowRifle ? RifleSkinLook.For(soldier.RifleSkin) : null);
+        DrawFigure(pose, root, soldier.BodyColor, soldier.TeamColor, soldier.SkinTone, soldier.ShowRifle ? SkinLook(soldier.RifleSkin) : null);
     }
 
     private static Matrix4x4 Pitch(float degrees) => Matrix4x4.CreateRotationX(degrees * Deg);

@@ -34,7 +34,10 @@ internal static class SystemFont
         {
             if (!File.Exists(path))
                 continue;
+            // Raylib warns about every wide letter it packs; only real failures are worth a line here.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var font = Raylib.LoadFontEx(path, size, [.. codepoints], codepoints.Count);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

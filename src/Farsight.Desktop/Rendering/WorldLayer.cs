@@ -30,13 +30,16 @@ public sealed class WorldLayer : IDrawLayer
     /// <param name="pictures">Where pictures named by <see cref="MeshRenderer.TexturePath"/> come from; null draws flat colours.</param>
     public WorldLayer(IPictureSource? pictures = null) => _pictures = pictures;
 
+    /// <summary>The colours and pattern of the rifle skin with an item id (see <see cref="CatalogSkinLooks"/>).</summary>
+    public Func<int, RifleSkinLook> SkinLook { get; set; } = RifleSkinLook.For;
+
     public void Load()
     {
         _shader = new LitShader();
         _shapes = new PrimitiveMeshes();
         _built = new BuiltMeshCache();
         _soft = new SoftTextures();
-        _soldiers = new SoldierPainter(_shader, _shapes);
+        _soldiers = new SoldierPainter(_shader, _shapes) { SkinLook = SkinLook };
         _shadows = new ShadowPainter(_soft);
         _particles = new ParticlePainter(_soft);
         _texts = new WorldTextPainter();
@@ -52,13 +55,14 @@ public sealed class WorldLayer : IDrawLayer
             return;
 
         var eye = camera.Transform.Position;
-        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), screenWidth / (float)screenHeight, camera.Near, camera.Far));
+        var (fov, near, far) = camera.UsableSettings();
+        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, fov, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fov * (MathF.PI / 180f), screenWidth / (float)screenHeight, near, far));
         Rlgl.SetMatrixModelView(RenderMath.GlView(camera));
         Rlgl.DisableBackfaceCulling();
         var clear = camera.ClearColor;
         var light = visuals.MainLight;
-        _shader.BeginFrame(light, eye, new Rgba(clear.R, clear.G, clear.B), camera.Far);
+        _shader.BeginFrame(light, eye, new Rgba(clear.R, clear.G, clear.B), far);
         var shadowStrength = light?.ShadowStrength ?? 0.45f;
         _shadows.Clear();
 
@@ -89,6 +93,7 @@ public sealed class WorldLayer : IDrawLayer
         {
             if (!soldier.Visible)
                 continue;
+            _soldiers.SkinLook = SkinLook;
             _soldiers.Draw(soldier);
             if (soldier.CastShadow)
                 QueueSoldierShadow(world, soldier, shadowStrength);

@@ -26,13 +26,13 @@ internal sealed class WorldTextPainter : IDisposable
             if (!t.Visible || t.Text.Length == 0)
                 continue;
             var s = camera.WorldToScreen(t.WorldPosition, width, height);
-            if (s.Z <= camera.Near)
+            if (s.Z <= camera.UsableSettings().Near)
                 continue;
             _order.Add((t, s));
         }
         // Far labels first, so nearer ones cover them.
         _order.Sort(static (a, b) => b.Screen.Z.CompareTo(a.Screen.Z));
-        var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 180f) * 0.5f));
+        var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.UsableSettings().FieldOfView * (MathF.PI / 180f) * 0.5f));
         foreach (var (t, s) in _order)
         {
             var size = MathF.Min(t.Size * pixelsPerUnitAtOne / s.Z, height * 0.5f);

@@ -41,15 +41,37 @@ public sealed class WindowHost
     /// <summary>Whether the screenshot asked for was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
-    /// <summary>Opens the window, runs until the end of the run, and closes it again.</summary>
-    public void Run()
+    /// <summary>
+    /// Opens the window, runs until the end of the run, and closes it again. False, with a log
+    /// line, when no window could be opened (no display): nothing has been drawn or loaded then.
+    /// </summary>
+    public bool Run()
     {
+        if (!DisplayCheck.IsAvailable(out var reason, out var probe))
+        {
+            _world.Log.Log($"No window could be opened: {reason}.");
+            if (_options.Icon is { } unused)
+                Raylib.UnloadImage(unused);
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        probe?.Dispose();
+        if (!Raylib.IsWindowReady())
+        {
+            // Every drawing call would need the missing graphics context, so stop before the first.
+            _world.Log.Log("No window could be opened.");
+            return false;
+        }
         try
         {
             Raylib.SetWindowMinSize(320, 200);
+            if (_options.Icon is { } icon)
+            {
+                Raylib.SetWindowIcon(icon);
+                Raylib.UnloadImage(icon);
+            }
             // Escape belongs to the game (back, pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.TargetFps);
@@ -76,12 +98,17 @@ public sealed class WindowHost
                 resource.Dispose();
             Raylib.CloseWindow();
         }
+        if (_options.Screenshot != null && !_screenshotTaken)
+            _world.Log.Log($"Screenshot not taken: the run ended before {_options.ScreenshotAt} s of game time");
+        return true;
     }
 
     private void Loop()
     {
+        var stats = _options.FrameStats ? new FrameStats() : null;
         while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
         {
+            stats?.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
             var width = Raylib.GetScreenWidth();
@@ -103,9 +130,12 @@ public sealed class WindowHost
 
             _world.EndFrame();
             _world.Services.TryGet<IAudioBackend>()?.Update();
+            stats?.EndFrame(_world.Clock.TimeSinceStart, _world.ActiveSceneName);
             if (_options.QuitAfter is { } limit && _world.Clock.TimeSinceStart >= limit)
                 break;
         }
+        if (stats != null)
+            Console.WriteLine(stats.Report());
     }
 
     private void DrawLayer(IDrawLayer layer, int width, int height)
@@ -130,9 +160,14 @@ public sealed class WindowHost
         input.ScreenHeight = height;
         input.HasMouse = true;
         foreach (var (key, rl) in KeyboardMap.Keys)
+        {
             input.SetKey(key, Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
                 || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl))
                 || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+            // The system's key repeat of a held key, for holding Backspace or an arrow in a text field.
+            if (Raylib.IsKeyPressedRepeat(rl))
+                input.RepeatKey(key);
+        }
         input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.MouseWheel = Raylib.GetMouseWheelMove();
 

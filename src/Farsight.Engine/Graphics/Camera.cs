@@ -36,9 +36,27 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>View to clip space, depth 0 at the near plane and 1 at the far plane.</summary>
-    public Matrix4x4 Projection(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, Near, Far);
+    /// <summary>
+    /// View to clip space, depth 0 at the near plane and 1 at the far plane. Settings that make no
+    /// projection (a field of view of 0 or 180 degrees, planes at or behind the eye, a far plane
+    /// before the near one, an empty screen) are brought into range instead of failing.
+    /// </summary>
+    public Matrix4x4 Projection(float aspect)
+    {
+        var (fov, near, far) = UsableSettings();
+        if (!(aspect > 0f) || !float.IsFinite(aspect))
+            aspect = 1f;
+        return Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * MathUtil.Deg2Rad, aspect, near, far);
+    }
+
+    /// <summary>Field of view, near and far plane as drawn: finite, the view between 1 and 179 degrees, near above 0 and far beyond near.</summary>
+    public (float FieldOfView, float Near, float Far) UsableSettings()
+    {
+        var fov = float.IsFinite(FieldOfView) ? Math.Clamp(FieldOfView, 1f, 179f) : 60f;
+        var near = float.IsFinite(Near) && Near > 1e-3f ? Near : 1e-3f;
+        var far = float.IsFinite(Far) && Far > near * 1.001f ? Far : near * 1000f;
+        return (fov, near, far);
+    }
 
     /// <summary>
     /// Screen position in pixels from the top-left corner and the depth in front of the camera;
@@ -57,10 +75,10 @@ public sealed class Camera : Component
     /// <summary>The ray from the camera through a screen pixel.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, float screenWidth, float screenHeight)
     {
-        var ndcX = pixel.X / screenWidth * 2f - 1f;
-        var ndcY = 1f - pixel.Y / screenHeight * 2f;
-        var tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        var aspect = screenWidth / screenHeight;
+        var ndcX = screenWidth > 0f ? pixel.X / screenWidth * 2f - 1f : 0f;
+        var ndcY = screenHeight > 0f ? 1f - pixel.Y / screenHeight * 2f : 0f;
+        var tan = MathF.Tan(UsableSettings().FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var aspect = screenHeight > 0f ? screenWidth / screenHeight : 1f;
         var dir = Transform.Forward + Transform.Right * (ndcX * tan * aspect) + Transform.Up * (ndcY * tan);
         return (Transform.Position, Vector3.Normalize(dir));
     }

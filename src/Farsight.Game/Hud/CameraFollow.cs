@@ -65,7 +65,11 @@ public sealed class CameraFollow : Component
         var wanted = playerTransform.Position + cameraOffset;
         Transform.Position = Slerp(Transform.Position, wanted, smoothFactor);
         if (snowVfx is { ActiveSelf: true })
+        {
+            // Flakes fall straight down over the player, however the camera is tilted.
             snowVfx.Transform.Position = playerTransform.Position + new Vector3(0f, snowHeight, 0f);
+            snowVfx.Transform.Rotation = Quaternion.Identity;
+        }
     }
 
     /// <summary>

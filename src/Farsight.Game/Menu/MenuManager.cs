@@ -1,6 +1,7 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
+using Farsight.Game.Progression;
 using Farsight.Game.Scenes;
 using Farsight.Game.Sounds;
 using Farsight.Game.Startup;
@@ -46,6 +47,9 @@ public sealed class MenuManager : Component
     public Text? eloScoreText { get; set; }
 
     public Entity? rateCanvas { get; set; }
+
+    /// <summary>Sends scores and opens the leaderboards; shows their menu tile when it can.</summary>
+    public LeaderboardSystem? leaderboardSystem { get; set; }
     public Entity? freeRewardCanvas { get; set; }
     public Entity? caseCanvas { get; set; }
     public Entity? caseNotNetPop { get; set; }
@@ -72,6 +76,7 @@ public sealed class MenuManager : Component
         AudioManager?.MusicPlay("Menu");
         i = this;
         RefleshStats();
+        leaderboardSystem?.ShowButton();
         RatePopControl();
         FirstRewardCheck();
         AutoPlay();

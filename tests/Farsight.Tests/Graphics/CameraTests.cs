@@ -73,6 +73,39 @@ public class CameraTests
         Assert.Equal(y, s.Y, 1);
     }
 
+    [Theory]
+    [InlineData(0f, 0.1f, 500f)]
+    [InlineData(180f, 0.1f, 500f)]
+    [InlineData(-30f, 0.1f, 500f)]
+    [InlineData(60f, 0f, 500f)]
+    [InlineData(60f, -1f, 500f)]
+    [InlineData(60f, 5f, 5f)]
+    [InlineData(60f, 10f, 1f)]
+    [InlineData(float.NaN, float.PositiveInfinity, float.NaN)]
+    public void Settings_that_make_no_projection_are_brought_into_range(float fov, float near, float far)
+    {
+        var camera = Make(Vector3.Zero, Vector3.UnitZ);
+        camera.FieldOfView = fov;
+        camera.Near = near;
+        camera.Far = far;
+        var s = camera.WorldToScreen(new Vector3(0f, 0f, 20f), 1280, 720);
+        Assert.Equal(640f, s.X, 1);
+        Assert.Equal(360f, s.Y, 1);
+        var (usedFov, usedNear, usedFar) = camera.UsableSettings();
+        Assert.InRange(usedFov, 1f, 179f);
+        Assert.True(usedNear > 0f && usedFar > usedNear && float.IsFinite(usedFar));
+    }
+
+    [Fact]
+    public void An_empty_screen_does_not_break_the_projection()
+    {
+        var camera = Make(Vector3.Zero, Vector3.UnitZ);
+        var s = camera.WorldToScreen(new Vector3(0f, 0f, 5f), 0, 0);
+        Assert.True(float.IsFinite(s.Z));
+        var (_, dir) = camera.ScreenPointToRay(Vector2.Zero, 0, 0);
+        Assert.True(float.IsFinite(dir.X));
+    }
+
     [Fact]
     public void Main_camera_is_the_tagged_one_even_when_another_came_first()
     {

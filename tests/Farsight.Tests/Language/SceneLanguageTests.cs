@@ -23,15 +23,20 @@ public sealed class SceneLanguageTests : IDisposable
     private static readonly string[] Languages = ["en", "tr", "de", "fr", "es", "pt", "it", "ru"];
 
     /// <summary>
-    /// Labels the code fills (numbers, names, the clock, banner texts picked at run time) and the two
-    /// that read the same in every language (the game's title and "VS"); no file lists them.
+    /// Labels the code fills (numbers, names, the clock, banner texts picked at run time) and the few
+    /// that read the same in every language (the game's title, "VS", "ELO" and the reward ticks' "OK");
+    /// no file lists them.
     /// </summary>
     private static readonly HashSet<string> NotInFiles =
     [
         "Title", "LoadText", "VersionText", "SceneName",
         "MapNameText", "TimerText", "BattleRoyaleCountText", "PlayerText", "VersusText",
-        "GameTimer", "BlueScore", "RedScore", "StartText", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
+        "GameTimer", "BlueScore", "RedScore", "StartCount", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
         "IdText", "PlayerScore", "CharNickTxt", "DamageNumber", "ComboUsertxt", "ComboTxt", "KillText", "KillerText", "DeadText",
+        "RankingCountTxt", "EndKillsCountTxt", "Place", "Name", "Score", "KlText", "HsText", "NsText", "GoldText", "WinGoldText", "GemText",
+        "NewRankNameText", "CurRankTxt", "NextRankTxt", "NextRewardTxt", "EloTitleText", "EloScoreText", "OnlBonusText",
+        "GoldTrophyTxt", "GemTrophyTxt", "GoldVipTrophyTxt", "GemVipTrophyTxt", "AwpVipTrophyTxt", "GoldVipBonusTxt", "GemVipBonusTxt",
+        "GoldTrophyTickMark", "GemTrophyTickMark", "GoldVipTrophyTickMark", "GemVipTrophyTickMark", "AwpVipTrophyTickMark", "GoldVipBonusTickMark", "GemVipBonusTickMark",
     ];
 
     public void Dispose() => GameState.Reset();
@@ -82,7 +87,7 @@ public sealed class SceneLanguageTests : IDisposable
         var world = Open(scene, language);
         var file = LanguageFiles.Of(world);
 
-        var labels = Labels(world, scene);
+        var labels = world.LoadedScenes.SelectMany(TextLabels.InScene).ToList();
         Assert.NotEmpty(labels);
         var translated = 0;
         foreach (var label in labels)
@@ -106,7 +111,7 @@ public sealed class SceneLanguageTests : IDisposable
     {
         var world = Open(scene, language);
         var file = LanguageFiles.Of(world);
-        var labels = Labels(world, scene).Where(l => file.HasKey(l.TranslationKey)).ToList();
+        var labels = world.LoadedScenes.SelectMany(TextLabels.InScene).Where(l => file.HasKey(l.TranslationKey)).ToList();
         // Panels that wait for their moment (loading line, notices, the pickup box) are opened to be measured.
         foreach (var label in labels)
         {
@@ -117,25 +122,6 @@ public sealed class SceneLanguageTests : IDisposable
 
         foreach (var label in labels)
             AssertFits(label, language);
-    }
-
-    /// <summary>
-    /// The labels of the loaded scenes; of the match only the HUD and the combatants' name plates (the
-    /// results area that shares the "Game" scene is a screen of its own).
-    /// </summary>
-    private static List<Text> Labels(World world, string scene)
-    {
-        var labels = world.LoadedScenes.SelectMany(TextLabels.InScene);
-        if (scene == SceneNames.Game)
-            labels = labels.Where(l => Root(l.Entity) is { } root && (root.Name == "Hud" || root.Tag == MatchTags.Player));
-        return labels.ToList();
-    }
-
-    private static Entity Root(Entity e)
-    {
-        while (e.Transform.Parent?.Entity is { } parent)
-            e = parent;
-        return e;
     }
 
     /// <summary>The label's text, laid out with the font-free estimate, fits its box and keeps at least half its size.</summary>
@@ -174,25 +160,22 @@ public sealed class SceneLanguageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryLanguage))]
-    public void The_banner_words_and_the_start_call_of_a_match_follow_the_chosen_language_and_fit_their_banners(string language)
+    public void The_banner_words_of_a_match_follow_the_chosen_language_and_fit_their_banners(string language)
     {
         var match = MatchSetup.Start(GameTypes.Solo, before: _ => LanguageSystem.PrefUserLang = language);
         var file = LanguageFiles.Of(match.World);
         string Text(string key) => file.TryGet(language, key, markup: true, out var text) ? text : $"<no {language} {key}>";
 
         var gm = match.Manager;
-        var countdown = match.World.FindComponent<StartCountdown>(includeInactive: true)!;
         for (var streak = 2; streak < HudWords.ComboWords.Length; streak++)
             Assert.Equal(Text(HudWords.ComboWords[streak].Key), gm.comboTexts[streak]);
         for (var type = 0; type < HudWords.KillTypeWords.Length; type++)
             Assert.Equal(Text(HudWords.KillTypeWords[type].Key), gm.killTexts[type]);
-        Assert.Equal(Text(HudWords.FightKey), countdown.fightText);
         if (language == "en")
         {
             // The English words stay the ones the match has always shown.
             Assert.Equal(["", "", "DOUBLE KILL", "TRIPLE KILL", "MANIAC", "SAVAGE"], gm.comboTexts);
             Assert.Equal(["Kill", "Headshot", "No Scope"], gm.killTexts);
-            Assert.Equal("FIGHT!", countdown.fightText);
         }
 
         // Every word on the banner that carries it, measured as the HUD lays it out.
@@ -211,9 +194,6 @@ public sealed class SceneLanguageTests : IDisposable
             item.Fill("", word);
             shown.Add(item.text!);
         }
-        countdown.Enabled = false;
-        countdown.label!.Content = countdown.fightText;
-        shown.Add(countdown.label);
         match.World.Tick(match.World.Clock.FixedDeltaTime);
         foreach (var label in shown)
             AssertFits(label, language);

@@ -88,7 +88,7 @@ public sealed class SpawnTests
     {
         var m = MatchSetup.Start(GameTypes.Solo);
         var gm = m.Manager;
-        var countdown = gm.startAnimation!.GetComponent<StartCountdown>()!.label!;
+        var countdown = gm.startAnimation!.GetComponent<Game.Hud.StartCountdown>()!.countText!;
         gm.FireButton();
         m.Run(0.2);
         Assert.Equal("3", countdown.Content);
@@ -99,11 +99,13 @@ public sealed class SpawnTests
         Assert.Equal("1", countdown.Content);
         m.Run(0.5);
         Assert.True(gm.gameFirstBool);
-        Assert.Equal("FIGHT!", countdown.Content);
+        // The count gives way to the start-of-fight picture.
+        Assert.False(countdown.Entity.ActiveSelf);
+        Assert.True(gm.startAnimation.GetComponent<Game.Hud.StartCountdown>()!.fightPicture!.Enabled);
         gm.FireButton();
         m.Run(0.05);
         Assert.Single(m.World.FindComponents<Game.Combat.Bullet>());
         m.Run(1.1);
-        Assert.False(gm.startAnimation.ActiveSelf);
+        Assert.True(gm.startAnimation.IsRemoved || !gm.startAnimation.ActiveSelf);
     }
 }

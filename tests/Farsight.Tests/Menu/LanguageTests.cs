@@ -299,6 +299,7 @@ public sealed class LanguageTests
         HeadlessHost.Run(g.World, 0.1);
         var file = LanguageFiles.Of(g.World);
 
+        var missing = new List<string>();
         foreach (var label in TextLabels.InScene(g.World.ActiveScene!))
         {
             var name = label.Entity.Name;
@@ -307,17 +308,16 @@ public sealed class LanguageTests
                 Assert.True(file.TryGet("ru", name, label.RichText, out var russian));
                 Assert.Equal(russian, label.Content);
             }
-            else
-            {
-                // Labels the code fills (numbers, names, status lines) are named so the file never touches them.
-                Assert.True(name.EndsWith("Value", StringComparison.Ordinal) || CodeFilled.Contains(name), $"label \"{name}\" (\"{label.Content}\") is not in the language file");
-            }
+            // Labels the code fills (numbers, names, status lines) are named so the file never touches them.
+            else if (!name.EndsWith("Value", StringComparison.Ordinal) && !CodeFilled.Contains(name))
+                missing.Add($"\"{name}\" (\"{label.Content}\")");
         }
+        Assert.True(missing.Count == 0, "labels not in the language file: " + string.Join(", ", missing.Distinct()));
     }
 
     private static readonly HashSet<string> CodeFilled =
     [
-        "ModePlayerCount", "ModeMinutes", "ActiveMapsCount", "GiftSkinName", "MapTitle", "LangButtonText",
+        "ModePlayerCount", "ModeMinutes", "EloScoreTxt", "CurRankTxt", "NextRankTxt", "RewardsXpTxt", "ActiveMapsCount", "GiftSkinName", "MapTitle", "LangButtonText",
         "ModeLockProgress0", "ModeLockProgress1", "ModeLockProgress2", "ModeLockProgress3", "ModeLockProgress4", "ModeLockProgress5", "ModeLockProgress6",
     ];
 

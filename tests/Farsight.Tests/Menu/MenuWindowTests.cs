@@ -21,7 +21,6 @@ public sealed class MenuWindowTests
     [InlineData("TileInventory", "InventoryCanvas")]
     [InlineData("TileRanks", "RankCanvas")]
     [InlineData("TileRewards", "RewardsCanvas")]
-    [InlineData("TileLeaderboards", "LeaderboardsCanvas")]
     [InlineData("TileMaps", "MapCanvas")]
     [InlineData("SettingsButton", "SettingsCanvas")]
     public void Each_tile_opens_its_window_and_its_close_button_leads_back(string tile, string window)
@@ -66,5 +65,28 @@ public sealed class MenuWindowTests
 
         Assert.False(menu.nickEditInput!.IsFocused);
         Assert.True(w.Entity("MapCanvas").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("desktop", true, false)]
+    [InlineData("com.android.vending", false, false)]
+    [InlineData("com.android.vending", true, true)]
+    public void The_leaderboards_tile_shows_only_for_a_store_install_with_a_signed_in_player(string installer, bool signedIn, bool shown)
+    {
+        var w = MenuWorld.Create(platform: p =>
+        {
+            p.AppInfo.InstallerName = installer;
+            if (signedIn)
+                p.GameServices.SignIn(_ => { });
+        });
+        w.Run();
+        w.OpenMenu();
+        var tile = w.Entity("TileLeaderboards");
+        Assert.Equal(shown, tile.ActiveSelf);
+        if (shown)
+        {
+            tile.GetComponent<Button>()!.Press();
+            Assert.Equal(1, w.Game.Platform.GameServices.LeaderboardsShown);
+        }
     }
 }

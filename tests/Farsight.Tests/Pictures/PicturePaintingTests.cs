@@ -89,6 +89,31 @@ public class PicturePaintingTests
     }
 
     [Fact]
+    public void Every_icon_the_game_loads_is_drawn_and_no_two_look_alike()
+    {
+        string[] icons =
+        [
+            "Case/Coin", "Case/Gem", "Emoji/Angry", "Emoji/Cool", "Emoji/Cry", "Emoji/Fire", "Emoji/Laugh", "Emoji/Skull",
+            "Emoji/Smile", "Emoji/ThumbsUp", "Hud/Chat", "Hud/Exit", "Hud/Arrow", "Hud/Fight", "Kills/Kill", "Kills/Headshot",
+            "Kills/NoScope", "Kills/Skull", "Kills/Rifle", "Kills/Scope", "Kills/Zone",
+        ];
+        var prints = new List<string>();
+        foreach (var icon in icons)
+        {
+            var (_, _, px) = Pixels(icon);
+            var covered = 0;
+            for (var i = 3; i < px.Length; i += 4)
+            {
+                if (px[i] > 128)
+                    covered++;
+            }
+            Assert.True(covered > px.Length / 4 / 12, $"{icon} is nearly empty");
+            prints.Add(Fingerprint(px));
+        }
+        Assert.Equal(icons.Length, prints.Distinct().Count());
+    }
+
+    [Fact]
     public void A_path_that_names_no_picture_paints_nothing() =>
         Assert.Null(PictureRegistry.PaintImage("Ranks/99"));
 }

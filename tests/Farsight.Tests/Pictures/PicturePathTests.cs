@@ -14,6 +14,10 @@ public class PicturePathTests
     [InlineData("Awps/Sprites/1000", PictureKind.RifleSkin, 1000)]
     [InlineData("Maps/Thumbs/6", PictureKind.MapThumb, 6)]
     [InlineData("Maps/Backgrounds/2", PictureKind.MapBackground, 2)]
+    [InlineData("Case/Coin", PictureKind.Icon, 0)]
+    [InlineData("Hud/Fight", PictureKind.Icon, 13)]
+    [InlineData("Fight/0", PictureKind.Icon, 13)]
+    [InlineData("Fight/2", PictureKind.Icon, 13)]
     public void Known_paths_name_their_family_and_number(string path, PictureKind kind, int number)
     {
         Assert.True(PicturePath.TryParse(path, out var k, out var n));
@@ -34,6 +38,8 @@ public class PicturePathTests
     [InlineData("Awps/Sprites/3/../../etc")]
     [InlineData("Maps/Thumbs/1.png")]
     [InlineData("Textures/Wall")]
+    [InlineData("Emoji/Nope")]
+    [InlineData("Hud/exit")]
     public void Anything_else_is_no_picture(string? path) =>
         Assert.False(PicturePath.TryParse(path, out _, out _));
 }

@@ -24,6 +24,14 @@ public sealed class BotTests
         for (var i = 0; i < ids.Length; i++)
             m.Combatant(ids[i]).Transform.Position = new Vector3(6f + i * 1.2f, 0f, 6f);
         m.Run(Step * 3);
+        Look(m);
+    }
+
+    /// <summary>The brains are off in these tests, so their eyes are opened by hand.</summary>
+    private static void Look(MatchSetup m)
+    {
+        foreach (var ai in m.World.FindComponents<SoldierAI>())
+            ai.Sight!.Pulse();
     }
 
     [Fact]
@@ -54,6 +62,7 @@ public sealed class BotTests
         // A fallen enemy drops out of sight: its body no longer counts.
         m.HealthOf(0).Impact(1, 500f, Vector3.Zero, m.Combatant(0).Transform.Position, false);
         m.Run(Step * 2);
+        Look(m);
         Assert.Equal(new[] { m.Combatant(2) }, ai.enemiesSpotted);
     }
 
@@ -66,8 +75,11 @@ public sealed class BotTests
         // Either side of the cabin (5 wide, centred at (-1, -1)).
         m.Combatant(1).Transform.Position = new Vector3(-1f, 0f, -4.2f);
         m.Combatant(2).Transform.Position = new Vector3(-1f, 0f, 2.2f);
+        m.Combatant(0).Transform.Position = new Vector3(3f, 0f, -4.2f);
         m.Run(Step * 3);
-        Assert.Empty(m.Combatant(1).GetComponent<SoldierAI>()!.enemiesSpotted);
+        Look(m);
+        // The player beside it in the open is seen; the bot behind the cabin is not.
+        Assert.Equal(new[] { m.Combatant(0) }, m.Combatant(1).GetComponent<SoldierAI>()!.enemiesSpotted);
     }
 
     [Fact]
@@ -80,11 +92,14 @@ public sealed class BotTests
         bot.GetComponent<RigidBody>()!.IsKinematic = true;
         ai.targetPlayerBase = true;
         ai.myBaseCache = m.Combatant(0);
+        var before = ai.StuckCount;
         // The check runs every 2 s from the bot's creation; the next one is at 4 s.
         m.Run(1.0);
         Assert.False(ai.targetPlayerBase);
         Assert.NotNull(ai.myBaseCache);
         Assert.Equal(MapScenes.SpawnTag, ai.myBaseCache!.Tag);
+        Assert.Equal(before + 1, ai.StuckCount);
+
     }
 
     [Fact]
@@ -166,5 +181,43 @@ public sealed class BotTests
         }
         Assert.Contains(BotState.Strafe, seen);
         Assert.Contains(BotState.Flee, seen);
+    }
+
+    [Fact]
+    public void A_bot_that_spots_a_crate_sometimes_goes_for_it_picks_it_up_and_carries_it_slower()
+    {
+        var m = Match(GameTypes.Solo);
+        m.Run(3.1);
+        var bot = m.Combatant(1);
+        // Alone on the map, so no enemy distracts it.
+        foreach (var id in new[] { 0, 2, 3, 4 })
+            m.World.Destroy(m.Combatant(id));
+        var crate = m.World.CreateEntity("Crate");
+        crate.Layer = 3;
+        crate.Transform.Position = bot.Transform.Position + bot.Transform.Forward * 3f + new Vector3(0f, 0.4f, 0f);
+        crate.AddComponent(new RigidBody { Mass = 5f });
+        crate.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.8f, 0.8f) });
+        var holdable = crate.AddComponent(new Holdable { PickupTime = 0.5f, WeightPenalty = 1f });
+        var ai = bot.GetComponent<SoldierAI>()!;
+        var body = bot.GetComponent<CharacterControls>()!;
+        var states = new HashSet<BotState>();
+        var carried = HeadlessHost.RunUntil(m.World, () =>
+        {
+            states.Add(ai.State);
+            // Keep the crate in view until the bot decides to fetch it.
+            if (!states.Contains(BotState.PickUp) && !body.isInteracting)
+                crate.Transform.Position = bot.Transform.Position + bot.Transform.Forward * 2.5f + new Vector3(0f, 0.4f, 0f);
+            return ai.State == BotState.Carry;
+        }, 60.0);
+        Assert.True(carried, $"the bot never carried the crate; states {string.Join(",", states)}");
+        Assert.Contains(BotState.PickUp, states);
+        Assert.Same(bot, holdable.Holder);
+        Assert.Same(holdable, body.Held);
+        Assert.Equal(2f, body.WeightPenalty);
+
+        // Losing the crate sends it back to wandering.
+        m.World.Destroy(crate);
+        m.Run(0.2);
+        Assert.Equal(BotState.Wander, ai.State);
     }
 }

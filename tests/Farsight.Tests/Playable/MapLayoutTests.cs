@@ -64,6 +64,16 @@ public sealed class MapLayoutTests
         // From the middle, a ray along the ground in each direction ends at cover or at an outer wall.
         foreach (var dir in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
             Assert.True(physics.Raycast(new Vector3(0f, 1.5f, 0f) + dir * 0.01f, dir, layout.HalfSize + 1.5f, out _));
+        // Each podium place stands on its step, first place highest, all facing 135 degrees.
+        var places = podium.OrderBy(p => p.Name).ToArray();
+        foreach (var place in places)
+        {
+            Assert.True(physics.Raycast(place.Transform.Position + Vector3.UnitY, -Vector3.UnitY, 1.05f, out var step));
+            Assert.InRange(step.Point.Y, place.Transform.Position.Y - 0.02f, place.Transform.Position.Y + 0.02f);
+            Assert.Equal(135f, place.Transform.EulerAngles.Y, 1);
+        }
+        Assert.True(places[0].Transform.Position.Y > places[1].Transform.Position.Y && places[1].Transform.Position.Y > places[2].Transform.Position.Y);
+
         // Standing on a spawn point, the ground is right below.
         var spawn = world.FindWithTag(MapScenes.SpawnTag)!;
         Assert.True(physics.Raycast(spawn.Transform.Position + Vector3.UnitY, -Vector3.UnitY, 2f, out var ground));

@@ -165,4 +165,27 @@ public sealed class PlayerControlTests
         Assert.True(gun.IsReady);
         Assert.Equal(1f, control.jumpBut);
     }
+
+    [Fact]
+    public void The_mouse_button_fires_over_the_field_but_not_on_a_button_or_a_stick()
+    {
+        var input = new InputState();
+        var (m, control, _, _) = Fight(input);
+        var chat = m.World.Find("ChatButton")!.GetComponent<Farsight.Engine.UI.RectTransform>()!;
+        var stick = control.shootJoyStick!.Entity.GetComponent<Farsight.Engine.UI.RectTransform>()!;
+        foreach (var rect in new[] { chat, stick })
+        {
+            input.SetMouse(rect.ScreenRect.Center, true);
+            m.Run(Step * 3);
+            input.SetMouse(rect.ScreenRect.Center, false);
+            m.Run(Step * 3);
+        }
+        Assert.Equal(0, control.gun!.ShotsFired);
+
+        Assert.Null(m.World.GetSystem<Farsight.Engine.UI.UiSystem>()!.HitTest(new Vector2(640f, 300f)));
+        input.SetMouse(new Vector2(640f, 300f), true);
+        m.Run(Step * 3);
+        Assert.Equal(1, control.gun.ShotsFired);
+        Assert.True(control.ShotAttempts[^1], "a mouse shot never aims: it is a no-scope shot");
+    }
 }

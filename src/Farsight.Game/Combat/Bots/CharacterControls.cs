@@ -80,9 +80,16 @@ public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehav
     /// <summary>Starts picking the item up when nothing is held, no pick-up runs, the item is free and within reach.</summary>
     public void PickUp(Holdable item)
     {
+        Look();
         if (Held != null || isInteracting || item.IsHeld || InteractionRange == null || !InteractionRange.IsDetected(item.Entity))
             return;
         StartRoutine("PickUp", PickUpRoutine(item));
+    }
+
+    private void Look()
+    {
+        if (InteractionRange is { UpdateMode: SensorUpdateMode.PulseOnly })
+            InteractionRange.Pulse();
     }
 
     private IEnumerator<Wait> PickUpRoutine(Holdable item)
@@ -93,6 +100,7 @@ public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehav
         {
             yield return Wait.Frame;
             countdown -= Time.DeltaTime;
+            Look();
             if (!item.IsAttached || item.Entity.IsRemoved || item.IsHeld || InteractionRange == null || !InteractionRange.IsDetected(item.Entity))
             {
                 isInteracting = false;

@@ -28,6 +28,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
     public const float BaseReachedDistance = 3f;
     public const float StrafeRange = 6f;
 
+    /// <summary>Physics steps between two looks of the sight sphere: 20 looks a second, as quick as a soldier reacts.</summary>
+    public const int SightInterval = 3;
+
     /// <summary>Rank whose skills enemy bots below it use in the duo.</summary>
     public const int DuoEnemyRank = 8;
 
@@ -50,6 +53,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
     private RigidBody? _rb;
     private TeamMember? _member;
     private Routine? _brain;
+
+    /// <summary>How often the position check found the bot stuck and sent it elsewhere.</summary>
+    public int StuckCount { get; private set; }
 
     /// <summary>The state the brain is in now, for tests and the debug overlay.</summary>
     public BotState State { get; private set; } = BotState.Idle;
@@ -89,6 +95,8 @@ public sealed class SoldierAI : Component, IBotBehaviour
     {
         // The team member may have woken after this brain; the team is only read once it is known.
         team = _member?.Team ?? team;
+        if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly })
+            Sight.Pulse();
     }
 
     /// <summary>Sight radius, reload time and flee range from the bot's rank.</summary>
@@ -122,6 +130,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
     protected override void FixedUpdate(float step)
     {
         curPos = Transform.Position;
+        // Bots look in turn, so the looks of a whole roster spread over the steps.
+        if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly } && (Time.FixedStepCount + (pHealth?.pId ?? 0)) % SightInterval == 0)
+            Sight.Pulse();
         var gm = Gm;
         if (gm == null || !gm.gameFirstBool)
         {
@@ -139,9 +150,12 @@ public sealed class SoldierAI : Component, IBotBehaviour
             if (_rb != null)
                 _rb.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationZ;
         }
+        // A fallen body keeps its death pose.
+        if (pHealth is { deathCheck: true })
+            return;
         if (GameState.gameType == GameTypes.Tutorial && GameState.activeQuestId != 1)
             playerAnim?.CrossFade(IdleState);
-        else if (playerAnim is { State: ShootState, StateTime: > 0.35f } && pHealth is not { deathCheck: true })
+        else if (playerAnim is { State: ShootState, StateTime: > 0.35f })
             playerAnim.CrossFade(RunState); // the shot pose has played; the legs carry on
     }
 
@@ -162,6 +176,7 @@ public sealed class SoldierAI : Component, IBotBehaviour
             yield return Wait.Seconds(PositionCheckInterval);
             if (Vector3.Distance(oldPos, curPos) < StuckDistance)
             {
+                StuckCount++;
                 targetPlayerBase = false;
                 myBaseCache = RandomSpawn() ?? myBaseCache;
             }
@@ -176,8 +191,14 @@ public sealed class SoldierAI : Component, IBotBehaviour
     {
         get
         {
-            var list = Sight?.GetDetected() ?? new List<Entity>();
-            list.RemoveAll(e => !IsEnemy(e));
+            var list = new List<Entity>();
+            if (Sight == null)
+                return list;
+            foreach (var e in Sight.DetectedEntities)
+            {
+                if (IsEnemy(e))
+                    list.Add(e);
+            }
             return list;
         }
     }
@@ -189,8 +210,14 @@ public sealed class SoldierAI : Component, IBotBehaviour
         {
             if (GameState.gameMode == GameModes.FreeForAll)
                 return enemiesSpotted;
-            var list = Sight?.GetDetected() ?? new List<Entity>();
-            list.RemoveAll(e => e.GetComponent<TeamMember>() is not { } m || m.Team == Teams.None || m.Team != team);
+            var list = new List<Entity>();
+            if (Sight == null)
+                return list;
+            foreach (var e in Sight.DetectedEntities)
+            {
+                if (e.GetComponent<TeamMember>() is { } m && m.Team != Teams.None && m.Team == team)
+                    list.Add(e);
+            }
             return list;
         }
     }
@@ -465,6 +492,8 @@ public sealed class SoldierAI : Component, IBotBehaviour
                 movement.Move = Steered(pickup.Transform.Position - Transform.Position);
                 movement.Face = Unit(movement.Move);
             }
+            if (InteractionRange is { UpdateMode: SensorUpdateMode.PulseOnly })
+                InteractionRange.Pulse();
             if (InteractionRange != null && InteractionRange.IsDetected(pickup.Entity))
             {
                 movement?.PickUp(pickup);

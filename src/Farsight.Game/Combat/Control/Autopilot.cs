@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
 using Farsight.Engine.Sensors;
+using Farsight.Engine.UI;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 
@@ -59,6 +60,7 @@ public sealed class Autopilot : Component
                 Radius = 16f,
                 DetectionLayers = PhysicsLayers.Mask(MatchLayers.Combatant),
                 LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
+                UpdateMode = SensorUpdateMode.PulseOnly,
             });
         }
         if (Steer == null)
@@ -89,6 +91,8 @@ public sealed class Autopilot : Component
             return;
         }
 
+        if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly } && Time.FixedStepCount % 3 == 0)
+            Sight.Pulse();
         var target = NearestEnemy();
         if (target != _target)
         {
@@ -130,6 +134,18 @@ public sealed class Autopilot : Component
         if (v.LengthSquared() > 1f)
             v = Vector2.Normalize(v);
         move.Drag(v);
+        ShowThumb(move);
+        ShowThumb(fire);
+    }
+
+    /// <summary>Moves the on-screen handle where the autopilot's thumb holds the stick, so one can watch it play.</summary>
+    private static void ShowThumb(FixedStick stick)
+    {
+        var widget = stick.GetComponent<Joystick>();
+        if (widget?.Handle is not { IsAttached: true } handle || widget.IsHeld)
+            return;
+        var radius = widget.Rect.SizeDelta.X * 0.5f * widget.HandleRange;
+        handle.AnchoredPosition = stick.HandleOffset * radius;
     }
 
     private void Aim(FixedStick fire, Vector3 dir, float step)
@@ -189,7 +205,7 @@ public sealed class Autopilot : Component
         if (Sight == null)
             return null;
         var mine = GetComponent<TeamMember>()?.Team ?? Teams.Yellow;
-        foreach (var e in Sight.GetDetected())
+        foreach (var e in Sight.DetectedEntities)
         {
             var m = e.GetComponent<TeamMember>();
             if (m == null || !m.Enabled || m.Team == Teams.None)
@@ -204,6 +220,10 @@ public sealed class Autopilot : Component
     {
         control?.joyStick?.ZeroReset();
         control?.shootJoyStick?.ZeroReset();
+        if (control?.joyStick != null)
+            ShowThumb(control.joyStick);
+        if (control?.shootJoyStick != null)
+            ShowThumb(control.shootJoyStick);
         _aimTimer = 0f;
     }
 }

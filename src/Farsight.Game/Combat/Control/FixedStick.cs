@@ -7,7 +7,8 @@ namespace Farsight.Game.Combat.Control;
 /// The state of one on-screen fixed stick: the handle's offset divided by the stick's radius, zero
 /// inside the dead zone and cut to length 1 beyond the rim. A thumb (or the autopilot) presses,
 /// drags and lifts it. A stick with <see cref="ShootButton"/> fires when it is let go, with the
-/// deflection it had at that moment, and only then re-centres.
+/// deflection it had at that moment, and only then re-centres. The on-screen widget's thumb and the
+/// autopilot both drive it through the same calls.
 /// </summary>
 public sealed class FixedStick : Component
 {

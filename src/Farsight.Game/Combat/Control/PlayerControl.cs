@@ -4,6 +4,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
 using Farsight.Engine.Physics;
+using Farsight.Engine.UI;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
@@ -138,8 +139,8 @@ public sealed class PlayerControl : Component
                 vpos /= DiagonalDivisor;
                 hpos /= DiagonalDivisor;
             }
-            // The mouse fires only when it is not working one of the sticks.
-            if (input.MouseDown)
+            // The mouse fires only when it is not working one of the sticks or pressing a button.
+            if (input.MouseDown && World.GetSystem<UiSystem>()?.HitTest(input.MousePosition) == null)
                 PlayerFire();
             if (input.IsKeyDown(Key.Space))
                 PlayerFire();

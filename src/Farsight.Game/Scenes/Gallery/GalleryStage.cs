@@ -40,8 +40,8 @@ public static class GalleryStage
     {
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, 3.6f, -7.2f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 3.8f));
+        camera.Transform.Position = new Vector3(0f, 2.9f, -6.4f);
+        camera.Transform.LookAt(new Vector3(0f, 1.5f, 3.5f));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cam.ClearColor = (128, 178, 222, 255);
@@ -73,7 +73,7 @@ public static class GalleryStage
             Soldier(scene, i, new Vector3(-6.25f + i * 2.5f, 0f, 1.8f));
 
         for (var i = 0; i < Effects.Length; i++)
-            Effect(scene, Effects[i].Kind, Effects[i].Label, Effects[i].Repeat, new Vector3(-6f + i * 3f, 0.4f, 5.4f));
+            Effect(scene, Effects[i].Kind, Effects[i].Label, Effects[i].Repeat, new Vector3(-5f + i * 2.5f, 0.4f, 5.4f));
 
         var snow = scene.CreateEntity("Snowfall");
         snow.Transform.Position = new Vector3(0f, 9f, 4f);
@@ -82,7 +82,7 @@ public static class GalleryStage
         flakes.EmitBox = new Vector3(12f, 0.5f, 8f);
 
         var title = scene.CreateEntity("Title").AddComponent<TextMesh3D>();
-        title.Transform.Position = new Vector3(0f, 4.6f, 8f);
+        title.Transform.Position = new Vector3(0f, 4.2f, 8f);
         title.Text = "FARSIGHT STAGE";
         title.Size = 0.9f;
         title.Color = Yellow;
@@ -161,7 +161,7 @@ public static class GalleryStage
         again.Action = effect.Play;
         // A small plinth under each effect.
         Shape(scene, $"Plinth {label}", PrimitiveKind.Cylinder, new Vector3(position.X, 0.1f, position.Z), new Vector3(1.1f, 0.2f, 1.1f), new Rgba(62, 68, 78));
-        Label(scene, e, label, new Vector3(position.X, 2.3f, position.Z));
+        Label(scene, e, label, new Vector3(position.X, 3.2f, position.Z));
     }
 
     private static void Label(Scene scene, Entity owner, string text, Vector3 position)

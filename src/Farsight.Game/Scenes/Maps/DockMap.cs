@@ -38,10 +38,13 @@ public static class DockMap
         m.Box(-2f, 11f, 7f, 3.2f, 4f, shed, what: "Warehouse")
          .Deco(-2f, 11f, 7.4f, 0.3f, 4.4f, shed.Scaled(0.8f), baseY: 3.2f, what: "Warehouse roof");
 
-        // The gantry crane: two legs each side of the lane and a boom high above.
+        // The gantry crane: two legs each side of the lane and open girders high above, thin enough
+        // not to hide the quay from the camera.
         foreach (var (x, z) in new[] { (5f, -2f), (5f, 3f), (12.5f, -2f), (12.5f, 3f) })
-            m.Cylinder(x, z, 0.6f, 6f, yellow.Scaled(0.9f), what: "Crane leg");
-        m.Deco(8.75f, 0.5f, 9f, 0.6f, 6f, yellow, baseY: 6f, what: "Crane boom");
+            m.Cylinder(x, z, 0.6f, 4.6f, yellow.Scaled(0.9f), what: "Crane leg");
+        m.Deco(8.75f, -2f, 8.2f, 0.4f, 0.4f, yellow, baseY: 4.6f, what: "Crane girder")
+         .Deco(8.75f, 3f, 8.2f, 0.4f, 0.4f, yellow, baseY: 4.6f, what: "Crane girder")
+         .Deco(8.75f, 0.5f, 0.4f, 0.3f, 5.4f, yellow.Scaled(0.85f), baseY: 4.7f, what: "Crane trolley");
 
         foreach (var (x, z) in new[] { (-15f, -5f), (-15f, 8f), (15f, -14f), (6f, 15f), (-5f, -15f) })
             m.Cylinder(x, z, 0.6f, 0.8f, steel, what: "Bollard");

@@ -65,7 +65,8 @@ public sealed class MapBuilder
     public MapBuilder Tree(float x, float z, float scale, Rgba trunk, Rgba leaves)
     {
         Cylinder(x, z, 0.55f * scale, 3.2f * scale, trunk, what: "Trunk");
-        Ball(x, z, 2.6f * scale, 3.4f * scale, leaves, what: "Canopy");
+        // Canopies let a little of the fight below show through.
+        Ball(x, z, 2.6f * scale, 3.4f * scale, leaves.WithAlpha(215), what: "Canopy");
         return this;
     }
 

@@ -21,7 +21,7 @@ public static class MapScenes
     /// Physics layer of the ground: soldiers stand on it, but it is kept out of sight lines, which
     /// run from a soldier's eyes down to another's feet and would otherwise end in the floor.
     /// </summary>
-    public const int GroundLayer = 1;
+    public const int GroundLayer = MatchLayers.Ground;
 
     public const string SpawnTag = "spawnhere";
     public const string PodiumTag = "rankingspawn";
@@ -86,7 +86,9 @@ public static class MapScenes
         far.Color = layout.Theme.Surroundings;
         far.CastShadow = false;
 
-        var ground = scene.CreateEntity("Ground", root);
+        // Solid pieces stand at the scene's top level: the physics syncs every body every step, and a
+        // body without a parent has its pose at hand instead of through its parent's matrices.
+        var ground = scene.CreateEntity("Ground");
         ground.Layer = GroundLayer;
         ground.Tag = MatchTags.PlaneFloor;
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -145,7 +147,7 @@ public static class MapScenes
 
     private static void AddWall(Scene scene, Entity root, string name, Vector3 centre, Vector3 size, Rgba color)
     {
-        var wall = scene.CreateEntity(name, root);
+        var wall = scene.CreateEntity(name);
         wall.Layer = LevelLayer;
         wall.Transform.LocalPosition = centre;
         var mesh = wall.AddComponent<MeshRenderer>();
@@ -156,7 +158,7 @@ public static class MapScenes
 
     private static void AddPiece(Scene scene, Entity root, MapPiece piece)
     {
-        var e = scene.CreateEntity(piece.Name, root);
+        var e = scene.CreateEntity(piece.Name);
         e.Layer = LevelLayer;
         var size = piece.Size;
         var centre = piece.Kind == MapPieceKind.Sphere ? piece.Position : piece.Position + new Vector3(0f, size.Y / 2f, 0f);

@@ -50,8 +50,9 @@ public static class MilitaryMap
         // Watchtower: four legs and a platform up where no one fights.
         foreach (var (x, z) in new[] { (12.6f, -15.4f), (14.4f, -15.4f), (12.6f, -13.6f), (14.4f, -13.6f) })
             m.Cylinder(x, z, 0.35f, 4.2f, steel, what: "Tower leg");
-        m.Deco(13.5f, -14.5f, 2.8f, 0.3f, 2.8f, olive.Scaled(0.9f), baseY: 4.2f, what: "Tower platform")
-         .Deco(13.5f, -14.5f, 2.4f, 1f, 2.4f, sand, baseY: 4.5f, what: "Tower walls");
+        // The platform is see-through enough that the corner below stays readable from the camera.
+        m.Deco(13.5f, -14.5f, 2.4f, 0.25f, 2.4f, olive.Scaled(0.9f).WithAlpha(190), baseY: 4.2f, what: "Tower platform")
+         .Deco(13.5f, -14.5f, 2.4f, 0.8f, 2.4f, sand.WithAlpha(150), baseY: 4.45f, what: "Tower walls");
 
         foreach (var (x, z) in new[] { (-1f, -15.5f), (7f, 5.5f), (-7.5f, 13f) })
             m.Cylinder(x, z, 0.9f, 1.3f, new Rgba(70, 90, 60), what: "Fuel drum");

@@ -83,12 +83,11 @@ public static class GameScene
         Box(world, "KillTypeAnchor", hsnsBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
 
         var startAnimation = Box(world, "StartAnimation", hud, UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
-        var startFight = startAnimation.AddComponent(new Image { Color = Rgba.Clear, PreserveAspect = true, RaycastTarget = false });
-        var countdown = Label(world, "StartText", startAnimation, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(520f, 200f), "", 120f);
+        var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
+        startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
+        var countdown = Label(world, "StartCount", startAnimation, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 200f), "3", 150f);
         countdown.Bold = true;
-        countdown.Color = new Rgba(255, 220, 80);
-        countdown.BestFit = true;
-        startAnimation.AddComponent(new StartCountdown { label = countdown, fightText = HudWords.Fight(world) });
+        startAnimation.AddComponent(new StartCountdown { countText = countdown, fightPicture = startFight });
 
         var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), PanelColour, false);
         var killerBg = Picture(world, "KillerColorBg", deadBox, UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f), Rgba.White);
@@ -189,6 +188,7 @@ public static class GameScene
         chatButton.OnClick.Add(gm.ShowEmojiBox);
         exitButton.OnClick.Add(gm.ExitScene);
         menuPress.OnClick.Add(gm.MenuScene);
+        Progression.ResultsScene.Build(scene, gm);
     }
 
     /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>

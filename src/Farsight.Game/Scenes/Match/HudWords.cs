@@ -4,7 +4,7 @@ using Farsight.Engine.UI;
 namespace Farsight.Game.Scenes.Match;
 
 /// <summary>
-/// The words the match controller puts on its banners and the start call, in the language in use
+/// The words the match controller puts on its banners, in the language in use
 /// when the match is built (the language cannot change during a match). Each is looked up by its
 /// key in the language files; without a translation the English word stands.
 /// </summary>
@@ -23,14 +23,9 @@ public static class HudWords
         ("KillTypeKillText", "Kill"), ("KillTypeHeadshotText", "Headshot"), ("KillTypeNoScopeText", "No Scope"),
     ];
 
-    public const string FightKey = "FightText";
-    public const string FightEnglish = "FIGHT!";
-
     public static string[] Combos(World world) => Array.ConvertAll(ComboWords, w => Word(world, w.Key, w.English));
 
     public static string[] KillTypes(World world) => Array.ConvertAll(KillTypeWords, w => Word(world, w.Key, w.English));
-
-    public static string Fight(World world) => Word(world, FightKey, FightEnglish);
 
     private static string Word(World world, string key, string english) =>
         key.Length > 0 && world.Services.TryGet<ILabelTranslator>() is { } translator && translator.TryTranslate(key, out var text) ? text : english;

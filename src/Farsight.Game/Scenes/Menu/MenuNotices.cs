@@ -6,7 +6,7 @@ using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Scenes.Menu;
 
-/// <summary>The menu's small windows: the no-network notices, the review prompt, the first-match gift and the panels still to come.</summary>
+/// <summary>The menu's small windows: the no-network notices, the first-match gift and the panels still to come.</summary>
 public static class MenuNotices
 {
     public static Entity Notice(Entity overlay, string name, string bodyName, string body, MenuManager menu)
@@ -26,31 +26,17 @@ public static class MenuNotices
     /// <summary>A framed window for a screen that later work fills: its title and a way back.</summary>
     public static Entity Placeholder(Entity overlay, string name, string titleName, string title, MenuManager menu)
     {
-        var (root, box) = MenuWidgets.Window(overlay, name, titleName, title, new Vector2(1500f, 820f), menu.ClickSound);
-        var text = MenuWidgets.Label(box.Entity, "ComingSoonText", "Coming soon.", 44f, MenuStyle.TextMuted);
+        var (root, body) = Screen(overlay, name, titleName, title, menu);
+        var text = MenuWidgets.Label(body, "ComingSoonText", "Coming soon.", 44f, MenuStyle.TextMuted);
         text.Rect.Stretch();
         return root;
     }
 
-    public static Entity Rate(Entity overlay, MenuManager menu)
+    /// <summary>A framed full-size window with its title and a way back; the screen goes into the body.</summary>
+    public static (Entity Root, Entity Body) Screen(Entity overlay, string name, string titleName, string title, MenuManager menu)
     {
-        var (root, box) = MenuWidgets.Window(overlay, "RateCanvas", "RateTitleText", "ENJOYING FARSIGHT?", new Vector2(1100f, 560f), menu.ClickSound);
-        var text = MenuWidgets.Label(box.Entity, "RateBodyText", "Tell us how we are doing. A rating helps a lot!", 34f, MenuStyle.TextMain);
-        text.Rect.Stretch(0f, 130f, 0f, 0f);
-        var rate = MenuWidgets.Button(box.Entity, "RateNowButton", "RateNowText", "RATE NOW", MenuStyle.Accent, () =>
-        {
-            menu.ClickSound();
-            menu.RateOKCheck();
-            root.SetActive(false);
-        }, textColor: MenuStyle.Dark);
-        rate.Rect.Place(UiAlign.LowerCenter, new Vector2(-170f, 0f), new Vector2(300f, 90f));
-        var later = MenuWidgets.Button(box.Entity, "RateLaterButton", "RateLaterText", "LATER", MenuStyle.Card, () =>
-        {
-            menu.ClickSound();
-            root.SetActive(false);
-        });
-        later.Rect.Place(UiAlign.LowerCenter, new Vector2(170f, 0f), new Vector2(300f, 90f));
-        return root;
+        var (root, box) = MenuWidgets.Window(overlay, name, titleName, title, new Vector2(1500f, 820f), menu.ClickSound);
+        return (root, box.Entity);
     }
 
     public static Entity Gift(Entity overlay, ItemInfo items, MenuManager menu)

@@ -4,6 +4,8 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.Progression;
+using Farsight.Game.Scenes.Progression;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
 using Farsight.Game.Startup;
@@ -58,19 +60,24 @@ public static class MenuSceneBuilder
 
         var inventory = MenuNotices.Placeholder(overlay, "InventoryCanvas", "InventoryTitleText", "INVENTORY", menu);
         var cases = MenuNotices.Placeholder(overlay, "CaseCanvas", "CasesTitleText", "CASES", menu);
-        var ranks = MenuNotices.Placeholder(overlay, "RankCanvas", "RanksTitleText", "RANKS", menu);
-        var rewards = MenuNotices.Placeholder(overlay, "RewardsCanvas", "RewardsTitleText", "REWARD TRACK", menu);
-        var boards = MenuNotices.Placeholder(overlay, "LeaderboardsCanvas", "LeaderboardsTitleText", "LEADERBOARDS", menu);
+        var (ranks, ranksBody) = MenuNotices.Screen(overlay, "RankCanvas", "RanksTitleText", "RANKS", menu);
+        RankScreen.Build(ranksBody);
+        var (rewards, rewardsBody) = MenuNotices.Screen(overlay, "RewardsCanvas", "RewardsTitleText", "REWARD TRACK", menu);
+        RewardTrackScreen.Build(rewardsBody);
+        // The leaderboards are the game services' own overview; their tile shows only when scores can be sent.
+        var leaderboards = scene.CreateEntity("LeaderboardSystem").AddComponent<LeaderboardSystem>();
+        menu.leaderboardSystem = leaderboards;
         menu.caseCanvas = cases;
         menu.caseNotNetPop = MenuNotices.Notice(overlay, "CaseNotNetPop", "CaseNoNetText", "The cases need a network connection. Check your connection and try again.", menu);
         menu.needNetCanvas = MenuNotices.Notice(overlay, "NeedNetCanvas", "NeedNetText", "A match needs a network connection. Check your connection and try again.", menu);
-        menu.rateCanvas = MenuNotices.Rate(overlay, menu);
+        var rate = RatePanel.Build(overlay, menu.ClickSound);
+        menu.rateCanvas = rate.Entity;
         menu.freeRewardCanvas = MenuNotices.Gift(overlay, catalogs.Items, menu);
 
         TopBar(canvas.Entity, catalogs, menu, settings.Entity);
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
-        back.Windows.AddRange([inventory, cases, ranks, rewards, boards, maps.Entity, settings.Entity,
+        back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
             menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controls.Entity.Transform.Parent!.Entity]);
 
         // The right-hand column (modes, then the screen tiles) stays in the middle of the height below the top bar.
@@ -108,7 +115,8 @@ public static class MenuSceneBuilder
         Tile(tiles.Entity, "TileMaps", "TileMapsText", "MAPS", MenuStyle.Green, menu, () => maps.Entity.SetActive(true));
         Tile(tiles.Entity, "TileRanks", "TileRanksText", "RANKS", new Rgba(150, 84, 220), menu, () => ranks.SetActive(true));
         Tile(tiles.Entity, "TileRewards", "TileRewardsText", "REWARD TRACK", new Rgba(236, 110, 30), menu, () => rewards.SetActive(true));
-        Tile(tiles.Entity, "TileLeaderboards", "TileLeaderboardsText", "LEADERBOARDS", new Rgba(24, 170, 170), menu, () => boards.SetActive(true));
+        leaderboards.leaderboardButton = Tile(tiles.Entity, "TileLeaderboards", "TileLeaderboardsText", "LEADERBOARDS", new Rgba(24, 170, 170), menu, leaderboards.ShowScores);
+        leaderboards.leaderboardButton.SetActive(false);
 
         var elo = MenuWidgets.Label(canvas.Entity, "EloScoreValue", "", 30f, MenuStyle.TextMuted, UiAlign.MiddleLeft, bold: true);
         elo.Rect.Place(UiAlign.LowerLeft, new Vector2(40f, 30f), new Vector2(500f, 50f));
@@ -198,7 +206,7 @@ public static class MenuSceneBuilder
         return amount;
     }
 
-    private static void Tile(Entity parent, string name, string labelName, string caption, Rgba color, MenuManager menu, Action open)
+    private static Entity Tile(Entity parent, string name, string labelName, string caption, Rgba color, MenuManager menu, Action open)
     {
         var tile = MenuWidgets.Panel(parent, name, MenuStyle.Card, 18f);
         var button = tile.Entity.AddComponent<Button>();
@@ -214,5 +222,6 @@ public static class MenuSceneBuilder
         mark.Rect.AnchoredPosition = Vector2.Zero;
         mark.Rect.SizeDelta = new Vector2(18f, 0f);
         MenuWidgets.FillLabel(tile.Entity, labelName, caption, 32f, MenuStyle.TextMain, bold: true, margin: 24f);
+        return tile.Entity;
     }
 }

@@ -39,6 +39,8 @@ public static class SoldierParts
             DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level),
             LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
             DetectsTriggers = true,
+            // The brain looks a few times a second (SoldierAI.SightInterval), not every step.
+            UpdateMode = SensorUpdateMode.PulseOnly,
         });
 
         var reachEntity = world.CreateEntity("InteractionRange", body);
@@ -48,6 +50,8 @@ public static class SoldierParts
             Radius = 1.6f,
             DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Combatant),
             DetectsTriggers = true,
+            // Only a pick-up asks what is within reach, and it looks when it asks.
+            UpdateMode = SensorUpdateMode.PulseOnly,
         });
 
         var steer = body.AddComponent(new SteeringSensor

@@ -1,0 +1,45 @@
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.UI;
+using Farsight.Game.Progression;
+
+namespace Farsight.Game.Scenes.Progression;
+
+/// <summary>
+/// Show scenes for checking how the progression screens look over the profile as it stands: the rank
+/// screen, the reward track, the post-match bonus panel and the review panel, each alone on a dark
+/// backdrop, and the results of a short solo match.
+/// </summary>
+public static class ProgressionScenes
+{
+    public const string Ranks = "RanksPreview";
+    public const string Rewards = "RewardsPreview";
+    public const string Bonus = "BonusPreview";
+    public const string Rate = "RatePreview";
+    public const string Results = "ResultsPreview";
+
+    /// <summary>The map of the results preview: the "Dust" map.</summary>
+    public const string PreviewMap = "Map_Dust";
+
+    public static void Register(World world)
+    {
+        world.SceneRegistry.Register(Ranks, static scene => RankScreen.Build(Backdrop(scene)));
+        world.SceneRegistry.Register(Rewards, static scene => RewardTrackScreen.Build(Backdrop(scene)));
+        world.SceneRegistry.Register(Bonus, static scene => BonusPanel.Build(Backdrop(scene), static () => { }).Entity.SetActive(true));
+        world.SceneRegistry.Register(Results, static scene => scene.CreateEntity("ResultsPreview").AddComponent(new ResultsPreviewStarter
+        {
+            gameType = 0,
+            mapScene = PreviewMap,
+        }));
+        world.SceneRegistry.Register(Rate, static scene => RatePanel.Build(Backdrop(scene), static () => { }).Entity.SetActive(true));
+    }
+
+    /// <summary>A canvas with a dark window in the middle, the size the menu gives its screens.</summary>
+    private static Entity Backdrop(Scene scene)
+    {
+        var canvas = UiFactory.Canvas(scene, "PreviewCanvas");
+        var window = UiFactory.Image(canvas.Entity, "PreviewWindow", new Rgba(24, 28, 38));
+        window.Rect.Place(UiAlign.MiddleCenter, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1500f, 820f));
+        return window.Entity;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.UI;
+using Farsight.Game.Progression;
+using static Farsight.Game.Scenes.Match.HudKit;
+
+namespace Farsight.Game.Scenes.Progression;
+
+/// <summary>The rank screen: ELO score and the bar to the next rank on top, the ladder of 18 ranks below.</summary>
+public static class RankScreen
+{
+    /// <summary>Fills <paramref name="parent"/> (a window's content box) with the screen; it refreshes whenever it is shown.</summary>
+    public static RankCanvas Build(Entity parent)
+    {
+        var world = parent.World;
+        return world.Construct(() =>
+        {
+            var root = Box(world, "RankScreen", parent, UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero);
+            root.GetComponent<RectTransform>()!.Stretch();
+            var score = Label(world, "EloScoreTxt", root, UiAlign.UpperLeft, new Vector2(20f, -10f), new Vector2(600f, 60f), "", 42f, UiAlign.MiddleLeft);
+            score.Bold = true;
+            var (slider, cur, next) = Bar(world, root, "RankSlider", new Vector2(0f, -90f));
+            var list = UiFactory.ScrollView(root, "RankScroll");
+            list.Rect.Stretch(0f, 0f, 0f, 170f);
+            return root.AddComponent(new RankCanvas
+            {
+                rankScrollContent = list.Content!.Entity,
+                rankBoxItem = ProgressionTemplates.RankBox,
+                eloScoreTxt = score,
+                RankSlider = slider,
+                curRankTxt = cur,
+                nextRankTxt = next,
+            });
+        });
+    }
+
+    /// <summary>A progress bar between two labels: the current step on the left, the next on the right.</summary>
+    public static (RangeSlider Slider, Text Current, Text Next) Bar(World world, Entity parent, string name, Vector2 at, float width = 1300f)
+    {
+        var holder = Box(world, name, parent, UiAlign.UpperCenter, at, new Vector2(width, 60f));
+        var bar = UiFactory.ProgressBar(holder, name + "Bar", ProgressionTemplates.Gold, 0f);
+        bar.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(width - 560f, 28f));
+        var cur = Label(world, "CurRankTxt", holder, UiAlign.MiddleLeft, Vector2.Zero, new Vector2(270f, 56f), "", 32f, UiAlign.MiddleLeft);
+        var next = Label(world, "NextRankTxt", holder, UiAlign.MiddleRight, Vector2.Zero, new Vector2(270f, 56f), "", 32f, UiAlign.MiddleRight);
+        var slider = holder.AddComponent(new RangeSlider { bar = bar });
+        return (slider, cur, next);
+    }
+}

@@ -1,0 +1,50 @@
+using Farsight.Engine.Core;
+using Farsight.Game.Combat.Control;
+using Farsight.Game.Match;
+using Farsight.Game.Scenes;
+using Farsight.Game.State;
+using Farsight.Game.State.Profile;
+using Farsight.Tests.Fakes;
+using Farsight.Tests.State;
+
+namespace Farsight.Tests.Playable;
+
+[Collection(GameStateCollection.Name)]
+public sealed class LobbyToResultsTests
+{
+    [Theory]
+    [InlineData(GameTypes.Solo, 21)]
+    [InlineData(GameTypes.TeamFight, 22)]
+    [InlineData(GameTypes.Duo, 23)]
+    public void From_the_lobby_a_match_is_played_on_its_map_to_the_results(int type, int seed)
+    {
+        GameManager.i = null;
+        GameTimer.i = null;
+        MapLoader.i = null;
+        var game = GameWorld.Create(seed);
+        var world = game.World;
+        world.RethrowErrors = true;
+        game.Platform.AppInfo.IsNetworkReachable = true;
+        ProfileSetup.WriteFirstStartValues();
+        ProfileSetup.FinishFirstStart("Sniper");
+        Prefs.PlayCount = 3;
+        world.Services.Set(new AutopilotSwitch());
+        GameState.ClearLists();
+        GameState.ApplyGameType(game.Catalogs.Modes, type);
+        world.LoadScene(SceneNames.Load);
+
+        Assert.True(HeadlessHost.RunUntil(world, () => GameManager.i is { gameFirstBool: true }, 40.0), "the match never started");
+        var maps = game.Catalogs.Maps;
+        var pool = type == GameTypes.Duo ? maps.miniMaps : maps.standartMaps;
+        Assert.Contains(GameState.gameMap, pool);
+        Assert.Contains(world.LoadedScenes, s => s.Name == maps.mapSceneName[GameState.gameMap]);
+        var n = game.Catalogs.Modes.modeMaxPlayers[type];
+        Assert.All(Enumerable.Range(0, n), id => Assert.NotNull(GameManager.i!.alivePlayers[id]));
+
+        Assert.True(HeadlessHost.RunUntil(world, () => GameManager.i!.GameEnd, GameState.gameTimer + 5.0), "the clock never ended the match");
+        world.Tick(1f / 60f);
+        Assert.True(GameState.playerScores.Take(n).Sum() > 3, "hardly anyone was killed");
+        Assert.Equal(GameState.playerScores.Take(n).Sum(), GameState.playerDeaths.Take(n).Sum());
+        Assert.Empty(world.Errors);
+    }
+}
