@@ -21,6 +21,10 @@ public sealed class SteeringSensor : Component
 
     private readonly SensorFilter _filter;
     private float[] _danger = Array.Empty<float>();
+    private bool[] _known = Array.Empty<bool>();
+    private int[] _order = Array.Empty<int>();
+    private float[] _bounds = Array.Empty<float>();
+    private PhysicsWorld? _mapPhysics;
     private Vector3[] _slots = Array.Empty<Vector3>();
     private long _mapFrame = -1;
     private long _mapStep = -1;
@@ -111,21 +115,51 @@ public sealed class SteeringSensor : Component
     {
         Vector3? best = null;
         var bestScore = float.NegativeInfinity;
+        var bestOrder = int.MaxValue;
         if (straight < 1f)
         {
             best = goal;
             bestScore = 1f - Avoidance * straight + KeepSideBonus * Vector3.Dot(goal, _lastChoice);
+            bestOrder = -1;
         }
+        // The most a direction can score is with nothing in its way. Looking at the directions from
+        // the most promising down, the sweeps stop once none left could beat the best so far; ties go
+        // to the goal, then to the lower slot, so the choice is the one a look all round would make.
+        var count = 0;
         for (var i = 0; i < _slots.Length; i++)
         {
             var dir = _slots[i];
-            if (_danger[i] >= 1f || (side != 0 && SideOf(goal, dir) == -side))
+            if (side != 0 && SideOf(goal, dir) == -side)
                 continue;
-            var score = Vector3.Dot(dir, goal) - Avoidance * _danger[i] + KeepSideBonus * Vector3.Dot(dir, _lastChoice);
-            if (score > bestScore)
+            var bound = Avoidance >= 0f ? Vector3.Dot(dir, goal) + KeepSideBonus * Vector3.Dot(dir, _lastChoice) : float.PositiveInfinity;
+            var k = count++;
+            while (k > 0 && _bounds[k - 1] < bound)
+            {
+                _order[k] = _order[k - 1];
+                _bounds[k] = _bounds[k - 1];
+                k--;
+            }
+            _order[k] = i;
+            _bounds[k] = bound;
+        }
+        for (var n = 0; n < count; n++)
+        {
+            var i = _order[n];
+            var bound = _bounds[n];
+            if (bound < bestScore)
+                break;
+            if (bound == bestScore && i > bestOrder)
+                continue;
+            var danger = DangerAt(i);
+            if (danger >= 1f)
+                continue;
+            var dir = _slots[i];
+            var score = Vector3.Dot(dir, goal) - Avoidance * danger + KeepSideBonus * Vector3.Dot(dir, _lastChoice);
+            if (score > bestScore || (score == bestScore && i < bestOrder))
             {
                 bestScore = score;
                 best = dir;
+                bestOrder = i;
             }
         }
         return best;
@@ -138,10 +172,14 @@ public sealed class SteeringSensor : Component
         return cross > 1e-4f ? 1 : cross < -1e-4f ? -1 : 0;
     }
 
-    /// <summary>The danger around the body is the same for every caller in one step; it is looked at once.</summary>
+    /// <summary>
+    /// The danger around the body is the same for every caller in one step; each direction is swept
+    /// at most once per step, and only when a choice needs it.
+    /// </summary>
     private void BuildDangerMap(PhysicsWorld physics, Vector3 origin)
     {
         var clock = Time;
+        _mapPhysics = physics;
         if (_mapFrame == clock.FrameCount && _mapStep == clock.FixedStepCount && _slots.Length == _directions
             && Vector3.DistanceSquared(_mapOrigin, origin) < 1e-8f)
             return;
@@ -149,17 +187,29 @@ public sealed class SteeringSensor : Component
         {
             _slots = new Vector3[_directions];
             _danger = new float[_directions];
+            _known = new bool[_directions];
+            _order = new int[_directions];
+            _bounds = new float[_directions];
             for (var i = 0; i < _directions; i++)
             {
                 var angle = MathF.Tau * i / _directions;
                 _slots[i] = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
             }
         }
-        for (var i = 0; i < _slots.Length; i++)
-            _danger[i] = Danger(physics, origin, _slots[i]);
+        Array.Clear(_known);
         _mapFrame = clock.FrameCount;
         _mapStep = clock.FixedStepCount;
         _mapOrigin = origin;
+    }
+
+    private float DangerAt(int slot)
+    {
+        if (!_known[slot])
+        {
+            _danger[slot] = Danger(_mapPhysics!, _mapOrigin, _slots[slot]);
+            _known[slot] = true;
+        }
+        return _danger[slot];
     }
 
     /// <summary>0 when the way is clear for the look-ahead, rising to 1 for an obstacle right at the body.</summary>
