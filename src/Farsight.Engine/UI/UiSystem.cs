@@ -243,6 +243,9 @@ public sealed class UiSystem : IEngineSystem
 
     private void LayoutChildren(Canvas canvas, RectTransform node, Affine parentAffine, UiRect? clip, LayoutGroup? group)
     {
+        // Most widgets are leaves: nothing below them to place.
+        if (group == null && node.Transform.Children.Count == 0)
+            return;
         var affine = node.Affine;
         var childClip = clip;
         if (node.ClipChildren)
