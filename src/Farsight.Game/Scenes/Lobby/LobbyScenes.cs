@@ -39,6 +39,10 @@ public static class LobbyScenes
     private const float PanelOffset = 500f;
     private const float MiddleY = 10f;
 
+    // The status line starts just right of its spinner and is wide enough for "MATCH FOUND! LOADING GAME..." on one line.
+    private const float StatusWidth = 1000f;
+    private const float StatusX = -260f + StatusWidth / 2f;
+
     private static readonly Rgba Ink = new(236, 241, 248);
     private static readonly Rgba Muted = new(160, 176, 196);
     private static readonly Rgba Accent = new(255, 196, 61);
@@ -131,12 +135,14 @@ public static class LobbyScenes
         searchSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
         var searchText = Label(scene, "SearchingText", root, "SEARCHING FOR PLAYERS...", 44f, Ink, bold: true);
         searchText.Alignment = UiAlign.MiddleLeft;
-        searchText.Rect.Place(UiAlign.LowerCenter, new Vector2(60f, 56f), new Vector2(640f, 64f));
+        searchText.Rect.Place(UiAlign.LowerCenter, new Vector2(StatusX, 56f), new Vector2(StatusWidth, 64f));
+        searchText.BestFit = true;
         var loadingSpinner = Spinner(scene, "LoadingSpinner", root, 30f, Accent, clockwise: false);
         loadingSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
         var loadingText = Label(scene, "GameLoadingText", root, "MATCH FOUND! LOADING GAME...", 44f, Ink, bold: true);
         loadingText.Alignment = UiAlign.MiddleLeft;
-        loadingText.Rect.Place(UiAlign.LowerCenter, new Vector2(60f, 56f), new Vector2(640f, 64f));
+        loadingText.Rect.Place(UiAlign.LowerCenter, new Vector2(StatusX, 56f), new Vector2(StatusWidth, 64f));
+        loadingText.BestFit = true;
 
         var needNet = NeedNetPanel(scene, root);
 
