@@ -19,7 +19,10 @@ namespace Farsight.Bench;
 /// is the sweep and the match alone; "churn": they fly just over the soldiers' heads into the walls
 /// and are replaced as they strike, so bullet creation, the damage roll, wall hits and hit effects
 /// are in the figure too. Each step is a whole frame with one fixed step (1/60 s): the match, the
-/// physics and the layout of the HUD and name plates; one run leaves the layout out.
+/// physics and the layout of the HUD and name plates; one run leaves the layout out (of the canvases
+/// there at its start: plates of combatants who respawn later are laid out again). The first run is
+/// also measured as the UI layout alone. A first, unreported run warms the JIT up; with
+/// FARSIGHT_ALLOC=1 each run also prints what it allocates, by type.
 /// </summary>
 public static class MatchBench
 {
@@ -31,13 +34,14 @@ public static class MatchBench
         var steps = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
         if (args.Length > 1 && int.TryParse(args[1], out var b))
             Bullets = Math.Max(0, b);
+        Measure(churn: false, Math.Min(steps, 2000), withUi: true, botsFight: true, report: false);
         Measure(churn: false, steps, withUi: true, botsFight: true);
         Measure(churn: false, steps, withUi: false, botsFight: true);
         Measure(churn: false, steps, withUi: false, botsFight: false);
         Measure(churn: true, steps, withUi: true, botsFight: true);
     }
 
-    private static void Measure(bool churn, int steps, bool withUi, bool botsFight)
+    private static void Measure(bool churn, int steps, bool withUi, bool botsFight, bool report = true)
     {
         var world = new World(seed: 5);
         world.Services.Set<IPlatformLog>(new MemoryLog());
@@ -84,6 +88,7 @@ public static class MatchBench
         var sw = new Stopwatch();
         long allocated = 0;
         var minBullets = int.MaxValue;
+        using var sampler = report && AllocSampler.Wanted ? new AllocSampler { On = true } : null;
         for (var i = 0; i < steps; i++)
         {
             // Refilling is the benchmark's own work; only the step itself is timed and counted.
@@ -96,13 +101,65 @@ public static class MatchBench
             times[i] = sw.Elapsed.TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        if (sampler != null)
+            sampler.On = false;
         Array.Sort(times);
+        if (!report)
+        {
+            world.LoadScene("Empty");
+            return;
+        }
         var combatants = gm.alivePlayers.Count(e => e is { IsRemoved: false });
         var deaths = GameState.playerDeaths.Sum();
         Console.WriteLine($"match ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
         Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
         Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
+        sampler?.Print();
+        if (withUi && !churn)
+            MeasureLayout(world, steps);
         world.LoadScene("Empty");
+    }
+
+    /// <summary>
+    /// The UI layout alone, on the match as it stands: the Game scene's HUD and every name plate laid
+    /// out for a 1280×720 screen, twice a frame as the frame loop does (before and after the update),
+    /// and every shown label laid out in lines as the renderer asks for it.
+    /// </summary>
+    private static void MeasureLayout(World world, int steps)
+    {
+        var ui = Engine.UI.UiSystem.For(world);
+        var widgets = 0;
+        var labels = new List<Engine.UI.Text>();
+        foreach (var canvas in ui.Canvases)
+        {
+            widgets += canvas.Widgets.Count;
+            foreach (var widget in canvas.Widgets)
+            {
+                if (widget.Entity.GetComponent<Engine.UI.Text>() is { } text)
+                    labels.Add(text);
+            }
+        }
+        // Labels are laid out in lines once, the first time they are drawn; the figure is the frames after.
+        foreach (var text in labels)
+            text.Layout(ui.Measurer);
+        var times = new double[steps];
+        var sw = new Stopwatch();
+        long allocated = 0;
+        for (var i = 0; i < steps; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            ui.Layout(world, 1280, 720);
+            ui.Layout(world, 1280, 720);
+            foreach (var text in labels)
+                text.Layout(ui.Measurer);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(times);
+        Console.WriteLine($"  HUD layout alone: {ui.Canvases.Count} canvases, {widgets} widgets shown, {labels.Count} labels");
+        Console.WriteLine($"    frame ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
+        Console.WriteLine($"    bytes allocated per frame: {allocated / (double)steps:F1}");
     }
 
     private static ModeInfo WithRoster(ModeInfo m, int type, int roster)

@@ -19,6 +19,7 @@ public sealed class CommandLine
     public bool Profile { get; private set; }
     public int? Play { get; private set; }
     public bool Autopilot { get; private set; }
+    public bool FrameStats { get; private set; }
 
     public const string Usage = """
         Farsight, a sniper shooter against bots.
@@ -37,6 +38,8 @@ public sealed class CommandLine
           --profile              print every profile key as key=value and exit
           --play TYPE            once the menu has started, play game type TYPE
           --autopilot            a bot brain drives the player's sticks
+          --frame-stats          window without the frame-rate cap; print frame-time and
+                                 allocation figures when the run ends (for benchmarks)
           --help                 show this text
         """;
 
@@ -84,6 +87,7 @@ public sealed class CommandLine
                     case "--profile": o.Profile = true; break;
                     case "--play": o.Play = NextInt(0); break;
                     case "--autopilot": o.Autopilot = true; break;
+                    case "--frame-stats": o.FrameStats = true; break;
                     case "--help" or "-h": o.Help = true; break;
                     default: return (null, $"unknown option \"{a}\"");
                 }

@@ -99,6 +99,8 @@ public static class Program
             QuitAfter = options.QuitAfter,
             Screenshot = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
+            FrameStats = options.FrameStats,
+            TargetFps = options.FrameStats ? 0 : 60,
             Icon = PictureRegistry.PaintImage("Kills/Scope"),
         };
         // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.

@@ -60,12 +60,17 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         var time = (float)world.Clock.TimeSinceStart;
         try
         {
-            foreach (var canvas in ui.Canvases)
+            // Index loops: these lists are read through interfaces, whose enumerators would allocate every frame.
+            var canvases = ui.Canvases;
+            for (var ci = 0; ci < canvases.Count; ci++)
             {
+                var canvas = canvases[ci];
                 if (!canvas.IsShown || !canvas.IsActiveAndEnabled)
                     continue;
-                foreach (var node in canvas.Widgets)
+                var widgets = canvas.Widgets;
+                for (var wi = 0; wi < widgets.Count; wi++)
                 {
+                    var node = widgets[wi];
                     if (!node.IsAttached || !node.Entity.ActiveInHierarchy)
                         continue;
                     if (!Clip(node.ScreenClip))
@@ -100,8 +105,10 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
 
     private void DrawNode(RectTransform node, UiSystem ui, float time)
     {
-        foreach (var c in node.Entity.Components)
+        var components = node.Entity.Components;
+        for (var k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (!c.Enabled)
                 continue;
             switch (c)
@@ -285,11 +292,15 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         if (field != null)
             DrawSelection(field, text, rect, s, top, block);
         var y = top;
-        foreach (var line in block.Lines)
+        var lines = block.Lines;
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             var x = rect.X + (rect.Width - line.Width * s) * col * 0.5f;
-            foreach (var span in line.Spans)
+            var spans = line.Spans;
+            for (var si = 0; si < spans.Count; si++)
             {
+                var span = spans[si];
                 var sizePx = span.Size * s;
                 var spanTop = y + (line.Height - measurer.LineHeight(span.Size)) * s + sizePx * (FontTextMeasurer.LineFactor - 1f) * 0.5f;
                 var pos = new Vector2(x + span.X * s, spanTop);

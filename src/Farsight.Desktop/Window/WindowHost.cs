@@ -105,8 +105,10 @@ public sealed class WindowHost
 
     private void Loop()
     {
+        var stats = _options.FrameStats ? new FrameStats() : null;
         while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
         {
+            stats?.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
             var width = Raylib.GetScreenWidth();
@@ -128,9 +130,12 @@ public sealed class WindowHost
 
             _world.EndFrame();
             _world.Services.TryGet<IAudioBackend>()?.Update();
+            stats?.EndFrame(_world.Clock.TimeSinceStart, _world.ActiveSceneName);
             if (_options.QuitAfter is { } limit && _world.Clock.TimeSinceStart >= limit)
                 break;
         }
+        if (stats != null)
+            Console.WriteLine(stats.Report());
     }
 
     private void DrawLayer(IDrawLayer layer, int width, int height)

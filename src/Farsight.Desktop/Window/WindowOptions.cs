@@ -21,6 +21,9 @@ public sealed record WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Measures every frame and prints the figures when the run ends (the frame-rate cap is lifted).</summary>
+    public bool FrameStats { get; init; }
+
     public string Title { get; init; } = "Farsight";
 
     /// <summary>The window's icon (32-bit colour); the host frees it once set.</summary>

@@ -43,8 +43,8 @@ public class Canvas : Widget
 
     protected override void OnDisable() => UiSystem.For(World).Unregister(this);
 
-    /// <summary>The canvas box in canvas units for a screen of this size.</summary>
-    internal virtual UiRect RootRect(float screenWidth, float screenHeight)
+    /// <summary>The canvas box in canvas units for a screen of this size, seen by the main camera (or none).</summary>
+    internal virtual UiRect RootRect(float screenWidth, float screenHeight, Graphics.Camera? camera)
     {
         Scale = UiLayout.CanvasScale(screenWidth, ScaleFactor);
         CanvasHeight = screenHeight / Scale;

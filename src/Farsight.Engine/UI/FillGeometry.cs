@@ -43,10 +43,12 @@ public static class FillGeometry
         var start = (origin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f };
         var sweep = 360f * amount * (clockwise ? 1f : -1f);
         var count = Math.Max(2, (int)MathF.Ceiling(segments * amount) + 1);
-        var points = new List<Vector2>(count + 6) { center };
-        var angles = new List<float>(count + 4);
+        // Drawn every frame while a cooldown runs, so the angles live on the stack and only the fan is allocated.
+        var capacity = count + 20; // the four corners, each at most once per turn tried
+        Span<float> angles = capacity <= 256 ? stackalloc float[capacity] : new float[capacity];
+        var n = 0;
         for (var i = 0; i < count; i++)
-            angles.Add(start + sweep * i / (count - 1));
+            angles[n++] = start + sweep * i / (count - 1);
         if (!round)
         {
             // The box's corners must be points of the outline or the pie cuts them off.
@@ -57,29 +59,31 @@ public static class FillGeometry
                 {
                     var a = corner + turn;
                     if (Between(a, start, start + sweep))
-                        angles.Add(a);
+                        angles[n++] = a;
                 }
             }
-            angles.Sort();
+            angles[..n].Sort();
             if (!clockwise)
-                angles.Reverse();
+                angles[..n].Reverse();
         }
-        foreach (var a in angles)
+        var points = new Vector2[n + 1];
+        points[0] = center;
+        for (var k = 0; k < n; k++)
         {
-            var rad = a * MathF.PI / 180f;
+            var rad = angles[k] * MathF.PI / 180f;
             var dir = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
             if (round)
             {
-                points.Add(center + new Vector2(dir.X * hw, dir.Y * hh));
+                points[k + 1] = center + new Vector2(dir.X * hw, dir.Y * hh);
             }
             else
             {
                 var tx = MathF.Abs(dir.X) > 1e-6f ? hw / MathF.Abs(dir.X) : float.MaxValue;
                 var ty = MathF.Abs(dir.Y) > 1e-6f ? hh / MathF.Abs(dir.Y) : float.MaxValue;
-                points.Add(center + dir * MathF.Min(tx, ty));
+                points[k + 1] = center + dir * MathF.Min(tx, ty);
             }
         }
-        return points.ToArray();
+        return points;
     }
 
     private static bool Between(float a, float from, float to) =>

@@ -18,7 +18,8 @@ public sealed class GridLayout : LayoutGroup
     internal override void Arrange(UiRect rect, List<RectTransform> children)
     {
         var columns = LayoutMath.GridColumns(children.Count, rect.Width - Padding.Horizontal, CellSize, Spacing, Constraint, ConstraintCount);
-        var boxes = LayoutMath.Grid(children.Count, rect.Size, CellSize, Spacing, Padding, columns, StartCorner, ChildAlignment);
+        var boxes = Boxes(children.Count);
+        LayoutMath.Grid(rect.Size, CellSize, Spacing, Padding, columns, StartCorner, ChildAlignment, boxes);
         for (var i = 0; i < children.Count; i++)
             children[i].DrivenRect = boxes[i];
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farsight.Engine.Core;
 
 namespace Farsight.Engine.UI;
@@ -22,5 +23,26 @@ public abstract class LayoutGroup : Component
     {
         if (FitContent)
             FitContentSize(self, children);
+    }
+
+    private Vector2[] _sizes = [];
+    private UiRect[] _boxes = [];
+
+    /// <summary>The children's sizes in a buffer the group keeps, so laying out every frame makes no garbage.</summary>
+    private protected ReadOnlySpan<Vector2> SizesOf(List<RectTransform> children)
+    {
+        if (_sizes.Length < children.Count)
+            _sizes = new Vector2[Math.Max(children.Count, _sizes.Length * 2)];
+        for (var i = 0; i < children.Count; i++)
+            _sizes[i] = children[i].SizeDelta;
+        return _sizes.AsSpan(0, children.Count);
+    }
+
+    /// <summary>A kept buffer for one box per child.</summary>
+    private protected Span<UiRect> Boxes(int count)
+    {
+        if (_boxes.Length < count)
+            _boxes = new UiRect[Math.Max(count, _boxes.Length * 2)];
+        return _boxes.AsSpan(0, count);
     }
 }

@@ -15,13 +15,23 @@ public static class LayoutMath
     /// </summary>
     public static UiRect[] Stack(bool vertical, Vector2 groupSize, IReadOnlyList<Vector2> sizes, float spacing, UiPadding padding, UiAlign align, bool stretchAcross)
     {
-        var result = new UiRect[sizes.Count];
-        if (sizes.Count == 0)
-            return result;
+        var copy = new Vector2[sizes.Count];
+        for (var i = 0; i < copy.Length; i++)
+            copy[i] = sizes[i];
+        var result = new UiRect[copy.Length];
+        Stack(vertical, groupSize, copy, spacing, padding, align, stretchAcross, result);
+        return result;
+    }
+
+    /// <summary><see cref="Stack(bool, Vector2, IReadOnlyList{Vector2}, float, UiPadding, UiAlign, bool)"/> into a buffer of the sizes' length, for layout without garbage.</summary>
+    internal static void Stack(bool vertical, Vector2 groupSize, ReadOnlySpan<Vector2> sizes, float spacing, UiPadding padding, UiAlign align, bool stretchAcross, Span<UiRect> result)
+    {
+        if (sizes.Length == 0)
+            return;
         var (col, row) = Split(align);
         var innerW = groupSize.X - padding.Horizontal;
         var innerH = groupSize.Y - padding.Vertical;
-        var total = spacing * (sizes.Count - 1);
+        var total = spacing * (sizes.Length - 1);
         foreach (var s in sizes)
             total += vertical ? s.Y : s.X;
         if (vertical)
@@ -32,7 +42,7 @@ public static class LayoutMath
                 1 => groupSize.Y - padding.Top - (innerH - total) * 0.5f,
                 _ => padding.Bottom + total,
             };
-            for (var i = 0; i < sizes.Count; i++)
+            for (var i = 0; i < sizes.Length; i++)
             {
                 var w = stretchAcross ? innerW : sizes[i].X;
                 var h = sizes[i].Y;
@@ -49,7 +59,7 @@ public static class LayoutMath
                 1 => padding.Left + (innerW - total) * 0.5f,
                 _ => groupSize.X - padding.Right - total,
             };
-            for (var i = 0; i < sizes.Count; i++)
+            for (var i = 0; i < sizes.Length; i++)
             {
                 var w = sizes[i].X;
                 var h = stretchAcross ? innerH : sizes[i].Y;
@@ -58,7 +68,6 @@ public static class LayoutMath
                 left += w + spacing;
             }
         }
-        return result;
     }
 
     /// <summary>Length a stack needs along its axis, padding included.</summary>
@@ -66,6 +75,15 @@ public static class LayoutMath
     {
         var total = vertical ? padding.Vertical : padding.Horizontal;
         for (var i = 0; i < sizes.Count; i++)
+            total += (vertical ? sizes[i].Y : sizes[i].X) + (i > 0 ? spacing : 0f);
+        return total;
+    }
+
+    /// <summary><see cref="StackLength(bool, IReadOnlyList{Vector2}, float, UiPadding)"/> over a buffer.</summary>
+    internal static float StackLength(bool vertical, ReadOnlySpan<Vector2> sizes, float spacing, UiPadding padding)
+    {
+        var total = vertical ? padding.Vertical : padding.Horizontal;
+        for (var i = 0; i < sizes.Length; i++)
             total += (vertical ? sizes[i].Y : sizes[i].X) + (i > 0 ? spacing : 0f);
         return total;
     }
@@ -85,8 +103,16 @@ public static class LayoutMath
     public static UiRect[] Grid(int count, Vector2 groupSize, Vector2 cell, Vector2 spacing, UiPadding padding, int columns, GridCorner corner, UiAlign align)
     {
         var result = new UiRect[count];
+        Grid(groupSize, cell, spacing, padding, columns, corner, align, result);
+        return result;
+    }
+
+    /// <summary><see cref="Grid(int, Vector2, Vector2, Vector2, UiPadding, int, GridCorner, UiAlign)"/> into a buffer, one cell per element.</summary>
+    internal static void Grid(Vector2 groupSize, Vector2 cell, Vector2 spacing, UiPadding padding, int columns, GridCorner corner, UiAlign align, Span<UiRect> result)
+    {
+        var count = result.Length;
         if (count == 0)
-            return result;
+            return;
         columns = Math.Max(1, columns);
         var usedColumns = Math.Min(columns, count);
         var rows = (count + columns - 1) / columns;
@@ -111,7 +137,6 @@ public static class LayoutMath
             var y = top - r * (cell.Y + spacing.Y) - cell.Y;
             result[i] = new UiRect(x, y, cell.X, cell.Y);
         }
-        return result;
     }
 
     /// <summary>Height a grid needs for its rows, padding included.</summary>

@@ -125,17 +125,26 @@ public sealed class UiSystem : IEngineSystem
         ScreenWidth = Math.Max(1, screenWidth);
         ScreenHeight = Math.Max(1, screenHeight);
         _frame++;
-        if (_indicators.Count > 0)
+        // One camera look-up per layout: every indicator and name plate projects with the same one.
+        var camera = Graphics.Camera.Main(world);
+        for (var i = 0; i < _indicators.Count; i++)
         {
-            var camera = Graphics.Camera.Main(world);
-            foreach (var indicator in _indicators)
-                Guard(indicator, () => indicator.Refresh(camera, ScreenWidth, ScreenHeight));
+            var indicator = _indicators[i];
+            try
+            {
+                indicator.Refresh(camera, ScreenWidth, ScreenHeight);
+            }
+            catch (Exception ex) when (!world.RethrowErrors)
+            {
+                world.ReportError($"UI event of {indicator}", ex);
+            }
         }
-        foreach (var canvas in _canvases)
+        for (var ci = 0; ci < _canvases.Count; ci++)
         {
+            var canvas = _canvases[ci];
             canvas.DrawList.Clear();
             canvas.LayoutFrame = _frame;
-            var root = canvas.RootRect(ScreenWidth, ScreenHeight);
+            var root = canvas.RootRect(ScreenWidth, ScreenHeight, camera);
             var rt = canvas.Rect;
             rt.DrivenRect = null;
             SetNode(canvas, rt, root, Affine.Identity, null, null);
@@ -143,21 +152,10 @@ public sealed class UiSystem : IEngineSystem
                 rt.LayoutFrame = -1;
         }
         // Stable: sort order, then world canvases far to near, then creation order.
-        _canvases.Sort(static (a, b) =>
+        _canvases.Sort(CanvasOrder);
+        for (var ci = 0; ci < _canvases.Count; ci++)
         {
-            var c = a.SortOrder.CompareTo(b.SortOrder);
-            if (c != 0)
-                return c;
-            if (a is WorldCanvas && b is WorldCanvas)
-            {
-                c = b.Depth.CompareTo(a.Depth);
-                if (c != 0)
-                    return c;
-            }
-            return a.Sequence.CompareTo(b.Sequence);
-        });
-        foreach (var canvas in _canvases)
-        {
+            var canvas = _canvases[ci];
             if (!canvas.IsShown)
                 continue;
             var rt = canvas.Rect;
@@ -165,14 +163,29 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
+    {
+        var c = a.SortOrder.CompareTo(b.SortOrder);
+        if (c != 0)
+            return c;
+        if (a is WorldCanvas && b is WorldCanvas)
+        {
+            c = b.Depth.CompareTo(a.Depth);
+            if (c != 0)
+                return c;
+        }
+        return a.Sequence.CompareTo(b.Sequence);
+    };
+
     private void SetNode(Canvas canvas, RectTransform node, UiRect rect, Affine parentAffine, UiRect? clip, RectTransform? parent)
     {
         var alpha = parent?.Alpha ?? 1f;
         var interactable = parent?.Interactable ?? true;
         var blocks = parent?.BlocksRaycasts ?? true;
-        foreach (var c in node.Entity.Components)
+        var components = node.Entity.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is CanvasGroup { Enabled: true } g)
+            if (components[i] is CanvasGroup { Enabled: true } g)
             {
                 alpha *= g.Alpha;
                 interactable &= g.Interactable;
@@ -198,12 +211,15 @@ public sealed class UiSystem : IEngineSystem
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
         node.IsRaycastTarget = false;
-        foreach (var c in blocks ? node.Entity.Components : [])
+        if (blocks)
         {
-            if (c is Widget { RaycastTarget: true } w && w.Enabled)
+            for (var i = 0; i < components.Count; i++)
             {
-                node.IsRaycastTarget = true;
-                break;
+                if (components[i] is Widget { RaycastTarget: true } w && w.Enabled)
+                {
+                    node.IsRaycastTarget = true;
+                    break;
+                }
             }
         }
         canvas.DrawList.Add(node);
@@ -222,14 +238,19 @@ public sealed class UiSystem : IEngineSystem
             group.Arrange(node.Rect, children);
         else
         {
-            foreach (var child in children)
-                child.DrivenRect = null;
+            for (var i = 0; i < children.Count; i++)
+                children[i].DrivenRect = null;
         }
         var parentRect = node.Rect;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            var childGroup = FindGroup(child);
-            childGroup?.ApplyFitContent(child, CollectChildren(child));
+            var child = children[i];
+            if (FindGroup(child) is { FitContent: true } childGroup)
+            {
+                var grandChildren = CollectChildren(child);
+                childGroup.FitContentSize(child, grandChildren);
+                ReturnChildren(grandChildren);
+            }
             var rect = child.DrivenRect is { } d
                 ? new UiRect(parentRect.X + d.X, parentRect.Y + d.Y, d.Width, d.Height)
                 : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
@@ -247,9 +268,10 @@ public sealed class UiSystem : IEngineSystem
     {
         var list = _listPool.Count > 0 ? _listPool.Pop() : new List<RectTransform>();
         list.Clear();
-        foreach (var t in node.Transform.Children)
+        var transforms = node.Transform.Children;
+        for (var i = 0; i < transforms.Count; i++)
         {
-            var e = t.Entity;
+            var e = transforms[i].Entity;
             if (!e.ActiveInHierarchy || e.IsRemoved || e.GetComponent<Canvas>() != null)
                 continue;
             var rt = e.GetComponent<RectTransform>();
@@ -272,9 +294,10 @@ public sealed class UiSystem : IEngineSystem
 
     private static LayoutGroup? FindGroup(RectTransform node)
     {
-        foreach (var c in node.Entity.Components)
+        var components = node.Entity.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is LayoutGroup g && g.Enabled)
+            if (components[i] is LayoutGroup g && g.Enabled)
                 return g;
         }
         return null;

@@ -14,18 +14,15 @@ public class VerticalLayout : LayoutGroup
 
     internal override void Arrange(UiRect rect, List<RectTransform> children)
     {
-        var sizes = new Vector2[children.Count];
-        for (var i = 0; i < children.Count; i++)
-            sizes[i] = children[i].SizeDelta;
-        var boxes = LayoutMath.Stack(IsVertical, rect.Size, sizes, Spacing, Padding, ChildAlignment, StretchChildren);
+        var boxes = Boxes(children.Count);
+        LayoutMath.Stack(IsVertical, rect.Size, SizesOf(children), Spacing, Padding, ChildAlignment, StretchChildren, boxes);
         for (var i = 0; i < children.Count; i++)
             children[i].DrivenRect = boxes[i];
     }
 
     internal override void FitContentSize(RectTransform self, List<RectTransform> children)
     {
-        var sizes = children.ConvertAll(c => c.SizeDelta);
-        var length = LayoutMath.StackLength(IsVertical, sizes, Spacing, Padding);
+        var length = LayoutMath.StackLength(IsVertical, SizesOf(children), Spacing, Padding);
         self.SizeDelta = IsVertical ? self.SizeDelta with { Y = length } : self.SizeDelta with { X = length };
     }
 }

@@ -25,10 +25,9 @@ public sealed class WorldCanvas : Canvas
     public Vector3 FollowedPosition =>
         (Target != null && !Target.IsRemoved ? Target.Transform.Position : Transform.Position) + WorldOffset;
 
-    internal override UiRect RootRect(float screenWidth, float screenHeight)
+    internal override UiRect RootRect(float screenWidth, float screenHeight, Camera? camera)
     {
-        var full = base.RootRect(screenWidth, screenHeight);
-        var camera = Camera.Main(World);
+        var full = base.RootRect(screenWidth, screenHeight, camera);
         if (camera == null || (Target != null && Target.IsRemoved))
         {
             IsShown = false;

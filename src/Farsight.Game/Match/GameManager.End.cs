@@ -15,6 +15,8 @@ public sealed partial class GameManager
     /// <summary>Raised by <see cref="GetGameEnd"/>: the results screen takes over from here.</summary>
     public event Action<GameManager>? ResultsShown;
 
+    private bool _gameEndDone;
+
     /// <summary>Stops the fight: every combatant leaves, the HUD goes, and the results follow 0.1 s later.</summary>
     public void CallEnd()
     {
@@ -34,6 +36,11 @@ public sealed partial class GameManager
     /// <summary>The results: menu button, the player's totals into the profile, then the results screen.</summary>
     public void GetGameEnd()
     {
+        // A battle royale can end by two routes (the last survivor, the player's own death), one after
+        // the other; the player's totals and the results are booked once a match.
+        if (_gameEndDone)
+            return;
+        _gameEndDone = true;
         menuButui?.SetActive(true);
         ShowPlayerStats();
         ResultsShown?.Invoke(this);

@@ -48,14 +48,38 @@ public sealed class GameTimer : Component
         gm.CallEnd();
     }
 
+    // The clock's text changes once a second but is asked for every step: the string is built only
+    // when the shown minute or second changes (and the label still shows the last one built).
+    private int _shownMinutes = -1;
+    private int _shownSeconds = -1;
+    private string? _shownText;
+    private Text? _shownOn;
+
     /// <summary>Minutes and seconds, each with at least two digits; seconds round half to even.</summary>
     public void UpdateTimer(float totalSeconds)
     {
-        if (gameTimerTxt != null)
-            gameTimerTxt.Content = Format(totalSeconds);
+        if (gameTimerTxt == null)
+            return;
+        var (m, s) = Split(totalSeconds);
+        if (m != _shownMinutes || s != _shownSeconds || !ReferenceEquals(gameTimerTxt, _shownOn) || !ReferenceEquals(gameTimerTxt.Content, _shownText))
+        {
+            _shownText = Format(m, s);
+            _shownMinutes = m;
+            _shownSeconds = s;
+            _shownOn = gameTimerTxt;
+            gameTimerTxt.Content = _shownText;
+            // The label keeps its own string when it already showed an equal one.
+            _shownText = gameTimerTxt.Content;
+        }
     }
 
     public static string Format(float totalSeconds)
+    {
+        var (m, s) = Split(totalSeconds);
+        return Format(m, s);
+    }
+
+    private static (int Minutes, int Seconds) Split(float totalSeconds)
     {
         var t = MathF.Max(totalSeconds, 0f);
         var m = (int)MathF.Floor(t / 60f);
@@ -65,6 +89,9 @@ public sealed class GameTimer : Component
             m += 1;
             s = 0;
         }
-        return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+        return (m, s);
     }
+
+    private static string Format(int m, int s) =>
+        m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
 }

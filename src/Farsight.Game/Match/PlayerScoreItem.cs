@@ -28,15 +28,23 @@ public sealed class PlayerScoreItem : Component
             rankImg.Sprite = rankSprite;
     }
 
-    public void ShowScore(int score)
-    {
-        if (playerScore != null)
-            playerScore.Content = score.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ShowScore(int score) => Show(playerScore, score, ref _score);
 
-    public void ShowPosition(int place)
+    public void ShowPosition(int place) => Show(idText, place, ref _place);
+
+    // The number each label last got from this row with its string, so an unchanged number is not
+    // turned into a new string again.
+    private (int Value, string Text) _score = (0, "");
+    private (int Value, string Text) _place = (0, "");
+
+    private static void Show(Text? label, int value, ref (int Value, string Text) shown)
     {
-        if (idText != null)
-            idText.Content = place.ToString(CultureInfo.InvariantCulture);
+        if (label == null)
+            return;
+        if (value != shown.Value || shown.Text.Length == 0 || !ReferenceEquals(label.Content, shown.Text))
+        {
+            label.Content = value.ToString(CultureInfo.InvariantCulture);
+            shown = (value, label.Content);
+        }
     }
 }

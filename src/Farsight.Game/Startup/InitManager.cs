@@ -15,6 +15,10 @@ namespace Farsight.Game.Startup;
 public sealed class InitManager : Component
 {
     public const string TimeOutMessage = "it took too long. there may be a mishap. you are being redirected to the main menu.";
+
+    /// <summary>The time-out message's label key in the language files (the English text is the message above).</summary>
+    public const string TimeOutKey = "TimeOutText";
+
     public const string StoreApple = "Apple Store";
     public const string StoreAndroid = "com.android.vending";
     public const float NextStepSeconds = 3f;
@@ -181,7 +185,7 @@ public sealed class InitManager : Component
             counter++;
             if (counter > TimeOutSeconds)
             {
-                loadText?.SetPlain(TimeOutMessage);
+                loadText?.SetKey(TimeOutKey, TimeOutMessage);
                 Invoke(nameof(LoadGameMenu), NextStepSeconds, LoadGameMenu);
                 yield break;
             }

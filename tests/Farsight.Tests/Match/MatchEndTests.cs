@@ -45,6 +45,11 @@ public sealed class MatchEndTests
         Assert.Empty(gun);
         m.Run(2.0);
         Assert.Equal(1, Prefs.Store.GetInt(PrefKeys.PlayerKills));
+        // A second end (as a battle royale can have) books nothing more.
+        gm.CallEnd();
+        m.Run(1.0);
+        Assert.Equal(1, Prefs.Store.GetInt(PrefKeys.PlayerKills));
+        Assert.Equal(3, Prefs.Store.GetInt(PrefKeys.PlayerScores));
         Assert.Equal("00:00", GameTimer.i.gameTimerTxt.Content);
     }
 

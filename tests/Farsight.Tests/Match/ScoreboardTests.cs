@@ -84,6 +84,38 @@ public sealed class ScoreboardTests
     public void The_clock_reads_minutes_and_seconds(float seconds, string text) =>
         Assert.Equal(text, GameTimer.Format(seconds));
 
+    [Fact]
+    public void Clock_and_score_labels_follow_their_values_and_win_back_a_label_written_over()
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        var timer = GameTimer.i!;
+        var clock = timer.gameTimerTxt!;
+        string[] expected = ["01:40", "01:40", "01:39", "01:39", "00:00"];
+        float[] times = [100f, 99.7f, 99.4f, 98.6f, 0f];
+        for (var k = 0; k < times.Length; k++)
+        {
+            timer.UpdateTimer(times[k]);
+            Assert.Equal(expected[k], clock.Content);
+        }
+        clock.Content = "--:--";
+        timer.UpdateTimer(0.2f);
+        Assert.Equal("00:00", clock.Content);
+
+        var row = m.Manager.playerScore[2]!;
+        row.ShowScore(0);
+        Assert.Equal("0", row.playerScore!.Content);
+        row.ShowScore(4);
+        row.ShowScore(4);
+        Assert.Equal("4", row.playerScore.Content);
+        row.playerScore.Content = "";
+        row.ShowScore(4);
+        Assert.Equal("4", row.playerScore.Content);
+        row.ShowPosition(0);
+        Assert.Equal("0", row.idText!.Content);
+        row.ShowPosition(3);
+        Assert.Equal("3", row.idText.Content);
+    }
+
     private static int[] Rows(GameManager gm) =>
         gm.playerScoreContent!.Transform.Children.Select(c => c.Entity.GetComponent<PlayerScoreItem>()!.PlayerId).ToArray();
 }

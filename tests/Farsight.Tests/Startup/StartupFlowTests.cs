@@ -67,6 +67,7 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Equal(
         [
             "Scene loaded: " + SceneNames.Privacy,
+            "langdevice: en",
             "Scene loaded: " + SceneNames.Init,
             "Streaming Assets Path: " + PackagedData,
             "First Start: load game data",
@@ -98,7 +99,7 @@ public sealed class StartupFlowTests : IDisposable
         var keys = store.Writes.Select(w => w.Key).ToList();
         Assert.Equal(
         [
-            PrefKeys.DefaultPrivacyKey,
+            PrefKeys.GameLang, PrefKeys.GameLangId, PrefKeys.DefaultPrivacyKey,
             "CloseNav", "MinRadius", "GameSound", "GameMusic", "GameNavigation", "GameCount", "FirstGameOk", "Inv", "PlayCount",
             "GameG", "GameR", "GameD", "OldRankStatus", "RateIndex", "RateOk", "TrophyIndex", "Trophy", "Weap", "AimAssistant",
             "PlayerDeads", "PlayerHeadshots", "PlayerKills", "PlayerNoScopes", "PlayerScores",
@@ -375,7 +376,7 @@ public sealed class StartupFlowTests : IDisposable
         Assert.True(ReachesMenu(game));
         var log = Log(game);
         Assert.Equal(["Streaming Assets Path: " + Path.Combine(empty.Path, DataManager.FileName), "Cannot load game data", "Login Check: False"],
-            log.Skip(2).Take(3));
+            log.Skip(3).Take(3));
         Assert.Empty(game.Platform.DataFiles.Names);
         Assert.False(Prefs.FirstStart);
     }

@@ -73,6 +73,56 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_list_places_its_rows_again_as_rows_come_and_go_and_a_nested_list_grows()
+    {
+        var ui = new UiWorld();
+        var list = UiFactory.Group(ui.Root, "List").Place(UiAlign.UpperLeft, Vector2.Zero, new Vector2(400f, 10f));
+        list.Entity.AddComponent(new VerticalLayout { Spacing = 10f, FitContent = true });
+        var inner = UiFactory.Group(list.Entity, "Inner");
+        inner.SizeDelta = new Vector2(400f, 0f);
+        inner.Entity.AddComponent(new VerticalLayout { FitContent = true });
+        var last = UiFactory.Image(list.Entity, "Last", Rgba.White).Rect;
+        last.SizeDelta = new Vector2(400f, 30f);
+        ui.Frame();
+        Assert.Equal(0f + 10f + 30f, list.SizeDelta.Y);
+
+        var rows = new List<RectTransform>();
+        for (var i = 0; i < 6; i++)
+        {
+            var row = UiFactory.Image(inner.Entity, "Row" + i, Rgba.White).Rect;
+            row.SizeDelta = new Vector2(400f, 20f);
+            rows.Add(row);
+        }
+        ui.Frame();
+        var top = list.Rect.YMax;
+        Assert.Equal(120f, inner.SizeDelta.Y);
+        Assert.Equal(top - 120f - 10f - 30f, last.Rect.Y);
+        Assert.Equal(inner.Rect.YMax - 6 * 20f, rows[5].Rect.Y);
+
+        for (var i = 0; i < 4; i++)
+            rows[i].Entity.SetActive(false);
+        ui.Frame();
+        Assert.Equal(40f, inner.SizeDelta.Y);
+        Assert.Equal(inner.Rect.YMax - 20f, rows[4].Rect.Y);
+        Assert.Equal(list.Rect.YMax - 40f - 10f - 30f, last.Rect.Y);
+        Assert.Equal(40f + 10f + 30f, list.SizeDelta.Y);
+    }
+
+    [Fact]
+    public void Layout_follows_a_change_of_screen_size()
+    {
+        var ui = new UiWorld(1920, 1080);
+        var image = UiFactory.Image(ui.Root, "Badge", Rgba.White);
+        image.Rect.Place(UiAlign.LowerRight, new Vector2(-20f, 20f), new Vector2(200f, 100f));
+        ui.Frame();
+        Assert.Equal(new UiRect(1920f - 220f, 1080f - 120f, 200f, 100f), image.Rect.ScreenRect);
+        ui.Input.ScreenWidth = 960;
+        ui.Input.ScreenHeight = 720;
+        ui.Frame();
+        Assert.Equal(new UiRect(960f - 110f, 720f - 60f, 100f, 50f), image.Rect.ScreenRect);
+    }
+
+    [Fact]
     public void Horizontal_layout_lines_children_up_left_to_right()
     {
         var boxes = LayoutMath.Stack(false, new Vector2(500f, 100f), [new(100f, 50f), new(50f, 80f)], 10f, UiPadding.All(10f), UiAlign.MiddleLeft, stretchAcross: false);

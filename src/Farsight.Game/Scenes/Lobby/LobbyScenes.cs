@@ -3,6 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Lobby;
+using Farsight.Game.Menu.Language;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
@@ -39,10 +40,6 @@ public static class LobbyScenes
     private const float PanelOffset = 500f;
     private const float MiddleY = 10f;
 
-    // The status line starts just right of its spinner and is wide enough for "MATCH FOUND! LOADING GAME..." on one line.
-    private const float StatusWidth = 1000f;
-    private const float StatusX = -260f + StatusWidth / 2f;
-
     private static readonly Rgba Ink = new(236, 241, 248);
     private static readonly Rgba Muted = new(160, 176, 196);
     private static readonly Rgba Accent = new(255, 196, 61);
@@ -67,6 +64,7 @@ public static class LobbyScenes
         var type = Math.Clamp(GameState.gameType, 0, modes.Count - 1);
 
         var names = scene.CreateEntity("DataManager").AddComponent<DataManager>();
+        scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
 
         var canvasEntity = scene.CreateEntity("LoadCanvas");
         canvasEntity.AddComponent<Canvas>();
@@ -85,18 +83,20 @@ public static class LobbyScenes
         bottomBar.Rect.AnchoredPosition = Vector2.Zero;
         bottomBar.Rect.SizeDelta = new Vector2(0f, 170f);
 
-        // Header: the game type, the map and the wait timer.
+        // Header: the game type, the map and the wait timer (the title stays clear of the timer box, however long it runs).
         var modeTitles = new Entity?[modes.Count];
         for (var t = 0; t < modeTitles.Length; t++)
         {
             var title = Label(scene, "ModeTitle" + t, root, t < ModeTitles.Length ? ModeTitles[t] : modes.modeName[t], 76f, Ink, bold: true);
-            title.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -34f), new Vector2(1300f, 96f));
+            title.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -34f), new Vector2(1120f, 96f));
+            Fit(title);
             modeTitles[t] = Hidden(title.Entity);
         }
         var mapName = Label(scene, "MapNameText", root, "", 40f, Accent, bold: true);
         mapName.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -132f), new Vector2(1000f, 54f));
         var tutorialMap = Label(scene, "TutorialMapText", root, "TRAINING GROUND", 40f, Accent, bold: true);
         tutorialMap.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -132f), new Vector2(1000f, 54f));
+        Fit(tutorialMap);
         tutorialMap.Entity.SetActive(false);
 
         var timerBox = Picture(scene, "TimerBox", root, new Rgba(255, 255, 255, 28));
@@ -129,20 +129,21 @@ public static class LobbyScenes
         brCount.Rect.Stretch(bottom: 56f);
         var brCaption = Label(scene, "BattleRoyalePlayersText", brBox.Entity, "PLAYERS READY TO DROP", 30f, Muted, bold: true);
         brCaption.Rect.Stretch(top: 136f, bottom: 14f);
+        Fit(brCaption);
 
         // Status: searching, then loading.
         var searchSpinner = Spinner(scene, "SearchSpinner", root, 30f, Accent, clockwise: true);
         searchSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
         var searchText = Label(scene, "SearchingText", root, "SEARCHING FOR PLAYERS...", 44f, Ink, bold: true);
         searchText.Alignment = UiAlign.MiddleLeft;
-        searchText.Rect.Place(UiAlign.LowerCenter, new Vector2(StatusX, 56f), new Vector2(StatusWidth, 64f));
-        searchText.BestFit = true;
+        searchText.Rect.Place(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
+        Fit(searchText);
         var loadingSpinner = Spinner(scene, "LoadingSpinner", root, 30f, Accent, clockwise: false);
         loadingSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
         var loadingText = Label(scene, "GameLoadingText", root, "MATCH FOUND! LOADING GAME...", 44f, Ink, bold: true);
         loadingText.Alignment = UiAlign.MiddleLeft;
-        loadingText.Rect.Place(UiAlign.LowerCenter, new Vector2(StatusX, 56f), new Vector2(StatusWidth, 64f));
-        loadingText.BestFit = true;
+        loadingText.Rect.Place(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
+        Fit(loadingText);
 
         var needNet = NeedNetPanel(scene, root);
 
@@ -195,6 +196,7 @@ public static class LobbyScenes
                 hint.Outline = null;
                 hint.Alignment = UiAlign.MiddleLeft;
                 hint.Rect.Stretch(left: RowHeight + 36f);
+                Fit(hint);
             }
         }
         return Column(scene.CreateEntity(name, parent), centre, size);
@@ -262,8 +264,10 @@ public static class LobbyScenes
         box.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(960f, 380f));
         var title = Label(scene, "NeedNetTitleText", box.Entity, "NO INTERNET CONNECTION", 60f, Accent, bold: true);
         title.Rect.StretchTop(120f, 40f, 40f, -50f);
-        var body = Label(scene, "NeedNetText", box.Entity, "Online matches need a connection.\nReturning to the menu...", 38f, Ink, bold: false);
+        Fit(title);
+        var body = Label(scene, "NeedNetBodyText", box.Entity, "Online matches need a connection.\nReturning to the menu...", 38f, Ink, bold: false);
         body.Rect.Stretch(60f, 50f, 60f, 170f);
+        body.BestFit = true;
         return cover.Entity;
     }
 
@@ -308,6 +312,14 @@ public static class LobbyScenes
         text.Outline = Outline;
         text.Translate();
         return text;
+    }
+
+    /// <summary>A one-line label that shrinks to its box, for texts that run long in some languages.</summary>
+    private static void Fit(Text text)
+    {
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = 18f;
     }
 
     private static Entity Hidden(Entity e)

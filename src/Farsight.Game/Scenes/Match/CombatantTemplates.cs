@@ -116,8 +116,11 @@ public static class CombatantTemplates
         var emoji = Picture(world, "EmojiImg", emojiCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f), Rgba.White);
         emoji.Entity.SetActive(false);
         var dropBox = Panel(world, "DropBox", plate, UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(300f, 50f), new Rgba(16, 20, 28, 200), false);
-        var heal = Label(world, "DropHpText", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "+50 HP", 28f).Entity;
-        var upgrade = Label(world, "DropDesTxt", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "Rifle upgrade", 28f).Entity;
+        var heal = Label(world, "DropHpText", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "+50 HP", 28f);
+        heal.Translate();
+        var upgrade = Label(world, "DropDesTxt", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "Rifle upgrade", 28f);
+        upgrade.BestFit = true;
+        upgrade.Translate();
         parts = new PlayerCanvas
         {
             charNickTxt = name,
@@ -128,8 +131,8 @@ public static class CombatantTemplates
             scrollItem = DamageNumber,
             emojiImg = emoji,
             dropBox = dropBox,
-            dropHpText = heal,
-            dropDesTxt = upgrade,
+            dropHpText = heal.Entity,
+            dropDesTxt = upgrade.Entity,
             otherItems = [rank.Entity, reload.Entity],
         };
         return plate;

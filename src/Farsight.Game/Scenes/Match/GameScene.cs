@@ -6,6 +6,7 @@ using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
+using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
 using static Farsight.Game.Scenes.Match.HudKit;
@@ -35,6 +36,7 @@ public static class GameScene
         world.Services.Set(BulletTemplates.Library());
 
         scene.CreateEntity("PhysicsLayers").AddComponent<SetPhysicsLayersMatrix>();
+        scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
         var audio = scene.CreateEntity("Audio").AddComponent(new Audio { listSounds = MatchSounds(world) });
 
         var camera = scene.CreateEntity("Main Camera");
@@ -99,7 +101,7 @@ public static class GameScene
             awpNameTxt = Label(world, "AwpNameTxt", deadBox, UiAlign.LowerLeft, new Vector2(200f, 20f), new Vector2(400f, 56f), "", 32f, UiAlign.MiddleLeft),
         });
         var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
-        Label(world, "NeedNetText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f);
+        Label(world, "ConnectionLostText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f).BestFit = true;
 
         // Bottom: sticks, chat and its emoji panel, exit.
         var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
@@ -110,7 +112,9 @@ public static class GameScene
         chat.RaycastTarget = true;
         chat.CornerRadius = 55f;
         chat.FillMethod = FillMethod.Radial;
-        Label(world, "ChatText", chat.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 110f), "CHAT", 28f).Bold = true;
+        var chatLabel = Label(world, "ChatText", chat.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(100f, 110f), "CHAT", 28f);
+        chatLabel.Bold = true;
+        chatLabel.BestFit = true;
         var chatButton = chat.Entity.AddComponent<Button>();
         var emojiPanel = Panel(world, "EmojiPanel", hud, UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), PanelColour, false);
         emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
@@ -118,7 +122,9 @@ public static class GameScene
         var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f), new Rgba(200, 50, 50, 230));
         exit.RaycastTarget = true;
         exit.CornerRadius = 12f;
-        Label(world, "ExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(120f, 60f), "EXIT", 28f).Bold = true;
+        var exitLabel = Label(world, "ExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 60f), "EXIT", 28f);
+        exitLabel.Bold = true;
+        exitLabel.BestFit = true;
         var exitButton = exit.Entity.AddComponent<Button>();
         var menuButton = Panel(world, "MenuButton", hud, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
         Label(world, "MenuText", menuButton, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 80f), "MENU", 40f);
@@ -167,6 +173,8 @@ public static class GameScene
             comboItem = HudTemplates.ComboBanner,
             hsnsBox = hsnsBox,
             hnItem = HudTemplates.KillTypeBanner,
+            comboTexts = HudWords.Combos(world),
+            killTexts = HudWords.KillTypes(world),
             emojiPanel = emojiPanel,
             emojiItem = HudTemplates.EmojiButton,
             chatButton = chat,

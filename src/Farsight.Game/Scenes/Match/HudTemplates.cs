@@ -40,6 +40,7 @@ public static class HudTemplates
         item.comboUsertxt = Label(world, "ComboUsertxt", e, UiAlign.UpperLeft, new Vector2(104f, -6f), new Vector2(500f, 36f), "", 28f, UiAlign.MiddleLeft);
         item.comboTxt = Label(world, "ComboTxt", e, UiAlign.LowerLeft, new Vector2(104f, 6f), new Vector2(500f, 48f), "", 44f, UiAlign.MiddleLeft);
         item.comboTxt.Bold = true;
+        item.comboTxt.BestFit = true;
         e.AddComponent(new DestroyThis { DestroyTime = BannerTime });
         return e;
     });
@@ -51,6 +52,7 @@ public static class HudTemplates
         Picture(world, "KillImage", e, UiAlign.UpperCenter, Vector2.Zero, new Vector2(90f, 90f), Rgba.White);
         var label = Label(world, "KillText", e, UiAlign.LowerCenter, Vector2.Zero, new Vector2(360f, 56f), "", 48f);
         label.Bold = true;
+        label.BestFit = true;
         label.Color = new Rgba(255, 220, 80);
         e.AddComponent<KillTypeItem>();
         e.AddComponent(new DestroyThis { DestroyTime = BannerTime });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
+using Farsight.Game.Menu.Language;
 using Farsight.Game.Startup;
 
 namespace Farsight.Game.Scenes.Startup;
@@ -15,6 +16,7 @@ public static class GdprScene
     public static void Build(Scene scene)
     {
         var gdpr = scene.CreateEntity("GdprManager").AddComponent<GdprManager>();
+        scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
         var canvas = StartupUi.Screen(scene);
 
         var reopen = StartupUi.Button(canvas, "GdprButton", "Privacy choices", UiAlign.LowerCenter, new Vector2(0f, 80f), new Vector2(480f, 90f),
@@ -24,7 +26,7 @@ public static class GdprScene
         StartupUi.Label(panel, "ConsentTitle", "Adverts", UiAlign.UpperCenter, new Vector2(0f, -50f), new Vector2(1000f, 90f), 60f, StartupUi.Accent)
             .Bold = true;
         StartupUi.Label(panel, "ConsentBody", ConsentText, UiAlign.UpperCenter, new Vector2(0f, -160f), new Vector2(1040f, 260f), 34f,
-            alignment: UiAlign.UpperLeft);
+            alignment: UiAlign.UpperLeft).BestFit = true;
         StartupUi.Button(panel, "ConsentNo", "No, thanks", UiAlign.LowerCenter, new Vector2(-250f, 60f), new Vector2(420f, 96f), () =>
         {
             gdpr.GdprConsentFalse();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
+using Farsight.Game.Menu.Language;
 using Farsight.Game.Startup;
 
 namespace Farsight.Game.Scenes.Startup;
@@ -13,6 +14,7 @@ public static class InitScene
         var init = scene.CreateEntity("InitManager").AddComponent<InitManager>();
         var data = scene.CreateEntity("DataManager").AddComponent<DataManager>();
         var request = scene.CreateEntity("RequestManager").AddComponent<RequestManager>();
+        scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
 
         var canvas = StartupUi.Screen(scene);
         StartupUi.Label(canvas, "Title", "FARSIGHT", UiAlign.MiddleCenter, new Vector2(0f, 140f), new Vector2(1400f, 200f), 150f, StartupUi.Accent)

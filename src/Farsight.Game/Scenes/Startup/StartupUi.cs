@@ -51,6 +51,8 @@ public static class StartupUi
         var label = button.Entity.GetComponentInChildren<Text>()!;
         label.Color = ButtonText;
         label.Bold = true;
+        label.BestFit = true;
+        label.MinFontSize = 20f;
         return button;
     }
 
@@ -61,6 +63,8 @@ public static class StartupUi
         toggle.Rect.Place(anchor, position, new Vector2(width, 64f));
         if (toggle.Checkmark?.GetComponent<Image>() is { } tick)
             tick.Color = Accent;
+        if (toggle.Entity.GetComponentInChildren<Text>() is { } label)
+            label.BestFit = true;
         return toggle;
     }
 }
