@@ -67,6 +67,24 @@ public sealed class ResultsScreenTests
             Assert.Equal(framed, shown, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1080)]
+    public void The_final_scoreboard_and_its_buttons_stay_on_the_screen(int width, int height)
+    {
+        var m = ResultsMatch.Start(GameTypes.Solo).Scores([3, 1, 2, 0, 0]).End();
+        m.World.Services.Set(new Farsight.Engine.Input.InputState { ScreenWidth = width, ScreenHeight = height });
+        HeadlessHost.Run(m.World, 0.2);
+
+        foreach (var e in new[] { m.Results.StandartGameEnd!, m.Results.continueButui! })
+        {
+            var r = e.GetComponent<Farsight.Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{e.Name} at {r} on {width}x{height}");
+        }
+    }
+
     [Fact]
     public void Equal_scores_rank_the_player_above_every_bot_and_bots_by_ascending_id()
     {
