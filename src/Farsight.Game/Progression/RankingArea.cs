@@ -30,6 +30,9 @@ public sealed class RankingArea : Component
 
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>The screen shape the podium view is framed for; narrower screens see it wider, not cut.</summary>
+    public const float FramedAspect = 16f / 9f;
+
     public Entity? rankingCube;
     public Entity? rankingCamera;
     public Entity? confettiVfx;
@@ -70,12 +73,41 @@ public sealed class RankingArea : Component
     /// <summary>Whether the results ran (they run once per match).</summary>
     public bool Shown { get; private set; }
 
+    // The podium camera's own vertical field of view, as the scene set it.
+    private float _framedFov;
+
     protected override void Awake()
     {
         var catalogs = World.Services.TryGet<Catalogs>();
         rewards ??= catalogs?.Rewards;
         item ??= catalogs?.Items;
         StartRoutine("WaitBonusCanvas", WaitBonusCanvas());
+    }
+
+    /// <summary>
+    /// On a screen narrower than 16:9 the podium camera opens its view so the three places keep the
+    /// width they have on a wide screen, clear of the scoreboard and bonus panels at the sides.
+    /// </summary>
+    protected override void LateUpdate(float dt)
+    {
+        if (!Shown || rankingCamera?.GetComponent<Camera>() is not { } camera)
+            return;
+        if (_framedFov <= 0f)
+            _framedFov = camera.FieldOfView;
+        var ui = UiSystem.For(World);
+        camera.FieldOfView = FieldOfViewFor(_framedFov, ui.ScreenWidth, ui.ScreenHeight);
+    }
+
+    /// <summary>The vertical field of view that shows at least the width <paramref name="framedFov"/> shows on a 16:9 screen.</summary>
+    public static float FieldOfViewFor(float framedFov, int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0)
+            return framedFov;
+        var aspect = (float)screenWidth / screenHeight;
+        if (aspect >= FramedAspect)
+            return framedFov;
+        var half = MathF.Tan(framedFov * MathF.PI / 360f) * FramedAspect / aspect;
+        return MathF.Atan(half) * 360f / MathF.PI;
     }
 
     /// <summary>Takes the bonus panel once the match controller has started, checking every 10 s.</summary>

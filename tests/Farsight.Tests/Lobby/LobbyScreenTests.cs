@@ -33,6 +33,22 @@ public sealed class LobbyScreenTests : IDisposable
         Assert.Equal(nick, run.Manager.Entries[0].playerText!.PlainText);
     }
 
+    [Theory]
+    [InlineData("SearchingText")]
+    [InlineData("GameLoadingText")]
+    public void The_status_line_fits_on_one_line_at_its_full_size(string label)
+    {
+        var run = LobbyRun.Start(GameTypes.Solo, 3);
+        var text = run.World.Find(label)!.GetComponent<Text>()!;
+        // Each line is looked at while it shows: searching first, loading once the roster is full.
+        Assert.True(run.RunUntil(() => text.IsActiveAndEnabled, 30));
+        run.Run(0.1);
+        var block = text.Layout(UiSystem.For(run.World).Measurer);
+
+        Assert.Single(block.Lines);
+        Assert.Equal(text.FontSize, block.FontSize);
+    }
+
     [Fact]
     public void Header_shows_the_map_its_picture_and_the_running_timer()
     {

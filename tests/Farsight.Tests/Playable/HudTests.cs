@@ -84,5 +84,7 @@ public sealed class HudTests
         Assert.Equal(new[] { "3", "2", "1" }, seen);
         Assert.False(countdown.countText!.Entity.ActiveSelf);
         Assert.True(countdown.fightPicture!.Enabled);
+        // A picture without a sprite draws as a plain white box over the map.
+        Assert.False(string.IsNullOrEmpty(countdown.fightPicture.Sprite));
     }
 }

@@ -42,6 +42,49 @@ public sealed class ResultsScreenTests
         Assert.True(m.Area.rankingCube!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_podium_view_keeps_at_least_its_wide_screen_width_on_every_screen_shape(int width, int height)
+    {
+        var m = ResultsMatch.Start(GameTypes.Solo).Scores([3, 1, 2, 0, 0]).End();
+        var input = new Farsight.Engine.Input.InputState { ScreenWidth = width, ScreenHeight = height };
+        m.World.Services.Set(input);
+        var camera = m.Area.rankingCamera!.GetComponent<Farsight.Engine.Graphics.Camera>()!;
+        HeadlessHost.Run(m.World, 0.2);
+
+        // Half the width the camera shows at one unit away, against the same on a 16:9 screen at 55 degrees.
+        var aspect = (float)width / height;
+        var shown = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * aspect;
+        var framed = MathF.Tan(55f * MathF.PI / 360f) * RankingArea.FramedAspect;
+        Assert.True(shown >= framed - 1e-3f, $"{width}x{height} shows {shown:F3}, less than {framed:F3}");
+        if (aspect >= RankingArea.FramedAspect)
+            Assert.Equal(55f, camera.FieldOfView, 3);
+        else
+            Assert.Equal(framed, shown, 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1080)]
+    public void The_final_scoreboard_and_its_buttons_stay_on_the_screen(int width, int height)
+    {
+        var m = ResultsMatch.Start(GameTypes.Solo).Scores([3, 1, 2, 0, 0]).End();
+        m.World.Services.Set(new Farsight.Engine.Input.InputState { ScreenWidth = width, ScreenHeight = height });
+        HeadlessHost.Run(m.World, 0.2);
+
+        foreach (var e in new[] { m.Results.StandartGameEnd!, m.Results.continueButui! })
+        {
+            var r = e.GetComponent<Farsight.Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{e.Name} at {r} on {width}x{height}");
+        }
+    }
+
     [Fact]
     public void Equal_scores_rank_the_player_above_every_bot_and_bots_by_ascending_id()
     {

@@ -157,7 +157,7 @@ public static class GameScene
             menuButui = menuButton,
             startAnimation = startAnimation,
             startFightImg = startFight,
-            fightImages = [],
+            fightImages = ["Fight/0"],
             deadBoxinfo = deadBox,
             blueTeam = blueTeam,
             redTeam = redTeam,

@@ -38,6 +38,8 @@ public static class ResultsScene
             var canvas = scene.CreateEntity("ResultsCanvas");
             canvas.AddComponent(new Canvas { SortOrder = 20 });
             canvas.AddComponent<RectTransform>().Stretch();
+            // On a window wider than 16:9 the panels shrink to fit its height instead of running off the bottom.
+            canvas.AddComponent<Farsight.Game.Menu.FitHeight>();
 
             // Left: the final scoreboard.
             var board = Panel(world, "StandartGameEnd", canvas, UiAlign.UpperLeft, new Vector2(30f, -30f), new Vector2(560f, 860f), PanelColour, false);
