@@ -56,19 +56,7 @@ public static class LoopBench
             world.Tick(dt);
 
         const int frames = 6000;
-        var times = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            world.Tick(dt);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
         Console.WriteLine($"loop: {world.Entities.Count} entities, {world.Timers.Count} timed calls, {world.Routines.Count} routines");
-        Console.WriteLine($"frame ms: p50 {times[frames / 2]:F4}  p99 {times[frames * 99 / 100]:F4}  max {times[^1]:F4}");
-        Console.WriteLine($"bytes allocated per frame: {allocated / (double)frames:F1}");
+        FrameTimer.TickAndReport(world, frames, dt);
     }
 }

@@ -32,27 +32,15 @@ public static class ParticleBench
             world.Tick(dt);
 
         const int frames = 3000;
-        var times = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            world.Tick(dt);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
         var visuals = VisualRegistry.Of(world);
         var live = visuals.Particles.Sum(p => p.Count);
         Console.WriteLine($"particles: {visuals.Particles.Count} effects, {live} live particles, {visuals.Soldiers.Count} soldiers");
-        Console.WriteLine($"frame ms: p50 {times[frames / 2]:F4}  p99 {times[frames * 99 / 100]:F4}  max {times[^1]:F4}");
-        Console.WriteLine($"bytes allocated per frame: {allocated / (double)frames:F1}");
+        FrameTimer.TickAndReport(world, frames, dt);
 
         const int poses = 200_000;
         var soldier = visuals.Soldiers[0];
         var sum = 0f;
-        sw.Restart();
+        var sw = Stopwatch.StartNew();
         for (var i = 0; i < poses; i++)
             sum += soldier.CurrentPose.LeftShoulder;
         Console.WriteLine($"pose of one soldier: {sw.Elapsed.TotalMilliseconds * 1000.0 / poses:F3} us (checksum {sum:F0})");
