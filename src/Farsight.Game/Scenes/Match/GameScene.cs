@@ -126,11 +126,17 @@ public static class GameScene
         exitLabel.Bold = true;
         exitLabel.BestFit = true;
         var exitButton = exit.Entity.AddComponent<Button>();
-        var menuButton = Panel(world, "MenuButton", hud, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
+        // The end-of-match widgets keep their own canvas that shrinks to fit a wide, short window, so they
+        // stay clear of the podium there while the sticks and chat keep the corners of the main HUD.
+        var endCanvas = scene.CreateEntity("HudEndCanvas");
+        endCanvas.AddComponent(new Canvas { SortOrder = 11 });
+        endCanvas.AddComponent<RectTransform>().Stretch();
+        endCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
+        var menuButton = Panel(world, "MenuButton", endCanvas, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
         Label(world, "MenuText", menuButton, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 80f), "MENU", 40f);
         var menuPress = menuButton.AddComponent<Button>();
 
-        var gameEndPanel = Panel(world, "GameEndPanel", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 600f), PanelColour, false);
+        var gameEndPanel = Panel(world, "GameEndPanel", endCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 600f), PanelColour, false);
         var offScreen = scene.CreateEntity("OffScreenIndicatorCanvas");
         offScreen.AddComponent(new Canvas { SortOrder = 5 });
         offScreen.AddComponent<OffScreenIndicators>();
