@@ -46,6 +46,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             // Sleeping bodies stop reporting contacts and would end their trigger overlaps; the game has few bodies.
             AllowDeactivation = false,
             BroadPhaseFilter = this,
+            // That filter smooths contacts on triangle meshes, which the game has none of.
+            NarrowPhaseFilter = null,
         };
         Array.Fill(_layerMatrix, uint.MaxValue);
         _onBeginCollide = OnBeginCollide;
@@ -661,8 +663,14 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             return true;
         if (!_byShape.TryGetValue(sa.ShapeId, out var ca) || !_byShape.TryGetValue(sb.ShapeId, out var cb))
             return false;
-        return CanTouch(ca, cb);
+        if (!CanTouch(ca, cb))
+            return false;
+        // A pair this world resolves itself is taken out of the general test.
+        return !(FastContacts && TryBoxCapsuleContact(ca.Shape!, ca, cb.Shape!, cb));
     }
+
+    /// <summary>Boxes against capsules get the exact test of their own (on by default; off gives the simulation's general test).</summary>
+    public bool FastContacts { get; set; } = true;
 
     private bool CanTouch(Collider a, Collider b)
     {
