@@ -10,6 +10,9 @@ namespace Farsight.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    // A widget switched on after the last layout gets laid out before anything reads it.
+    protected override void OnEnable() => UiSystem.For(World).MarkStale();
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);

@@ -22,6 +22,8 @@ public sealed class UiSystem : IEngineSystem
     private long _sequence;
     private int _frame;
     private World? _world;
+    private bool _stale = true;
+    private Vector2 _lastMouse;
 
     /// <summary>The UI system of a world, made and registered on first use.</summary>
     public static UiSystem For(World world) => world.GetOrAddSystem(static _ => new UiSystem());
@@ -53,10 +55,15 @@ public sealed class UiSystem : IEngineSystem
         var input = world.Services.TryGet<InputState>();
         if (input == null)
         {
-            Layout(world, ScreenWidth, ScreenHeight);
+            if (_stale)
+                Layout(world, ScreenWidth, ScreenHeight);
             return;
         }
-        Layout(world, input.ScreenWidth, input.ScreenHeight);
+        // The layout at the end of the last frame still stands unless the screen changed, widgets
+        // appeared since, or a pointer is about to be hit-tested against it.
+        if (_stale || Math.Max(1, input.ScreenWidth) != ScreenWidth || Math.Max(1, input.ScreenHeight) != ScreenHeight || HasPointerActivity(input))
+            Layout(world, input.ScreenWidth, input.ScreenHeight);
+        _lastMouse = input.MousePosition;
         DispatchPointers(input);
         if (Focused != null)
         {
@@ -73,6 +80,13 @@ public sealed class UiSystem : IEngineSystem
         Layout(world, input?.ScreenWidth ?? ScreenWidth, input?.ScreenHeight ?? ScreenHeight);
     }
 
+    private bool HasPointerActivity(InputState input) =>
+        input.TouchCount > 0 || _touches.Count > 0 || _mouse != null || Focused != null
+        || (input.HasMouse && (input.MouseDown || input.MousePressed || input.MouseReleased || input.MouseWheel != 0f || input.MousePosition != _lastMouse));
+
+    /// <summary>Something the last layout did not see: the next frame starts with a fresh one.</summary>
+    internal void MarkStale() => _stale = true;
+
     public void OnEntityRemoved(Entity entity)
     {
         if (Focused != null && (!Focused.IsAttached || Focused.Entity == entity))
@@ -88,11 +102,13 @@ public sealed class UiSystem : IEngineSystem
         if (canvas.Sequence == 0)
             canvas.Sequence = ++_sequence;
         _canvases.Add(canvas);
+        _stale = true;
     }
 
     internal void Unregister(Canvas canvas)
     {
         _canvases.Remove(canvas);
+        _stale = true;
         canvas.DrawList.Clear();
         canvas.IsShown = false;
     }
@@ -125,6 +141,7 @@ public sealed class UiSystem : IEngineSystem
         ScreenWidth = Math.Max(1, screenWidth);
         ScreenHeight = Math.Max(1, screenHeight);
         _frame++;
+        _stale = false;
         // One camera look-up per layout: every indicator and name plate projects with the same one.
         var profile = world.Profile;
         var t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
@@ -265,11 +282,7 @@ public sealed class UiSystem : IEngineSystem
             var child = children[i];
             var childGroup = FindGroup(child);
             if (childGroup is { FitContent: true })
-            {
-                var grandChildren = CollectChildren(child);
-                childGroup.FitContentSize(child, grandChildren);
-                ReturnChildren(grandChildren);
-            }
+                FitContent(child, childGroup);
             var rect = child.DrivenRect is { } d
                 ? new UiRect(parentRect.X + d.X, parentRect.Y + d.Y, d.Width, d.Height)
                 : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
@@ -278,6 +291,19 @@ public sealed class UiSystem : IEngineSystem
             SetNode(canvas, child, rect, affine, childClip, node);
             LayoutChildren(canvas, child, affine, childClip, childGroup);
         }
+        ReturnChildren(children);
+    }
+
+    /// <summary>Sizes a group to its content, inner fitted groups first, so nested lists settle in one pass.</summary>
+    private void FitContent(RectTransform node, LayoutGroup group)
+    {
+        var children = CollectChildren(node);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindGroup(children[i]) is { FitContent: true } inner)
+                FitContent(children[i], inner);
+        }
+        group.FitContentSize(node, children);
         ReturnChildren(children);
     }
 

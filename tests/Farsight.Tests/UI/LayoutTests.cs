@@ -108,6 +108,44 @@ public class LayoutTests
         Assert.Equal(40f + 10f + 30f, list.SizeDelta.Y);
     }
 
+    private sealed class ShownProbe : Farsight.Engine.Core.Component
+    {
+        public RectTransform? Target;
+        public Farsight.Engine.UI.UiRect Seen;
+        public bool SeenShown;
+
+        protected override void Update(float dt)
+        {
+            SeenShown = Target!.IsShown;
+            Seen = Target.ScreenRect;
+        }
+
+        public IEnumerator<Farsight.Engine.Core.Wait> ShowAtEndOfFrame()
+        {
+            yield return Farsight.Engine.Core.Wait.EndOfFrame;
+            Target!.Entity.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void A_widget_switched_on_at_the_end_of_a_frame_is_laid_out_before_the_next_updates_read_it()
+    {
+        var ui = new UiWorld(1920, 1080);
+        var panel = UiFactory.Image(ui.Root, "Panel", Rgba.White).Rect.Place(UiAlign.LowerLeft, new Vector2(100f, 100f), new Vector2(200f, 50f));
+        panel.Entity.SetActive(false);
+        var probe = ui.World.CreateEntity("Probe").AddComponent<ShownProbe>();
+        probe.Target = panel;
+        ui.Frame();
+        Assert.False(probe.SeenShown);
+
+        probe.StartRoutine(probe.ShowAtEndOfFrame());
+        ui.Frame();
+        ui.Frame();
+
+        Assert.True(probe.SeenShown);
+        Assert.Equal(new Farsight.Engine.UI.UiRect(100f, 1080f - 150f, 200f, 50f), probe.Seen);
+    }
+
     [Fact]
     public void Layout_follows_a_change_of_screen_size()
     {
