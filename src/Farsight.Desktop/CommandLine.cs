@@ -1,3 +1,4 @@
+using Farsight.Desktop.Window;
 using System.Globalization;
 
 namespace Farsight.Desktop;
@@ -21,6 +22,8 @@ public sealed class CommandLine
     public bool Autopilot { get; private set; }
     public bool FrameStats { get; private set; }
 
+    public AntialiasMode Antialias { get; private set; }
+
     public const string Usage = """
         Farsight, a sniper shooter against bots.
 
@@ -38,6 +41,8 @@ public sealed class CommandLine
           --profile              print every profile key as key=value and exit
           --play TYPE            once the menu has started, play game type TYPE
           --autopilot            a bot brain drives the player's sticks
+          --antialias MODE       smooth edges: auto (default; off where OpenGL draws in
+                                 software), on or off
           --frame-stats          window without the frame-rate cap; print frame-time and
                                  allocation figures when the run ends (for benchmarks)
           --help                 show this text
@@ -88,6 +93,16 @@ public sealed class CommandLine
                     case "--play": o.Play = NextInt(0); break;
                     case "--autopilot": o.Autopilot = true; break;
                     case "--frame-stats": o.FrameStats = true; break;
+                    case "--antialias":
+                        var mode = Next();
+                        o.Antialias = mode switch
+                        {
+                            "auto" => AntialiasMode.Auto,
+                            "on" => AntialiasMode.On,
+                            "off" => AntialiasMode.Off,
+                            _ => throw new FormatException($"--antialias expects auto, on or off, not \"{mode}\""),
+                        };
+                        break;
                     case "--help" or "-h": o.Help = true; break;
                     default: return (null, $"unknown option \"{a}\"");
                 }

@@ -100,6 +100,7 @@ public static class Program
             Screenshot = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
             FrameStats = options.FrameStats,
+            Antialias = options.Antialias,
             TargetFps = options.FrameStats ? 0 : 60,
             Icon = PictureRegistry.PaintImage("Kills/Scope"),
         };

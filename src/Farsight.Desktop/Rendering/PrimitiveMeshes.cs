@@ -10,13 +10,11 @@ namespace Farsight.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private static readonly Matrix4x4 CylinderToCentre = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-
     public PrimitiveMeshes()
     {
         Cube = FaceMeshes.Box();
-        Sphere = Raylib.GenMeshSphere(0.5f, 14, 18);
-        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 18);
+        Sphere = RoundMeshes.Sphere();
+        Cylinder = RoundMeshes.Cylinder();
         Plane = FaceMeshes.Plane();
         Quad = FaceMeshes.Quad();
     }
@@ -25,7 +23,6 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public Mesh Sphere { get; }
 
-    /// <summary>Raylib's cylinder stands on y = 0; <see cref="Draw"/> centres it.</summary>
     public Mesh Cylinder { get; }
 
     public Mesh Plane { get; }
@@ -42,7 +39,7 @@ internal sealed class PrimitiveMeshes : IDisposable
                 shader.Draw(Sphere, scale * world, color, lit, texture);
                 break;
             case PrimitiveKind.Cylinder:
-                shader.Draw(Cylinder, CylinderToCentre * scale * world, color, lit, texture);
+                shader.Draw(Cylinder, scale * world, color, lit, texture);
                 break;
             case PrimitiveKind.Capsule:
             {
@@ -50,7 +47,7 @@ internal sealed class PrimitiveMeshes : IDisposable
                 var tube = MathF.Max(0f, size.Y - 2f * radius);
                 var ball = Matrix4x4.CreateScale(size.X, 2f * radius, size.Z);
                 if (tube > 0f)
-                    shader.Draw(Cylinder, CylinderToCentre * Matrix4x4.CreateScale(size.X, tube, size.Z) * world, color, lit, texture);
+                    shader.Draw(Cylinder, Matrix4x4.CreateScale(size.X, tube, size.Z) * world, color, lit, texture);
                 shader.Draw(Sphere, ball * Matrix4x4.CreateTranslation(0f, tube * 0.5f, 0f) * world, color, lit, texture);
                 shader.Draw(Sphere, ball * Matrix4x4.CreateTranslation(0f, -tube * 0.5f, 0f) * world, color, lit, texture);
                 break;

@@ -16,16 +16,27 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragLight;
+        out vec3 fragRim;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, -lightDir), 0.0);
+            float sky = 0.82 + 0.18 * n.y;
+            fragLight = ambientColor * sky + lightColor * sun;
+            // A faint rim on upright surfaces turned away from the eye keeps figures apart from what is behind them.
+            vec3 toEye = normalize(viewPos - fragPosition);
+            fragRim = vec3(pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (1.0 - abs(n.y)) * 0.22);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,12 +46,10 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
+        in vec3 fragRim;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform float lit;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
@@ -49,14 +58,7 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -lightDir), 0.0);
-            float sky = 0.82 + 0.18 * n.y;
-            vec3 shaded = base.rgb * (ambientColor * sky + lightColor * sun);
-            // A faint rim on upright surfaces turned away from the eye keeps figures apart from what is behind them.
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (1.0 - abs(n.y)) * 0.22;
-            shaded += vec3(rim);
+            vec3 shaded = base.rgb * fragLight + fragRim;
             // Bright light on pale surfaces (snow, sand) rolls off instead of burning out to flat white.
             vec3 over = max(shaded - 0.8, 0.0);
             shaded = min(shaded, vec3(0.8)) + over / (1.0 + over * 5.0);
@@ -76,16 +78,27 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
         varying vec3 fragPosition;
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
-        varying vec3 fragNormal;
+        varying vec3 fragLight;
+        varying vec3 fragRim;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, -lightDir), 0.0);
+            float sky = 0.82 + 0.18 * n.y;
+            fragLight = ambientColor * sky + lightColor * sun;
+            // A faint rim on upright surfaces turned away from the eye keeps figures apart from what is behind them.
+            vec3 toEye = normalize(viewPos - fragPosition);
+            fragRim = vec3(pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (1.0 - abs(n.y)) * 0.22);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -96,12 +109,10 @@ internal static class ShaderSources
         varying vec3 fragPosition;
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
-        varying vec3 fragNormal;
+        varying vec3 fragLight;
+        varying vec3 fragRim;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform float lit;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
@@ -109,14 +120,7 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = texture2D(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -lightDir), 0.0);
-            float sky = 0.82 + 0.18 * n.y;
-            vec3 shaded = base.rgb * (ambientColor * sky + lightColor * sun);
-            // A faint rim on upright surfaces turned away from the eye keeps figures apart from what is behind them.
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (1.0 - abs(n.y)) * 0.22;
-            shaded += vec3(rim);
+            vec3 shaded = base.rgb * fragLight + fragRim;
             // Bright light on pale surfaces (snow, sand) rolls off instead of burning out to flat white.
             vec3 over = max(shaded - 0.8, 0.0);
             shaded = min(shaded, vec3(0.8)) + over / (1.0 + over * 5.0);

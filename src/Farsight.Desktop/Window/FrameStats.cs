@@ -19,11 +19,35 @@ public sealed class FrameStats
     private int _warmUpFrames;
     private string? _scene;
     private double _sceneSince;
+    // Time of each part of the frame (game update, each drawing layer, the buffer swap), summed over the counted frames.
+    private readonly List<string> _partNames = new();
+    private readonly List<double> _partSums = new();
+    private readonly List<double> _partsThisFrame = new();
+    private double _lapAt;
 
     public void BeginFrame()
     {
         _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
+        _lapAt = 0;
+        for (var i = 0; i < _partsThisFrame.Count; i++)
+            _partsThisFrame[i] = 0;
+    }
+
+    /// <summary>Ends one part of the frame: the time since the previous part ended counts for this name.</summary>
+    public void Lap(string part)
+    {
+        var now = _watch.Elapsed.TotalMilliseconds;
+        var index = _partNames.IndexOf(part);
+        if (index < 0)
+        {
+            index = _partNames.Count;
+            _partNames.Add(part);
+            _partSums.Add(0);
+            _partsThisFrame.Add(0);
+        }
+        _partsThisFrame[index] += now - _lapAt;
+        _lapAt = now;
     }
 
     public void EndFrame(double gameSeconds, string activeScene)
@@ -36,6 +60,8 @@ public sealed class FrameStats
             _warmUpFrames += _frameMs.Count;
             _frameMs.Clear();
             _bytes = 0;
+            for (var i = 0; i < _partSums.Count; i++)
+                _partSums[i] = 0;
         }
         if (gameSeconds - _sceneSince < WarmUpSeconds)
         {
@@ -44,6 +70,8 @@ public sealed class FrameStats
         }
         _frameMs.Add(ms);
         _bytes += GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+        for (var i = 0; i < _partsThisFrame.Count; i++)
+            _partSums[i] += _partsThisFrame[i];
     }
 
     public string Report()
@@ -54,6 +82,8 @@ public sealed class FrameStats
         Array.Sort(sorted);
         double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         var c = CultureInfo.InvariantCulture;
-        return string.Create(c, $"frame stats: {sorted.Length} frames of \"{_scene}\" (after {_warmUpFrames} earlier frames); frame ms p50 {At(0.5):F2}, p99 {At(0.99):F2}, max {sorted[^1]:F2}; {sorted.Length / (sorted.Sum() / 1000.0):F0} frames a second; {(double)_bytes / sorted.Length:F0} bytes allocated per frame");
+        var parts = string.Join(", ", _partNames.Select((name, i) => string.Create(c, $"{name} {_partSums[i] / sorted.Length:F2}")));
+        return string.Create(c, $"frame stats: {sorted.Length} frames of \"{_scene}\" (after {_warmUpFrames} earlier frames); frame ms p50 {At(0.5):F2}, p99 {At(0.99):F2}, max {sorted[^1]:F2}; {sorted.Length / (sorted.Sum() / 1000.0):F0} frames a second; {(double)_bytes / sorted.Length:F0} bytes allocated per frame")
+            + (parts.Length > 0 ? $"\nframe parts, mean ms: {parts}" : "");
     }
 }

@@ -55,7 +55,9 @@ public sealed class WindowHost
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var smooth = Antialiasing.Decide(_options.Antialias, out var why);
+        _world.Log.Log($"Antialiasing {(smooth ? "on" : "off")}: {why}");
+        Raylib.SetConfigFlags(smooth ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         probe?.Dispose();
         if (!Raylib.IsWindowReady())
@@ -118,15 +120,25 @@ public sealed class WindowHost
             Sample(width, height);
 
             _world.RunFrame(Raylib.GetFrameTime());
+            stats?.Lap("game");
 
             Raylib.BeginDrawing();
             var clear = Camera.Main(_world)?.ClearColor ?? (20, 22, 28, 255);
             Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
             foreach (var layer in _layers)
+            {
                 DrawLayer(layer, width, height);
+                if (stats != null)
+                {
+                    // Drawing is queued; flushing here puts each layer's raster work in its own part.
+                    Rlgl.DrawRenderBatchActive();
+                    stats.Lap(layer.GetType().Name);
+                }
+            }
             if (!_screenshotTaken && _options.Screenshot != null && _world.Clock.TimeSinceStart >= _options.ScreenshotAt)
                 SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
+            stats?.Lap("swap");
 
             _world.EndFrame();
             _world.Services.TryGet<IAudioBackend>()?.Update();

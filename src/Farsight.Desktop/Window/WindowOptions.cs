@@ -21,6 +21,9 @@ public sealed record WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Whether edges are smoothed (four samples a pixel); by default only where the graphics are not drawn in software.</summary>
+    public AntialiasMode Antialias { get; init; } = AntialiasMode.Auto;
+
     /// <summary>Measures every frame and prints the figures when the run ends (the frame-rate cap is lifted).</summary>
     public bool FrameStats { get; init; }
 

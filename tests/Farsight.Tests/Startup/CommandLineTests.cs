@@ -14,6 +14,7 @@ public class CommandLineTests
     [InlineData(new[] { "--quit-after", "-1" }, "--quit-after expects seconds")]
     [InlineData(new[] { "--play", "-2" }, "--play expects a whole number")]
     [InlineData(new[] { "--fly" }, "unknown option \"--fly\"")]
+    [InlineData(new[] { "--antialias", "max" }, "--antialias expects auto, on or off")]
     public void Options_are_parsed_or_refused_with_a_reason(string[] args, string? error)
     {
         var (options, message) = CommandLine.Parse(args);
@@ -29,6 +30,17 @@ public class CommandLineTests
             Assert.Null(options);
             Assert.StartsWith(error, message);
         }
+    }
+
+    [Theory]
+    [InlineData("auto", Farsight.Desktop.Window.AntialiasMode.Auto)]
+    [InlineData("on", Farsight.Desktop.Window.AntialiasMode.On)]
+    [InlineData("off", Farsight.Desktop.Window.AntialiasMode.Off)]
+    public void Antialiasing_is_chosen_on_the_command_line(string value, Farsight.Desktop.Window.AntialiasMode mode)
+    {
+        var (options, _) = CommandLine.Parse(["--antialias", value]);
+        Assert.Equal(mode, options!.Antialias);
+        Assert.Equal(Farsight.Desktop.Window.AntialiasMode.Auto, CommandLine.Parse([]).Options!.Antialias);
     }
 
     [Fact]
