@@ -8,7 +8,7 @@ namespace Farsight.Desktop.Rendering;
 /// The loaded world shader and the material that carries it. Every draw goes through
 /// <see cref="Draw"/>, which sets the colour, picture and lit switch for that one mesh.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed unsafe class LitShader : IShapeSink, IDisposable
 {
     private readonly Shader _shader;
     private readonly bool _own;

@@ -30,7 +30,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     public Mesh Quad { get; }
 
     /// <summary>Draws a shape whose unit size is scaled by <paramref name="size"/> in the frame of <paramref name="world"/>.</summary>
-    public void Draw(LitShader shader, PrimitiveKind kind, Vector3 size, in Matrix4x4 world, Rgba color, bool lit, Texture2D? texture)
+    public void Draw(IShapeSink shader, PrimitiveKind kind, Vector3 size, in Matrix4x4 world, Rgba color, bool lit, Texture2D? texture)
     {
         var scale = Matrix4x4.CreateScale(size);
         switch (kind)

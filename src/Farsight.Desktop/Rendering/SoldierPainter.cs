@@ -14,10 +14,11 @@ internal sealed class SoldierPainter
     private static readonly Rgba BootColor = new(44, 40, 36);
     private static readonly Rgba VisorColor = new(26, 30, 36);
 
-    private readonly LitShader _shader;
+    private readonly IShapeSink _shader;
     private readonly PrimitiveMeshes _shapes;
 
-    public SoldierPainter(LitShader shader, PrimitiveMeshes shapes)
+    /// <param name="shader">Where the figure's shapes go (a batch gathers every figure of the frame into one draw).</param>
+    public SoldierPainter(IShapeSink shader, PrimitiveMeshes shapes)
     {
         _shader = shader;
         _shapes = shapes;

@@ -22,6 +22,8 @@ public sealed class WorldLayer : IDrawLayer
     private BuiltMeshCache? _built;
     private SoftTextures? _soft;
     private SoldierPainter? _soldiers;
+    private BatchSink? _figures;
+    private BatchSink? _solids;
     private ShadowPainter? _shadows;
     private ParticlePainter? _particles;
     private WorldTextPainter? _texts;
@@ -39,7 +41,9 @@ public sealed class WorldLayer : IDrawLayer
         _shapes = new PrimitiveMeshes();
         _built = new BuiltMeshCache();
         _soft = new SoftTextures();
-        _soldiers = new SoldierPainter(_shader, _shapes) { SkinLook = SkinLook };
+        _figures = new BatchSink(_shader);
+        _solids = new BatchSink(_shader);
+        _soldiers = new SoldierPainter(_figures, _shapes) { SkinLook = SkinLook };
         _shadows = new ShadowPainter(_soft);
         _particles = new ParticlePainter(_soft);
         _texts = new WorldTextPainter();
@@ -76,10 +80,11 @@ public sealed class WorldLayer : IDrawLayer
                 _seeThrough.Add((mesh, Vector3.DistanceSquared(eye, mesh.Transform.Position)));
                 continue;
             }
-            DrawShape(mesh);
+            DrawShape(mesh, _solids!);
             if (mesh.CastShadow)
                 QueueShadow(world, mesh, shadowStrength);
         }
+        _solids!.Flush();
 
         foreach (var built in visuals.BuiltMeshes)
         {
@@ -98,6 +103,7 @@ public sealed class WorldLayer : IDrawLayer
             if (soldier.CastShadow)
                 QueueSoldierShadow(world, soldier, shadowStrength);
         }
+        _figures!.Flush();
 
         _shadows.Flush();
 
@@ -107,7 +113,7 @@ public sealed class WorldLayer : IDrawLayer
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (var (mesh, _) in _seeThrough)
-                DrawShape(mesh);
+                DrawShape(mesh, _shader);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -121,13 +127,13 @@ public sealed class WorldLayer : IDrawLayer
         _texts.Draw(visuals.Texts, camera, screenWidth, screenHeight);
     }
 
-    private void DrawShape(MeshRenderer mesh)
+    private void DrawShape(MeshRenderer mesh, IShapeSink sink)
     {
         Texture2D? texture = null;
         if (mesh.TexturePath != null && _pictures != null && _pictures.TryGet(mesh.TexturePath, out var picture))
             texture = picture;
         var frame = Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
-        _shapes!.Draw(_shader!, mesh.Kind, mesh.Size, frame, mesh.Color, mesh.Lit, texture);
+        _shapes!.Draw(sink, mesh.Kind, mesh.Size, frame, mesh.Color, mesh.Lit, texture);
     }
 
     private void QueueShadow(World world, MeshRenderer mesh, float strength)
@@ -160,6 +166,10 @@ public sealed class WorldLayer : IDrawLayer
     public void Unload()
     {
         _texts?.Dispose();
+        _figures?.Dispose();
+        _figures = null;
+        _solids?.Dispose();
+        _solids = null;
         _soft?.Dispose();
         _built?.Dispose();
         _shapes?.Dispose();
