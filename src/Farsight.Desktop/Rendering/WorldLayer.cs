@@ -17,6 +17,7 @@ public sealed class WorldLayer : IDrawLayer
 {
     private readonly IPictureSource? _pictures;
     private readonly List<(MeshRenderer Mesh, float Distance)> _seeThrough = new();
+    private readonly List<(MeshRenderer Mesh, float Distance)> _solidOrder = new();
     private LitShader? _shader;
     private PrimitiveMeshes? _shapes;
     private BuiltMeshCache? _built;
@@ -71,6 +72,7 @@ public sealed class WorldLayer : IDrawLayer
         _shadows.Clear();
 
         _seeThrough.Clear();
+        _solidOrder.Clear();
         foreach (var mesh in visuals.MeshRenderers)
         {
             if (!mesh.Visible)
@@ -80,10 +82,15 @@ public sealed class WorldLayer : IDrawLayer
                 _seeThrough.Add((mesh, Vector3.DistanceSquared(eye, mesh.Transform.Position)));
                 continue;
             }
-            DrawShape(mesh, _solids!);
+            _solidOrder.Add((mesh, NearestDistanceSquared(mesh, eye)));
             if (mesh.CastShadow)
                 QueueShadow(world, mesh, shadowStrength);
         }
+        // Near to far: what stands in front hides what lies behind before it is shaded (a floor
+        // hides the land under it, a crate the floor).
+        _solidOrder.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (mesh, _) in _solidOrder)
+            DrawShape(mesh, _solids!);
         _solids!.Flush();
 
         foreach (var built in visuals.BuiltMeshes)
@@ -125,6 +132,20 @@ public sealed class WorldLayer : IDrawLayer
         Raylib.EndMode3D();
 
         _texts.Draw(visuals.Texts, camera, screenWidth, screenHeight);
+    }
+
+    /// <summary>How far the eye is from the nearest point of the shape's box (squared).</summary>
+    private static float NearestDistanceSquared(MeshRenderer mesh, Vector3 eye)
+    {
+        var frame = mesh.WorldMatrix;
+        var centre = frame.Translation;
+        // Half the box along each world axis: the sum of the shape's half axes' reach.
+        var half = 0.5f * new Vector3(
+            MathF.Abs(frame.M11) + MathF.Abs(frame.M21) + MathF.Abs(frame.M31),
+            MathF.Abs(frame.M12) + MathF.Abs(frame.M22) + MathF.Abs(frame.M32),
+            MathF.Abs(frame.M13) + MathF.Abs(frame.M23) + MathF.Abs(frame.M33));
+        var nearest = Vector3.Clamp(eye, centre - half, centre + half);
+        return Vector3.DistanceSquared(eye, nearest);
     }
 
     private void DrawShape(MeshRenderer mesh, IShapeSink sink)
