@@ -40,7 +40,10 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
         uniform vec2 fogRange;
+        #ifndef PICTURED
+        // Each setting lives in one stage only: the older language wants a shared one at the same precision in both.
         uniform float lit;
+        #endif
         VARYING_OUT vec2 fragTexCoord;
         VARYING_OUT vec4 fragColor;
         VARYING_OUT float fragHaze;
