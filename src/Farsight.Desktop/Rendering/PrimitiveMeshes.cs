@@ -6,15 +6,25 @@ namespace Farsight.Desktop.Rendering;
 
 /// <summary>
 /// The unit shapes on the GPU, each one unit across and centred on its middle, matching
-/// <see cref="PrimitiveKind"/>. A capsule is drawn as a tube and two balls.
+/// <see cref="PrimitiveKind"/>. A capsule is drawn as a tube and two balls. Round shapes come in
+/// two finenesses: a soldier's head or a rifle barrel looks round with few corners, a podium or a
+/// tree crown a metre or more across needs more to keep its outline smooth.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
+    // Round shapes at least this wide in the world get the fine mesh.
+    private const float FineFrom = 0.9f;
+
+    private readonly Mesh _fineSphere;
+    private readonly Mesh _fineCylinder;
+
     public PrimitiveMeshes()
     {
         Cube = FaceMeshes.Box();
         Sphere = RoundMeshes.Sphere();
         Cylinder = RoundMeshes.Cylinder();
+        _fineSphere = RoundMeshes.Sphere(rings: 16, segments: 32);
+        _fineCylinder = RoundMeshes.Cylinder(segments: 48);
         Plane = FaceMeshes.Plane();
         Quad = FaceMeshes.Quad();
     }
@@ -36,20 +46,27 @@ internal sealed class PrimitiveMeshes : IDisposable
         switch (kind)
         {
             case PrimitiveKind.Sphere:
-                shader.Draw(Sphere, scale * world, color, lit, texture);
+            {
+                var frame = scale * world;
+                shader.Draw(IsWide(frame) ? _fineSphere : Sphere, frame, color, lit, texture);
                 break;
+            }
             case PrimitiveKind.Cylinder:
-                shader.Draw(Cylinder, scale * world, color, lit, texture);
+            {
+                var frame = scale * world;
+                shader.Draw(IsWide(frame) ? _fineCylinder : Cylinder, frame, color, lit, texture);
                 break;
+            }
             case PrimitiveKind.Capsule:
             {
                 var radius = MathF.Min(size.X, size.Z) * 0.5f;
                 var tube = MathF.Max(0f, size.Y - 2f * radius);
                 var ball = Matrix4x4.CreateScale(size.X, 2f * radius, size.Z);
+                var wide = IsWide(ball * world);
                 if (tube > 0f)
-                    shader.Draw(Cylinder, Matrix4x4.CreateScale(size.X, tube, size.Z) * world, color, lit, texture);
-                shader.Draw(Sphere, ball * Matrix4x4.CreateTranslation(0f, tube * 0.5f, 0f) * world, color, lit, texture);
-                shader.Draw(Sphere, ball * Matrix4x4.CreateTranslation(0f, -tube * 0.5f, 0f) * world, color, lit, texture);
+                    shader.Draw(wide ? _fineCylinder : Cylinder, Matrix4x4.CreateScale(size.X, tube, size.Z) * world, color, lit, texture);
+                shader.Draw(wide ? _fineSphere : Sphere, ball * Matrix4x4.CreateTranslation(0f, tube * 0.5f, 0f) * world, color, lit, texture);
+                shader.Draw(wide ? _fineSphere : Sphere, ball * Matrix4x4.CreateTranslation(0f, -tube * 0.5f, 0f) * world, color, lit, texture);
                 break;
             }
             case PrimitiveKind.Plane:
@@ -64,11 +81,18 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
     }
 
+    /// <summary>The unit shape spans at least <see cref="FineFrom"/> across X or Z in the world.</summary>
+    private static bool IsWide(in Matrix4x4 frame) =>
+        new Vector3(frame.M11, frame.M12, frame.M13).LengthSquared() >= FineFrom * FineFrom
+        || new Vector3(frame.M31, frame.M32, frame.M33).LengthSquared() >= FineFrom * FineFrom;
+
     public void Dispose()
     {
         Raylib.UnloadMesh(Cube);
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(_fineSphere);
+        Raylib.UnloadMesh(_fineCylinder);
         Raylib.UnloadMesh(Plane);
         Raylib.UnloadMesh(Quad);
     }
