@@ -180,6 +180,7 @@ public sealed class UiSystem : IEngineSystem
         // list that is already in it (the usual case from one frame to the next) stays as it is.
         if (!IsInOrder(_canvases))
             _canvases.Sort(CanvasOrder);
+        KeepPlatesClear();
         profile?.Add("ui roots and sort", t0);
         for (var ci = 0; ci < _canvases.Count; ci++)
         {
@@ -190,6 +191,58 @@ public sealed class UiSystem : IEngineSystem
             var rt = canvas.Rect;
             LayoutChildren(canvas, rt, Affine.Identity, null, FindGroup(rt));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
+        }
+    }
+
+    private readonly List<UiRect> _placedPlates = new();
+
+    // Pixels left between a moved plate and the one it moved above.
+    private const float PlateGap = 2f;
+
+    /// <summary>
+    /// World canvases that keep clear, nearest first: each stays where it is unless it would cover
+    /// one placed before it, and then moves up just above that one (again, until it covers none).
+    /// </summary>
+    private void KeepPlatesClear()
+    {
+        _placedPlates.Clear();
+        // The list runs far to near among world canvases, so walking it backwards meets the nearest first.
+        for (var ci = _canvases.Count - 1; ci >= 0; ci--)
+        {
+            if (_canvases[ci] is not WorldCanvas { KeepClear: true } plate)
+                continue;
+            plate.ClearLift = 0f;
+            if (!plate.IsShown)
+                continue;
+            var rt = plate.Rect;
+            var box = rt.ScreenRect;
+            var lift = 0f;
+            // Each pass can only move the box up past one more placed box, so this many passes settle it.
+            for (var pass = 0; pass <= _placedPlates.Count; pass++)
+            {
+                var moved = false;
+                for (var i = 0; i < _placedPlates.Count; i++)
+                {
+                    var other = _placedPlates[i];
+                    var at = new UiRect(box.X, box.Y - lift, box.Width, box.Height);
+                    if (at.X < other.XMax && at.XMax > other.X && at.Y < other.YMax && at.YMax > other.Y)
+                    {
+                        lift = box.Y - (other.Y - box.Height - PlateGap);
+                        moved = true;
+                    }
+                }
+                if (!moved)
+                    break;
+            }
+            if (lift > 0f)
+            {
+                plate.ClearLift = lift;
+                var rect = rt.Rect;
+                // Canvas units run upwards and are the screen's pixels divided by the canvas scale.
+                plate.DrawList.Clear();
+                SetNode(plate, rt, new UiRect(rect.X, rect.Y + lift / plate.Scale, rect.Width, rect.Height), Affine.Identity, null, null);
+            }
+            _placedPlates.Add(rt.ScreenRect);
         }
     }
 

@@ -19,6 +19,15 @@ public sealed class WorldCanvas : Canvas
     /// <summary>Added to the followed position, in world units.</summary>
     public Vector3 WorldOffset { get; set; }
 
+    /// <summary>
+    /// Moves up just clear of nearer canvases that keep clear too, where they would cover each other
+    /// (name plates of soldiers standing close together), so every plate stays readable.
+    /// </summary>
+    public bool KeepClear { get; set; }
+
+    /// <summary>Pixels the canvas was moved up at the last layout to keep clear of nearer ones.</summary>
+    public float ClearLift { get; internal set; }
+
     /// <summary>The screen pixel of the followed point after the last layout.</summary>
     public Vector2 ScreenPoint { get; private set; }
 

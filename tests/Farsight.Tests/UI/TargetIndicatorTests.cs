@@ -85,4 +85,42 @@ public class TargetIndicatorTests
         Assert.False(plate.IsShown);
         Assert.False(name.Rect.IsShown);
     }
+
+    [Fact]
+    public void Plates_that_keep_clear_stack_up_nearest_first_and_drop_back_once_apart()
+    {
+        var ui = new UiWorld();
+        ui.World.CreateEntity("Camera").AddComponent(new Camera());
+        WorldCanvas Plate(string name, float depth, bool keepClear)
+        {
+            var soldier = ui.World.CreateEntity(name);
+            soldier.Transform.Position = new Vector3(0f, 0f, depth);
+            var plate = UiFactory.WorldCanvas(soldier, name + "Plate", new Vector2(200f, 50f), new Vector3(0f, 2f, 0f));
+            plate.KeepClear = keepClear;
+            UiFactory.Text(plate.Entity, name + "Name", name).Rect.Stretch();
+            return plate;
+        }
+        var far = Plate("Far", 12f, true);
+        var near = Plate("Near", 10f, true);
+        var middle = Plate("Middle", 11f, true);
+        var other = Plate("Other", 11.5f, false);
+        ui.Frame();
+
+        Assert.Equal(0f, near.ClearLift);
+        var nearBox = near.Rect.ScreenRect;
+        var middleBox = middle.Rect.ScreenRect;
+        var farBox = far.Rect.ScreenRect;
+        Assert.True(middleBox.YMax <= nearBox.Y, $"middle {middleBox} should sit above near {nearBox}");
+        Assert.True(farBox.YMax <= middleBox.Y, $"far {farBox} should sit above middle {middleBox}");
+        Assert.Equal(nearBox.Y - 2f, middleBox.YMax, 1);
+        Assert.Equal(0f, other.ClearLift);                     // a plate that does not keep clear stays put
+        // The text inside moves with its plate, and the plate is drawn once.
+        Assert.Equal(middleBox.Y, middle.Entity.Transform.Children[0].Entity.GetComponent<RectTransform>()!.ScreenRect.Y, 1);
+        Assert.Single(middle.Widgets, n => n == middle.Rect);
+
+        middle.Target!.Transform.Position = new Vector3(8f, 0f, 11f);
+        ui.Frame();
+        Assert.Equal(0f, middle.ClearLift);
+        Assert.True(far.ClearLift > 0f && far.ClearLift < farBox.Height * 2f, "far now only clears the near plate");
+    }
 }

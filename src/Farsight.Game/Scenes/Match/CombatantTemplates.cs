@@ -99,8 +99,12 @@ public static class CombatantTemplates
     private static Entity NamePlate(World world, Entity body, out PlayerCanvas parts)
     {
         var plate = world.CreateEntity("CharCanvas", body);
-        var canvas = plate.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 2.35f, 0f) });
-        canvas.Rect.Size = new Vector2(260f, 120f);
+        // The box holds just the name, hit points and reload gauge, standing on the point over the
+        // head: plates of soldiers standing close together stack up instead of covering each other.
+        var canvas = plate.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 2.35f, 0f), KeepClear = true });
+        canvas.Rect.Size = new Vector2(260f, 66f);
+        canvas.Rect.Pivot = new Vector2(0.5f, 0f);
+        canvas.Rect.AnchoredPosition = new Vector2(0f, -6f);
         var name = Label(world, "CharNickTxt", plate, UiAlign.UpperCenter, new Vector2(14f, 0f), new Vector2(220f, 34f), "", 26f);
         var rank = Picture(world, "CharRank", plate, UiAlign.UpperLeft, new Vector2(0f, 0f), new Vector2(34f, 34f), Rgba.White);
         var barBack = Picture(world, "CharHP", plate, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(200f, 16f), new Rgba(20, 20, 20, 180));
