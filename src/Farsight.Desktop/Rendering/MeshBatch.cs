@@ -47,7 +47,7 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         var count = unit.VertexCount;
         var tris = unit.TriangleCount;
-        if (unit.Indices == null || _vertices + count > _maxVertices || _triangles + tris > _maxTriangles)
+        if (unit.Indices == null || unit.Normals == null || _vertices + count > _maxVertices || _triangles + tris > _maxTriangles)
             return false;
         var src = new ReadOnlySpan<float>(unit.Vertices, count * 3);
         var srcNormals = new ReadOnlySpan<float>(unit.Normals, count * 3);
