@@ -48,6 +48,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             BroadPhaseFilter = this,
             // That filter smooths contacts on triangle meshes, which the game has none of.
             NarrowPhaseFilter = null,
+            // Contacts are solved in a repeatable order, so a seeded match plays out the same in every
+            // run (in the faster order a run could end a kill or two apart from the last).
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         Array.Fill(_layerMatrix, uint.MaxValue);
         _onBeginCollide = OnBeginCollide;
