@@ -191,17 +191,9 @@ public sealed class Health : Component
         {
             gm.AddAlivePlayerCount();
             gm.ShowBattleRoyaleKills();
-            if (pId == 0)
-            {
-                gm.brRankingId = gm.maxUsers + 1 - gm.countDeathPlayersBr;
-                Invoke("BattleRoyaleCallEnd", gm.reSpawnTime, BattleRoyaleCallEnd);
-            }
-            else
-            {
-                StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSpawn());
-                gm.SetAlive(pId, null);
+            LeaveBattleRoyale(gm);
+            if (pId != 0)
                 Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
-            }
             return;
         }
         var timer = GameTimer.i;
@@ -396,6 +388,15 @@ public sealed class Health : Component
         if (gm == null)
             return;
         gm.AddAlivePlayerCount();
+        LeaveBattleRoyale(gm);
+        gm.AddZoneKillFeedLine(pId);
+        if (pId != 0)
+            Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
+    }
+
+    /// <summary>Out of a battle royale: the player takes the place just won and the end follows; a bot's slot fills again.</summary>
+    private void LeaveBattleRoyale(GameManager gm)
+    {
         if (pId == 0)
         {
             gm.brRankingId = gm.maxUsers + 1 - gm.countDeathPlayersBr;
@@ -406,9 +407,6 @@ public sealed class Health : Component
             StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSpawn());
             gm.SetAlive(pId, null);
         }
-        gm.AddZoneKillFeedLine(pId);
-        if (pId != 0)
-            Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
     }
 
     // ---- supply drops and reactions -------------------------------------------
