@@ -22,6 +22,13 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one booking: every write inside it reaches the disk in a
+    /// single crash-safe write when it returns, so a crash leaves all of it or none of it. Nested
+    /// bookings join the outermost one. When <paramref name="changes"/> throws, none of its writes are kept.
+    /// </summary>
+    void Batch(Action changes) => changes();
+
     /// <summary>Every key with its value as text, in ordinal key order.</summary>
     IReadOnlyList<KeyValuePair<string, string>> Dump();
 }

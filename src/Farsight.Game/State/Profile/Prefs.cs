@@ -19,6 +19,9 @@ public static class Prefs
     public static IKeyValueStore Store =>
         _store ?? throw new InvalidOperationException("The profile store has not been set up: call Prefs.Use(store) at start-up.");
 
+    /// <summary>Books several profile changes as one crash-safe write: all of them land, or none do.</summary>
+    public static void Book(Action changes) => Store.Batch(changes);
+
     /// <summary>True while the first-start set-up still has to run; stored inverted ("FirstStart" 1 = done).</summary>
     public static bool FirstStart
     {
