@@ -197,10 +197,16 @@ public static class GameScene
         Progression.ResultsScene.Build(scene, gm);
     }
 
-    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
+    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload, the button click and the results' win and lose music.</summary>
     private static List<Sound> MatchSounds(World world)
     {
-        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var sounds = new List<Sound>
+        {
+            new("Reload", "Reload"),
+            new("Click", "Click", 0.8f),
+            new("Win", "Win", 0.7f),
+            new("Lose", "Lose", 0.7f),
+        };
         var items = world.Services.TryGet<Catalogs>()?.Items;
         if (items == null)
             return sounds;
