@@ -5,6 +5,7 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Lobby;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
@@ -22,11 +23,8 @@ namespace Farsight.Game.Scenes.Match;
 public static class GameScene
 {
     /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
-    public static readonly Rgba[] BodySkins =
-    [
-        new(196, 160, 40), new(176, 52, 140), new(52, 120, 196), new(60, 150, 72), new(200, 90, 40),
-        new(58, 58, 62),
-    ];
+    /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
+    public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
     private static readonly Rgba PanelColour = new(16, 20, 28, 170);
 
@@ -153,7 +151,7 @@ public static class GameScene
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
-            playerSkins = (Rgba[])BodySkins.Clone(),
+            playerSkins = BodySkins,
             joystickCanvas = joystickCanvas,
             fixedJoystick = moveStick,
             shootJoystick = shootStick,
