@@ -46,6 +46,7 @@ public static class GameScene
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent<LevelFade>();
 
         var hud = scene.CreateEntity("Hud");
         hud.AddComponent(new Canvas { SortOrder = 10 });
