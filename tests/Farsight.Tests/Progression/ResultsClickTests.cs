@@ -4,11 +4,9 @@ using Farsight.Engine.Input;
 using Farsight.Engine.UI;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ResultsClickTests : IDisposable
 {
     public void Dispose() => GameState.Reset();

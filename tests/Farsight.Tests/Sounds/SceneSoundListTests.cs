@@ -6,11 +6,9 @@ using Farsight.Game.Progression;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Menu;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Sounds;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SceneSoundListTests : IDisposable
 {
     public void Dispose() => GameState.Reset();
