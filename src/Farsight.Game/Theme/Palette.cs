@@ -16,6 +16,60 @@ public static class Palette
     public static readonly Rgba Ink = new(20, 20, 20);
     public static readonly Rgba Paper = new(235, 235, 240);
 
+    // The menu and its windows: navy bars and frames, steel cards, an amber accent.
+    public static readonly Rgba Shade = new(8, 12, 20, 200);
+    public static readonly Rgba NavyBar = new(12, 18, 28, 230);
+    public static readonly Rgba Navy = new(22, 30, 44, 250);
+    public static readonly Rgba Steel = new(34, 46, 66);
+    public static readonly Rgba SteelLight = new(46, 62, 88);
+    public static readonly Rgba Amber = new(255, 176, 32);
+    public static readonly Rgba Bronze = new(196, 124, 10);
+    public static readonly Rgba Azure = new(52, 140, 240);
+    public static readonly Rgba Emerald = new(36, 176, 84);
+    public static readonly Rgba Crimson = new(210, 60, 60);
+    public static readonly Rgba Gold = new(255, 200, 40);
+    public static readonly Rgba Aqua = new(70, 220, 240);
+    public static readonly Rgba Snow = new(245, 247, 250);
+    public static readonly Rgba Haze = new(150, 166, 190);
+    public static readonly Rgba Coal = new(10, 14, 22);
+    public static readonly Rgba Veil = new(6, 8, 14, 215);
+    public static readonly Rgba Violet = new(150, 84, 220);
+    public static readonly Rgba Tangerine = new(236, 110, 30);
+    public static readonly Rgba Teal = new(24, 170, 170);
+    public static readonly Rgba Scarlet = new(214, 64, 64);
+    public static readonly Rgba Saffron = new(255, 160, 20);
+    public static readonly Rgba Jade = new(40, 178, 96);
+    public static readonly Rgba SwitchOff = new(70, 78, 96);
+    public static readonly Rgba LayoutNight = new(14, 20, 31);
+    public static readonly Rgba GlyphShadow = new(0, 0, 0, 160);
+    public static readonly Rgba Smoke = new(0, 0, 0, 120);
+    public static readonly Rgba Glass = new(255, 255, 255, 14);
+    public static readonly Rgba GlassFaint = new(255, 255, 255, 10);
+    public static readonly Rgba GlassLight = new(255, 255, 255, 18);
+    public static readonly Rgba GlassTrack = new(255, 255, 255, 24);
+    public static readonly Rgba GhostWhite = new(255, 255, 255, 60);
+    public static readonly Rgba Shine = new(255, 255, 255, 150);
+    public static readonly Rgba Rim = new(255, 255, 255, 200);
+    public static readonly Rgba FireGhost = new(255, 90, 60, 90);
+
+    /// <summary>Each game type's colour on its mode card, by game type.</summary>
+    public static readonly IReadOnlyList<Rgba> ModeColors = Array.AsReadOnly(new[] { Azure, Scarlet, Saffron, Tangerine, Jade, Teal, Violet });
+
+    // The house advert: an amber card on a near-black backdrop, with dark lettering.
+    public static readonly Rgba AdBackdrop = new(6, 10, 18, 250);
+    public static readonly Rgba AdInk = new(20, 24, 32);
+
+    // The plain widgets of the gallery and the advert's buttons.
+    public static readonly Rgba Cobalt = new(52, 110, 200);
+    public static readonly Rgba Graphite = new(20, 24, 32, 220);
+    public static readonly Rgba Track = new(40, 44, 54);
+    public static readonly Rgba Field = new(250, 250, 252);
+    public static readonly Rgba FieldHint = new(130, 130, 140);
+    public static readonly Rgba FieldInk = new(20, 20, 24);
+    public static readonly Rgba ScrollHandle = new(150, 156, 170);
+    public static readonly Rgba Tick = new(40, 170, 90);
+    public static readonly Rgba StickHandle = new(255, 255, 255, 170);
+
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba Clear = Rgba.Clear;
 }
