@@ -14,9 +14,12 @@ public static class FontSizes
     public const float Lead = 38f;
     public const float Big = 40f;
     public const float Bigger = 44f;
+    public const float Row = 42f;
     public const float Huge = 48f;
     public const float Heading = 56f;
     public const float Title = 60f;
+    public const float Poster = 76f;
+    public const float Count = 96f;
     public const float Display = 100f;
     public const float Banner = 120f;
     public const float Hero = 150f;

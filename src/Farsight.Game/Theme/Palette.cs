@@ -55,6 +55,32 @@ public static class Palette
     /// <summary>Each game type's colour on its mode card, by game type.</summary>
     public static readonly IReadOnlyList<Rgba> ModeColors = Array.AsReadOnly(new[] { Azure, Scarlet, Saffron, Tangerine, Jade, Teal, Violet });
 
+    /// <summary>The five player colours, by colour index: a player's bar in the lobby, portrait and body skin.</summary>
+    public static readonly IReadOnlyList<Rgba> PlayerColors = Array.AsReadOnly(new[]
+    {
+        Rgba.FromHex(0x2F8CFF), // blue
+        Rgba.FromHex(0xFF4B3E), // red
+        Rgba.FromHex(0x2DBE55), // green
+        Rgba.FromHex(0xF2A900), // amber
+        Rgba.FromHex(0xA55CFF), // violet
+    });
+
+    // The lobby: the map's picture under a dark wash, bright ink and a warm accent.
+    public static readonly Rgba MapTint = new(200, 205, 212);
+    public static readonly Rgba Wash = new(6, 10, 18, 150);
+    public static readonly Rgba LobbyShade = new(10, 14, 22, 190);
+    public static readonly Rgba LobbyInk = new(236, 241, 248);
+    public static readonly Rgba LobbyMuted = new(160, 176, 196);
+    public static readonly Rgba LobbyAccent = new(255, 196, 61);
+    public static readonly Rgba HeavyShadow = new(0, 0, 0, 200);
+    public static readonly Rgba BadgePlate = new(0, 0, 0, 70);
+    public static readonly Rgba EmptyPlace = new(255, 255, 255, 40);
+    public static readonly Rgba EmptyPlaceInk = new(255, 255, 255, 90);
+    public static readonly Rgba TimerGlass = new(255, 255, 255, 28);
+    public static readonly Rgba CountGlass = new(255, 255, 255, 34);
+    public static readonly Rgba Blackout = new(4, 6, 10, 225);
+    public static readonly Rgba NoticeSlate = new(28, 34, 46);
+
     // The house advert: an amber card on a near-black backdrop, with dark lettering.
     public static readonly Rgba AdBackdrop = new(6, 10, 18, 250);
     public static readonly Rgba AdInk = new(20, 24, 32);
