@@ -87,14 +87,17 @@ public static class UiKit
     }
 
     /// <summary>A label; its content is markup (use <see cref="Text.SetPlain"/> for names from outside).</summary>
-    public static Text Label(Entity parent, string name, string content, TextStyle style)
+    public static Text Label(Entity parent, string name, string content, TextStyle style) =>
+        LabelOn(Create(parent, name), content, style);
+
+    /// <summary>A label on an entity that already has its box (a clock on its panel, a list entry that is only a number).</summary>
+    public static Text LabelOn(Entity entity, string content, TextStyle style)
     {
-        var e = Create(parent, name);
-        var label = e.AddComponent(new Text());
+        var label = entity.AddComponent(new Text());
         style.ApplyTo(label);
         label.Content = content;
         if (style.WholeWords)
-            e.AddComponent<WholeWords>();
+            entity.AddComponent<WholeWords>();
         return label;
     }
 

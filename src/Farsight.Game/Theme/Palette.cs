@@ -81,6 +81,20 @@ public static class Palette
     public static readonly Rgba Blackout = new(4, 6, 10, 225);
     public static readonly Rgba NoticeSlate = new(28, 34, 46);
 
+    // The match HUD: dark glass panels over the 3D view, the team colours, bright warning tints.
+    public static readonly Rgba HudGlass = new(16, 20, 28, 170);
+    public static readonly Rgba HudGlassDark = new(16, 20, 28, 200);
+    public static readonly Rgba TeamBlue = new(40, 90, 220, 200);
+    public static readonly Rgba TeamRed = new(220, 50, 50, 200);
+    public static readonly Rgba AlertRed = new(120, 20, 20, 220);
+    public static readonly Rgba ChatBlue = new(40, 150, 230, 230);
+    public static readonly Rgba ExitRed = new(200, 50, 50, 230);
+    public static readonly Rgba MenuGreen = new(40, 140, 80, 230);
+    public static readonly Rgba FeedShade = new(0, 0, 0, 110);
+    public static readonly Rgba Butter = new(255, 220, 80);
+    public static readonly Rgba HealthTrack = new(20, 20, 20, 180);
+    public static readonly Rgba HealthGreen = new(90, 220, 90);
+
     // The house advert: an amber card on a near-black backdrop, with dark lettering.
     public static readonly Rgba AdBackdrop = new(6, 10, 18, 250);
     public static readonly Rgba AdInk = new(20, 24, 32);
