@@ -15,5 +15,5 @@ public static class AdLooks
 
     public static readonly BarStyle Progress = new(Palette.Track, Palette.AdInk);
 
-    public static readonly ButtonStyle Button = new(new PanelStyle(Palette.Cobalt) { Radius = 12f }, new TextStyle(FontSizes.Body, Palette.White));
+    public static readonly ButtonStyle Button = PlainLooks.Button.CaptionSized(FontSizes.Body);
 }

@@ -4,6 +4,7 @@ namespace Farsight.Game.Theme;
 public static class FontSizes
 {
     public const float Fine = 18f;
+    public const float Tick = 20f;
     public const float Micro = 24f;
     public const float Tiny = 26f;
     public const float Little = 28f;
@@ -16,8 +17,10 @@ public static class FontSizes
     public const float Bigger = 44f;
     public const float Row = 42f;
     public const float Huge = 48f;
+    public const float Question = 52f;
     public const float Heading = 56f;
     public const float Title = 60f;
+    public const float Headline = 64f;
     public const float Poster = 76f;
     public const float Count = 96f;
     public const float Display = 100f;

@@ -36,7 +36,7 @@ public static class HudLooks
 
     public static readonly TextStyle ButtonCaption = Fitted.Sized(FontSizes.Little);
 
-    public static readonly StickStyle Stick = new(Palette.GhostWhite, Palette.StickHandle);
+    public static readonly StickStyle Stick = PlainLooks.Stick;
 
     // The list entries: scoreboard rows, kill-feed lines, banners.
     public static readonly PanelStyle RowFace = new(Palette.White) { Radius = 8f, Blocks = false };

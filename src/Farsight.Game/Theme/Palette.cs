@@ -95,6 +95,23 @@ public static class Palette
     public static readonly Rgba HealthTrack = new(20, 20, 20, 180);
     public static readonly Rgba HealthGreen = new(90, 220, 90);
 
+    // The results and the progression screens: dark rows, coin and gem colours, the reached tick.
+    public static readonly Rgba ResultsGlass = new(16, 20, 28, 215);
+    public static readonly Rgba ListRow = new(28, 34, 46, 230);
+    public static readonly Rgba RewardFace = new(44, 52, 68, 240);
+    public static readonly Rgba GemBlue = new(90, 200, 255);
+    public static readonly Rgba Reached = new(60, 200, 100);
+    public static readonly Rgba Falling = new(220, 60, 60);
+    public static readonly Rgba WinGold = new(60, 50, 20, 200);
+    public static readonly Rgba GemShade = new(20, 50, 70, 200);
+    public static readonly Rgba RankShade = new(30, 40, 70, 230);
+    public static readonly Rgba BonusShade = new(8, 10, 16, 235);
+    public static readonly Rgba Glow = new(255, 220, 120, 22);
+    public static readonly Rgba RateShade = new(20, 24, 32, 240);
+    public static readonly Rgba Pewter = new(180, 186, 200);
+    public static readonly Rgba PodiumGold = new(255, 210, 60);
+    public static readonly Rgba PreviewSlate = new(24, 28, 38);
+
     // The house advert: an amber card on a near-black backdrop, with dark lettering.
     public static readonly Rgba AdBackdrop = new(6, 10, 18, 250);
     public static readonly Rgba AdInk = new(20, 24, 32);
