@@ -11,6 +11,9 @@ public sealed class AwpItem : Component
     public Image? itemImg { get; set; }
     public Text? itemTxt { get; set; }
 
+    /// <summary>The bar in the skin's rarity colour.</summary>
+    public Image? rarityBar { get; set; }
+
     /// <summary>The frame that marks the entry whose details are shown.</summary>
     public Image? selectFrame { get; set; }
 
@@ -18,5 +21,9 @@ public sealed class AwpItem : Component
     public Entity? ownedMark { get; set; }
     public Entity? equippedMark { get; set; }
 
-    public void OnClickItem() => invCanvas?.ChangeItemInfo(itemId);
+    public void OnClickItem()
+    {
+        invCanvas?.menuManager?.ClickSound();
+        invCanvas?.ChangeItemInfo(itemId);
+    }
 }

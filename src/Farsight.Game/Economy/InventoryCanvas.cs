@@ -4,6 +4,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.Menu.Language;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
 
@@ -81,6 +82,7 @@ public sealed class InventoryCanvas : Component
         foreach (var id in Enumerable.Range(0, item.Count).OrderBy(i => item.itemType[i]))
         {
             var entry = World.Instantiate(awpItem, Vector3.Zero, Quaternion.Identity, inventoryContent);
+            LanguageSystem.i?.TranslateTree(entry);
             if (entry.GetComponent<AwpItem>() is not { } awp)
                 continue;
             awp.invCanvas = this;
@@ -93,6 +95,8 @@ public sealed class InventoryCanvas : Component
                 if (id != ItemInfo.DefaultRifle)
                     awp.itemTxt.Color = TypeColour(id);
             }
+            if (awp.rarityBar != null)
+                awp.rarityBar.Color = TypeColour(id);
             awp.ownedMark?.SetActive(id != weap && Owned(inv, id));
             awp.equippedMark?.SetActive(id == weap);
             _entries.Add(awp);

@@ -5,6 +5,7 @@ using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Progression;
+using Farsight.Game.Scenes.Economy;
 using Farsight.Game.Scenes.Progression;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
@@ -58,8 +59,7 @@ public static class MenuSceneBuilder
         var settings = SettingsWindow.Build(overlay, languages, menu, () => controls.Entity.Transform.Parent!.Entity.SetActive(true));
         var maps = MapWindow.Build(overlay, menu);
 
-        var inventory = MenuNotices.Placeholder(overlay, "InventoryCanvas", "InventoryTitleText", "INVENTORY", menu);
-        var cases = MenuNotices.Placeholder(overlay, "CaseCanvas", "CasesTitleText", "CASES", menu);
+        var inventory = InventoryScreen.Build(overlay, catalogs, menu, character).Entity;
         var (ranks, ranksBody) = MenuNotices.Screen(overlay, "RankCanvas", "RanksTitleText", "RANKS", menu);
         RankScreen.Build(ranksBody);
         var (rewards, rewardsBody) = MenuNotices.Screen(overlay, "RewardsCanvas", "RewardsTitleText", "REWARD TRACK", menu);
@@ -67,14 +67,15 @@ public static class MenuSceneBuilder
         // The leaderboards are the game services' own overview; their tile shows only when scores can be sent.
         var leaderboards = scene.CreateEntity("LeaderboardSystem").AddComponent<LeaderboardSystem>();
         menu.leaderboardSystem = leaderboards;
-        menu.caseCanvas = cases;
         menu.caseNotNetPop = MenuNotices.Notice(overlay, "CaseNotNetPop", "CaseNoNetText", "The cases need a network connection. Check your connection and try again.", menu);
         menu.needNetCanvas = MenuNotices.Notice(overlay, "NeedNetCanvas", "NeedNetText", "A match needs a network connection. Check your connection and try again.", menu);
         var rate = RatePanel.Build(overlay, menu.ClickSound);
         menu.rateCanvas = rate.Entity;
         menu.freeRewardCanvas = MenuNotices.Gift(overlay, catalogs.Items, menu);
 
-        TopBar(canvas.Entity, catalogs, menu, settings.Entity);
+        var settingsButton = TopBar(canvas.Entity, catalogs, menu, settings.Entity);
+        var cases = CaseScreen.Build(overlay, catalogs, menu, data, settingsButton).Entity;
+        menu.caseCanvas = cases;
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
         back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
@@ -125,7 +126,8 @@ public static class MenuSceneBuilder
         version.Rect.Place(UiAlign.LowerRight, new Vector2(-40f, 30f), new Vector2(300f, 40f));
     }
 
-    private static void TopBar(Entity canvas, Catalogs catalogs, MenuManager menu, Entity settings)
+    /// <summary>The top bar; returns its settings button.</summary>
+    private static Button TopBar(Entity canvas, Catalogs catalogs, MenuManager menu, Entity settings)
     {
         var bar = MenuWidgets.Panel(canvas, "TopBar", MenuStyle.Bar, blocks: false);
         bar.Rect.StretchTop(120f);
@@ -187,6 +189,7 @@ public static class MenuSceneBuilder
             settings.SetActive(true);
         }, 28f);
         settingsButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-36f, 0f), new Vector2(280f, 80f));
+        return settingsButton;
     }
 
     private static Text Currency(Entity bar, string name, Rgba color, Vector2 position)
