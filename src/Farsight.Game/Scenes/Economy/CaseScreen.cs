@@ -145,6 +145,8 @@ public static class CaseScreen
         video.Rect.Place(UiAlign.LowerRight, new Vector2(-24f, 20f), new Vector2(440f, 76f));
         ShiftCaption(video.Entity, "CaseVideoText");
         var bonus = EconomyWidgets.Amount(video.Entity, "CaseBonus", info.coinSprite, info.caseBonus, MenuStyle.TextMain);
+        // Shown by the screen once a video is ready and the bonus period is over.
+        video.Entity.SetActive(false);
         var remaining = MenuWidgets.Label(panel.Entity, "CaseRemainingText", "Next bonus in", EconomyStyle.LineText, EconomyStyle.Muted, UiAlign.MiddleCenter, bold: true);
         remaining.Rect.Place(UiAlign.LowerRight, new Vector2(-24f, 20f), new Vector2(440f, 76f));
         remaining.Entity.SetActive(false);
