@@ -45,22 +45,31 @@ public sealed class CaseCanvas : Component
     public const int FeedGoldMin = 551;
     public const int FeedGemMin = 7;
 
+    /// <summary>The reel's start speed (to the left) and card spacing, in UI units.</summary>
+    public const float StartSpeed = 1400f;
+    public const float CardPitch = 236f;
+
+    /// <summary>Deceleration bounds by window width: below 1280 pixels, below 1920, and 1920 or more.</summary>
+    public const float NarrowFactorMin = 317f, NarrowFactorMax = 322f;
+    public const float MiddleFactorMin = 227f, MiddleFactorMax = 229f;
+    public const float WideFactorMin = 265f, WideFactorMax = 272f;
+
     // ---- content -------------------------------------------------------------
 
     public CaseInfo? caseInfo { get; set; }
     public ItemInfo? item { get; set; }
 
     /// <summary>Reel speed in UI units a second; negative runs the reel to the left. Reset to <see cref="resSpeed"/> after every spin.</summary>
-    public float scrollSpeed { get; set; } = -1400f;
+    public float scrollSpeed { get; set; } = -StartSpeed;
     public float resSpeed { get; set; }
 
     /// <summary>Deceleration bounds for windows 1920 pixels wide and more; narrower windows get their own in <see cref="SetCanvasScaler"/>.</summary>
-    public float factorMin { get; set; } = 265f;
-    public float factorMax { get; set; } = 272f;
+    public float factorMin { get; set; } = WideFactorMin;
+    public float factorMax { get; set; } = WideFactorMax;
     public float curFactor { get; set; }
 
     /// <summary>Distance between two cards of the reel, in UI units.</summary>
-    public float cardPitch { get; set; } = 236f;
+    public float cardPitch { get; set; } = CardPitch;
 
     /// <summary>Where card 0 sits on the reel, so that the prize card comes to rest under the marker.</summary>
     public float reelStart { get; private set; }
@@ -219,15 +228,15 @@ public sealed class CaseCanvas : Component
         if (width < 1280)
         {
             uiScale = 0.5f;
-            factorMin = 317f;
-            factorMax = 322f;
+            factorMin = NarrowFactorMin;
+            factorMax = NarrowFactorMax;
             caseSound = "CaseOpen3";
         }
         else if (width < 1920)
         {
             uiScale = 0.7f;
-            factorMin = 227f;
-            factorMax = 229f;
+            factorMin = MiddleFactorMin;
+            factorMax = MiddleFactorMax;
             caseSound = "CaseOpen2";
         }
         else
