@@ -5,11 +5,9 @@ using Farsight.Engine.UI;
 using Farsight.Game.Menu.Layout;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ControlLayoutTests
 {
     private static ControlScheme OpenEditor(MenuWorld w, int width = 1920, int height = 1080)

@@ -4,11 +4,9 @@ using Farsight.Game.Menu;
 using Farsight.Game.Menu.Settings;
 using Farsight.Game.Scenes.Menu;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SettingsTests
 {
     private static SettingsCanvas OpenSettings(MenuWorld w)

@@ -12,7 +12,6 @@ using Farsight.Tests.State;
 namespace Farsight.Tests.Startup;
 
 /// <summary>The real start-up scenes, from the privacy gate to the menu, on simulated time.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StartupFlowTests : IDisposable
 {
     private static readonly string PackagedData = Path.Combine(CatalogLoader.DefaultContentFolder, DataManager.FileName);

@@ -5,6 +5,7 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Lobby;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
@@ -22,11 +23,8 @@ namespace Farsight.Game.Scenes.Match;
 public static class GameScene
 {
     /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
-    public static readonly Rgba[] BodySkins =
-    [
-        new(196, 160, 40), new(176, 52, 140), new(52, 120, 196), new(60, 150, 72), new(200, 90, 40),
-        new(58, 58, 62),
-    ];
+    /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
+    public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
     private static readonly Rgba PanelColour = new(16, 20, 28, 170);
 
@@ -48,6 +46,7 @@ public static class GameScene
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent<LevelFade>();
 
         var hud = scene.CreateEntity("Hud");
         hud.AddComponent(new Canvas { SortOrder = 10 });
@@ -153,7 +152,7 @@ public static class GameScene
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
-            playerSkins = (Rgba[])BodySkins.Clone(),
+            playerSkins = BodySkins,
             joystickCanvas = joystickCanvas,
             fixedJoystick = moveStick,
             shootJoystick = shootStick,
@@ -197,10 +196,16 @@ public static class GameScene
         Progression.ResultsScene.Build(scene, gm);
     }
 
-    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
+    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload, the button click and the results' win and lose music.</summary>
     private static List<Sound> MatchSounds(World world)
     {
-        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var sounds = new List<Sound>
+        {
+            new("Reload", "Reload"),
+            new("Click", "Click", 0.8f),
+            new("Win", "Win", 0.7f),
+            new("Lose", "Lose", 0.7f),
+        };
         var items = world.Services.TryGet<Catalogs>()?.Items;
         if (items == null)
             return sounds;
