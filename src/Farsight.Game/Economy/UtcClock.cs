@@ -6,7 +6,7 @@ public sealed class UtcClock
     public UtcClock(Func<DateTime> now) => Now = now;
 
     /// <summary>The current time in UTC.</summary>
-    public Func<DateTime> Now { get; set; }
+    public Func<DateTime> Now { get; }
 
     /// <summary>The clock of the computer.</summary>
     public static UtcClock System { get; } = new(static () => DateTime.UtcNow);

@@ -4,11 +4,9 @@ using Farsight.Game.Economy;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CaseOddsTests
 {
     private const int Reels = 20_000;

@@ -5,11 +5,9 @@ using Farsight.Game.Economy;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CaseScreenTests
 {
     private static void OnlyPrize(CaseCanvas canvas, Catalogs catalogs, int kind, int value, ItemInfo? items = null)

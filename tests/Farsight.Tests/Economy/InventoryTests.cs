@@ -2,11 +2,9 @@ using Farsight.Game.Economy;
 using Farsight.Game.Menu;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class InventoryTests
 {
     /// <summary>Which action the detail area offers.</summary>

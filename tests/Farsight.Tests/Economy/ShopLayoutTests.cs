@@ -1,10 +1,8 @@
 using Farsight.Engine.UI;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ShopLayoutTests
 {
     [Theory]

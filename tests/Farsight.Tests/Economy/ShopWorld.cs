@@ -30,7 +30,6 @@ public sealed class ShopWorld
 
     public SilentAudioBackend Sound { get; }
 
-    public UtcClock Clock { get; }
 
     public AdsService Ads => World.Services.Get<AdsService>();
 
@@ -43,8 +42,7 @@ public sealed class ShopWorld
         game.World.Services.Set(Input);
         Sound = new SilentAudioBackend(game.World.Clock);
         game.World.Services.Set<IAudioBackend>(Sound);
-        Clock = new UtcClock(() => now);
-        game.World.Services.Set(Clock);
+        SetNow(now);
         if (!game.World.SceneRegistry.Contains(SceneNames.Load))
             game.World.SceneRegistry.Register(SceneNames.Load, static _ => { });
         Ads.Init();
@@ -65,7 +63,8 @@ public sealed class ShopWorld
     /// <summary>The next launch of the same installation, at another time of day.</summary>
     public ShopWorld Relaunch(DateTime now) => new(Game.Relaunch(), now);
 
-    public void SetNow(DateTime now) => Clock.Now = () => now;
+    /// <summary>Sets the wall clock the case screen reads.</summary>
+    public void SetNow(DateTime now) => World.Services.Set(new UtcClock(() => now));
 
     public MenuManager OpenMenu()
     {
