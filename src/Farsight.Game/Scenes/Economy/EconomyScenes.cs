@@ -1,5 +1,6 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Storage;
+using Farsight.Engine.UI;
 using Farsight.Game.Economy;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Language;
@@ -56,7 +57,7 @@ public static class EconomyScenes
     private static Entity Overlay(Scene scene)
     {
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
-        var overlay = MenuWidgets.Canvas(scene, "PreviewCanvas", 10).Entity;
+        var overlay = UiKit.Canvas(scene, "PreviewCanvas", 10).Entity;
         overlay.AddComponent<FitHeight>();
         return overlay;
     }

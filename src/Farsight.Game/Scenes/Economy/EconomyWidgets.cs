@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
-using Farsight.Game.Scenes.Menu;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Economy;
 
@@ -21,74 +20,50 @@ public static class EconomyWidgets
 
     private static Text Pill(Entity band, string name, string sprite, Vector2 at)
     {
-        var pill = MenuWidgets.Panel(band, name, new Rgba(0, 0, 0, 120), 34f, blocks: false);
-        pill.Rect.Place(UiAlign.MiddleRight, at, new Vector2(240f, 68f));
-        var icon = MenuWidgets.Picture(pill.Entity, name + "Icon", sprite);
-        icon.Rect.Place(UiAlign.MiddleLeft, new Vector2(10f, 0f), new Vector2(52f, 52f));
-        var amount = MenuWidgets.Label(pill.Entity, name + "Value", "0", 34f, MenuStyle.TextMain, UiAlign.MiddleRight, bold: true);
-        amount.Rect.Stretch(70f, 0f, 20f, 0f);
-        return amount;
+        var pill = UiKit.Panel(band, name, ShopLooks.Pill).At(UiAlign.MiddleRight, at, new Vector2(240f, 68f));
+        UiKit.Picture(pill.Entity, name + "Icon", sprite, ShopLooks.Plain, keepAspect: true).At(UiAlign.MiddleLeft, new Vector2(10f, 0f), new Vector2(52f, 52f));
+        return UiKit.Label(pill.Entity, name + "Value", "0", ShopLooks.Amount.Sized(34f)).Fill(70f, 0f, 20f, 0f);
     }
 
     /// <summary>An amount with its coin or gem at the right end of a button or box.</summary>
-    public static Text Amount(Entity parent, string name, string sprite, int value, Rgba colour)
+    public static Text Amount(Entity parent, string name, string sprite, int value, TextStyle look)
     {
-        var box = MenuWidgets.Box(parent, name + "Box");
-        box.AnchorMin = new Vector2(1f, 0f);
-        box.AnchorMax = new Vector2(1f, 1f);
-        box.Pivot = new Vector2(1f, 0.5f);
+        var box = UiKit.Box(parent, name + "Box").Column(1f, 1f, 1f, 0.5f, 140f);
         box.AnchoredPosition = new Vector2(-12f, 0f);
         box.SizeDelta = new Vector2(140f, -16f);
-        var shade = MenuWidgets.Panel(box.Entity, name + "Shade", new Rgba(0, 0, 0, 60), 12f, blocks: false);
-        shade.Rect.Stretch();
-        var icon = MenuWidgets.Picture(box.Entity, name + "Icon", sprite);
-        icon.Rect.Place(UiAlign.MiddleLeft, new Vector2(8f, 0f), new Vector2(44f, 44f));
-        var text = MenuWidgets.Label(box.Entity, name + "Value", value.ToString(CultureInfo.InvariantCulture), 32f, colour, UiAlign.MiddleRight, bold: true);
-        text.Rect.Stretch(54f, 0f, 10f, 0f);
-        return text;
+        UiKit.Panel(box.Entity, name + "Shade", ShopLooks.Stage.Rounded(12f)).Fill();
+        UiKit.Picture(box.Entity, name + "Icon", sprite, ShopLooks.Plain, keepAspect: true).At(UiAlign.MiddleLeft, new Vector2(8f, 0f), new Vector2(44f, 44f));
+        return UiKit.Label(box.Entity, name + "Value", value.ToString(CultureInfo.InvariantCulture), look).Fill(54f, 0f, 10f, 0f);
     }
 
     /// <summary>A hidden notice over a whole window: a line and an OK button that hides it again.</summary>
     public static Entity Notice(Entity frame, string name, string textName, string text, Action click)
     {
-        var shade = MenuWidgets.Panel(frame, name, EconomyStyle.WinShade, 22f);
-        shade.Rect.Stretch();
-        var panel = MenuWidgets.Panel(shade.Entity, name + "Panel", MenuStyle.Frame, 22f);
-        panel.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 400f));
-        var edge = MenuWidgets.Panel(panel.Entity, name + "Edge", MenuStyle.FrameEdge, 22f, blocks: false);
-        edge.OutlineWidth = 3f;
-        edge.Rect.Stretch();
-        var line = MenuWidgets.Label(panel.Entity, textName, text, MenuStyle.BodySize, MenuStyle.TextMain);
-        line.Rect.Stretch(50f, 150f, 50f, 40f);
-        var ok = MenuWidgets.Button(panel.Entity, name + "Ok", "OkButtonText", "OK", MenuStyle.Accent, () =>
+        var shade = UiKit.Panel(frame, name, ShopLooks.Shade).Fill();
+        var panel = UiKit.Panel(shade.Entity, name + "Panel", ShopLooks.Window).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 400f));
+        UiKit.Panel(panel.Entity, name + "Edge", ShopLooks.WindowEdge).Fill();
+        UiKit.Label(panel.Entity, textName, text, ShopLooks.Body).Fill(50f, 150f, 50f, 40f);
+        UiKit.Button(panel.Entity, name + "Ok", "OK", ShopLooks.Ok, () =>
         {
             click();
             shade.Entity.SetActive(false);
-        }, textColor: MenuStyle.Dark);
-        ok.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 40f), new Vector2(260f, 90f));
+        }, captionName: "OkButtonText").At(UiAlign.LowerCenter, new Vector2(0f, 40f), new Vector2(260f, 90f));
         shade.Entity.SetActive(false);
         return shade.Entity;
     }
 
-    /// <summary>The close button of a menu window built by <see cref="MenuWidgets.Window"/>.</summary>
+    /// <summary>The close button of a menu window (built by the menu's window builder).</summary>
     public static Button CloseButton(Entity window) =>
         window.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Entity.Name == window.Name + "Close");
 
     /// <summary>The loot case drawn from shapes: a crate with a lid, bands and a latch.</summary>
     public static void CaseBox(Entity parent, string name, Vector2 at)
     {
-        var box = MenuWidgets.Panel(parent, name, MenuStyle.AccentDark, 16f, blocks: false);
-        box.Rect.Place(UiAlign.MiddleLeft, at, new Vector2(186f, 150f));
-        var lid = MenuWidgets.Panel(box.Entity, name + "Lid", MenuStyle.Accent, 14f, blocks: false);
-        lid.Rect.StretchTop(52f, 0f, 0f, 0f);
-        foreach (var x in new[] { 40f, -40f })
-        {
-            var band = MenuWidgets.Panel(box.Entity, name + (x > 0 ? "BandLeft" : "BandRight"), new Rgba(90, 56, 10, 255), 3f, blocks: false);
-            band.Rect.Place(x > 0 ? UiAlign.MiddleLeft : UiAlign.MiddleRight, new Vector2(x, 0f), new Vector2(16f, 150f));
-        }
-        var latch = MenuWidgets.Panel(box.Entity, name + "Latch", new Rgba(245, 235, 210, 255), 6f, blocks: false);
-        latch.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, 22f), new Vector2(40f, 40f));
-        var hole = MenuWidgets.Panel(latch.Entity, name + "Keyhole", new Rgba(60, 40, 10, 255), 5f, blocks: false);
-        hole.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(10f, 18f));
+        var box = UiKit.Panel(parent, name, ShopLooks.CaseWood).At(UiAlign.MiddleLeft, at, new Vector2(186f, 150f));
+        UiKit.Panel(box.Entity, name + "Lid", ShopLooks.CaseLid).FillTop(52f);
+        UiKit.Panel(box.Entity, name + "BandLeft", ShopLooks.CaseBand).At(UiAlign.MiddleLeft, new Vector2(40f, 0f), new Vector2(16f, 150f));
+        UiKit.Panel(box.Entity, name + "BandRight", ShopLooks.CaseBand).At(UiAlign.MiddleRight, new Vector2(-40f, 0f), new Vector2(16f, 150f));
+        var latch = UiKit.Panel(box.Entity, name + "Latch", ShopLooks.CaseLatch).At(UiAlign.MiddleCenter, new Vector2(0f, 22f), new Vector2(40f, 40f));
+        UiKit.Panel(latch.Entity, name + "Keyhole", ShopLooks.CaseKeyhole).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(10f, 18f));
     }
 }

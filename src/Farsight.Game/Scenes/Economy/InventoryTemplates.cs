@@ -3,7 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Economy;
-using Farsight.Game.Scenes.Menu;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Economy;
 
@@ -17,23 +17,16 @@ public static class InventoryTemplates
     {
         var entry = world.CreateEntity("AwpItem");
         entry.AddComponent<RectTransform>().SizeDelta = EntrySize;
-        var face = entry.AddComponent(new Image { Color = EconomyStyle.CardFace, CornerRadius = EconomyStyle.CardRadius });
-        var button = entry.AddComponent<Button>();
-        button.Target = face;
-        button.NormalColor = Rgba.White;
-        var stage = MenuWidgets.Panel(entry, "AwpItemStage", EconomyStyle.CardShade, 40f, blocks: false);
-        stage.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(220f, 90f));
-        var picture = MenuWidgets.Picture(entry, "AwpItemPicture", null);
-        picture.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(224f, 90f));
-        var name = MenuWidgets.Label(entry, "AwpItemValue", "", 26f, MenuStyle.TextMain, bold: true);
-        name.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 18f), new Vector2(226f, 50f));
-        var bar = MenuWidgets.Panel(entry, "AwpItemRarity", Rgba.White, 4f, blocks: false);
-        bar.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 6f), new Vector2(226f, 8f));
-        var owned = Mark(entry, "AwpItemOwned", "InvOwnedText", "OWNED", EconomyStyle.Owned);
-        var equipped = Mark(entry, "AwpItemEquipped", "InvEquippedText", "EQUIPPED", EconomyStyle.Equipped);
-        var frame = MenuWidgets.Panel(entry, "AwpItemSelected", EconomyStyle.Selection, EconomyStyle.CardRadius, blocks: false);
-        frame.OutlineWidth = 4f;
-        frame.Rect.Stretch();
+        var face = entry.AddComponent(new Image());
+        ShopLooks.Entry.ApplyTo(face);
+        var button = entry.AddComponent(new Button { Target = face, NormalColor = Rgba.White });
+        UiKit.Panel(entry, "AwpItemStage", ShopLooks.Stage.Rounded(40f)).At(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(220f, 90f));
+        var picture = UiKit.Picture(entry, "AwpItemPicture", null, ShopLooks.Plain, keepAspect: true).At(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(224f, 90f));
+        var name = UiKit.Label(entry, "AwpItemValue", "", ShopLooks.CardText.Sized(26f)).At(UiAlign.LowerCenter, new Vector2(0f, 18f), new Vector2(226f, 50f));
+        var bar = UiKit.Panel(entry, "AwpItemRarity", ShopLooks.Plain.Rounded(4f)).At(UiAlign.LowerCenter, new Vector2(0f, 6f), new Vector2(226f, 8f));
+        var owned = Mark(entry, "AwpItemOwned", "InvOwnedText", "OWNED", ShopLooks.OwnedMark);
+        var equipped = Mark(entry, "AwpItemEquipped", "InvEquippedText", "EQUIPPED", ShopLooks.EquippedMark);
+        var frame = UiKit.Panel(entry, "AwpItemSelected", ShopLooks.Selection).Fill();
         var awp = entry.AddComponent(new AwpItem
         {
             itemImg = picture, itemTxt = name, rarityBar = bar, selectFrame = frame,
@@ -43,12 +36,11 @@ public static class InventoryTemplates
         return entry;
     });
 
-    private static Entity Mark(Entity entry, string name, string labelName, string caption, Rgba colour)
+    private static Entity Mark(Entity entry, string name, string labelName, string caption, PanelStyle look)
     {
-        var mark = MenuWidgets.Panel(entry, name, colour, 10f, blocks: false);
-        mark.Rect.Place(UiAlign.UpperLeft, new Vector2(8f, -8f), new Vector2(128f, 30f));
-        MenuWidgets.FillLabel(mark.Entity, labelName, caption, 20f, MenuStyle.Dark, bold: true, margin: 3f);
-        mark.Entity.SetActive(false);
-        return mark.Entity;
+        var mark = UiKit.Panel(entry, name, look).At(UiAlign.UpperLeft, new Vector2(8f, -8f), new Vector2(128f, 30f)).Entity;
+        UiKit.Label(mark, labelName, caption, ShopLooks.Mark).Inset(3f);
+        mark.SetActive(false);
+        return mark;
     }
 }
