@@ -202,7 +202,7 @@ public static class CaseScreen
         var panel = UiKit.Panel(shade, "AwpWinCanvas", ShopLooks.Window).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1000f, 700f)).Entity;
         var glow = UiKit.Panel(panel, "AwpWinGlow", ShopLooks.Plain.Rounded(20f)).Fill(3f, 3f, 3f, 3f);
         var ring = UiKit.Panel(panel, "AwpWinFrame", ShopLooks.Ring).Fill();
-        UiKit.Label(panel, "CaseWinTitleText", "YOU GOT", ShopLooks.Small.Sized(32f)).FillTop(50f, 40f, 40f, -36f);
+        UiKit.Label(panel, "CaseWinTitleText", "YOU WON", ShopLooks.Small.Sized(32f)).FillTop(50f, 40f, 40f, -36f);
         var title = UiKit.Label(panel, "AwpWinNameValue", "", ShopLooks.Name.Sized(56f)).FillTop(80f, 40f, 40f, -90f);
         UiKit.Panel(panel, "AwpWinStage", ShopLooks.Stage.Rounded(150f)).At(UiAlign.MiddleCenter, new Vector2(0f, 10f), new Vector2(780f, 270f));
         var picture = UiKit.Picture(panel, "AwpWinRifle", null, ShopLooks.Plain, keepAspect: true).At(UiAlign.MiddleCenter, new Vector2(0f, 10f), new Vector2(720f, 270f));
