@@ -59,7 +59,10 @@ public static class MenuSceneBuilder
         var settings = SettingsWindow.Build(overlay, languages, menu, () => controls.Entity.Transform.Parent!.Entity.SetActive(true));
         var maps = MapWindow.Build(overlay, menu);
 
+        var settingsButton = TopBar(canvas.Entity, catalogs, menu, settings.Entity);
         var inventory = InventoryScreen.Build(overlay, catalogs, menu, character).Entity;
+        var cases = CaseScreen.Build(overlay, catalogs, menu, data, settingsButton).Entity;
+        menu.caseCanvas = cases;
         var (ranks, ranksBody) = MenuNotices.Screen(overlay, "RankCanvas", "RanksTitleText", "RANKS", menu);
         RankScreen.Build(ranksBody);
         var (rewards, rewardsBody) = MenuNotices.Screen(overlay, "RewardsCanvas", "RewardsTitleText", "REWARD TRACK", menu);
@@ -72,10 +75,6 @@ public static class MenuSceneBuilder
         var rate = RatePanel.Build(overlay, menu.ClickSound);
         menu.rateCanvas = rate.Entity;
         menu.freeRewardCanvas = MenuNotices.Gift(overlay, catalogs.Items, menu);
-
-        var settingsButton = TopBar(canvas.Entity, catalogs, menu, settings.Entity);
-        var cases = CaseScreen.Build(overlay, catalogs, menu, data, settingsButton).Entity;
-        menu.caseCanvas = cases;
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
         back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
