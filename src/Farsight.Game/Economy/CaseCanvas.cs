@@ -194,7 +194,23 @@ public sealed class CaseCanvas : Component
         RefleshButton();
     }
 
-    protected override void Update(float dt) => UpdateNow(dt);
+    protected override void Update(float dt)
+    {
+        OpenKey();
+        UpdateNow(dt);
+    }
+
+    // Enter or Space opens a case as the open button would, unless a panel covers the screen.
+    private void OpenKey()
+    {
+        var input = World.Services.TryGet<Engine.Input.InputState>();
+        if (input == null || !(input.WasKeyPressed(Engine.Input.Key.Enter) || input.WasKeyPressed(Engine.Input.Key.Space)))
+            return;
+        if (UiSystem.For(World).Focused != null || caseButton?.ActiveInHierarchy != true
+            || caseOpenwin?.ActiveSelf == true || rewardedFailCanvas?.ActiveSelf == true)
+            return;
+        On_OpenCase();
+    }
 
     /// <summary>One frame: the reel runs and slows, pays when it stops; the bonus timer and the interstitial cooldown tick.</summary>
     public void UpdateNow(float dt)
@@ -575,7 +591,8 @@ public sealed class CaseCanvas : Component
     public void InterstitialOpen()
     {
         var ads = Ads;
-        if (ads == null || openCase || !ads.InterstitialReady())
+        // The player may have left the screen in the quarter second since the reel stopped.
+        if (ads == null || openCase || !IsActiveAndEnabled || !ads.InterstitialReady())
             return;
         ads.PlayInterstitial(InterstitialClose);
     }

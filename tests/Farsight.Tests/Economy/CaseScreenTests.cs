@@ -326,4 +326,30 @@ public sealed class CaseScreenTests
         Assert.False(w.Entity("CaseCanvas").ActiveSelf);
         Assert.True(w.Entity("CaseNotNetPop").ActiveSelf);
     }
+
+    [Fact]
+    public void Enter_opens_a_case_like_the_open_button_but_not_under_the_win_panel()
+    {
+        var w = ShopWorld.Create(() => Prefs.GameG = 300);
+        var canvas = w.OpenCases(c => OnlyPrize(c, w.Game.Catalogs, PrizeKind.RifleSkin, 3));
+        void Enter()
+        {
+            w.Input.BeginSample();
+            w.Input.SetKey(Key.Enter, true);
+            w.World.Tick(w.World.Clock.FixedDeltaTime);
+            w.Input.BeginSample();
+            w.Input.SetKey(Key.Enter, false);
+            w.World.Tick(w.World.Clock.FixedDeltaTime);
+        }
+
+        Enter();
+        Assert.True(canvas.openCase);
+        Assert.Equal(200, Prefs.GameG);
+        w.SpinToStop(canvas);
+        Assert.True(w.Entity("CaseOpenWin").ActiveSelf);
+
+        Enter();
+        Assert.False(canvas.openCase);
+        Assert.Equal(200, Prefs.GameG);
+    }
 }
