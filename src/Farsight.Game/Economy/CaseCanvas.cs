@@ -121,8 +121,9 @@ public sealed class CaseCanvas : Component
     public Entity? awpWinRoundTxt { get; set; }
     public Image? caseMenuSprite { get; set; }
 
-    /// <summary>The won rifle on show, body and magazine.</summary>
+    /// <summary>The won rifle on show: its body and its magazine (one showcase may carry both).</summary>
     public RifleShowcase? awpMesh { get; set; }
+    public RifleShowcase? awpMagazineMesh { get; set; }
     public MenuManager? menuManager { get; set; }
     public Audio? audioManager { get; set; }
 
@@ -463,6 +464,8 @@ public sealed class CaseCanvas : Component
         if (caseMenuSprite != null)
             caseMenuSprite.Color = new Rgba(colour.R, colour.G, colour.B, 50);
         awpMesh?.Show(item, id);
+        if (awpMagazineMesh != awpMesh)
+            awpMagazineMesh?.Show(item, id);
         awpWinRoundTxt?.SetActive(owned);
         awpWinCanvas?.SetActive(true);
         caseOpenwin?.SetActive(true);

@@ -38,8 +38,9 @@ public sealed class InventoryCanvas : Component
     public Entity? enoughButton { get; set; }
     public Entity? selectedButton { get; set; }
 
-    /// <summary>The rifle on show, body and magazine.</summary>
+    /// <summary>The rifle on show: its body and its magazine (one showcase may carry both).</summary>
     public RifleShowcase? awpModel { get; set; }
+    public RifleShowcase? awpMagModel { get; set; }
 
     /// <summary>The screen's own gold and gem balances.</summary>
     public Text? goldTxt { get; set; }
@@ -135,6 +136,8 @@ public sealed class InventoryCanvas : Component
             buyPriceSymbol.Sprite = (uint)buyType < (uint)buySymbols.Count ? buySymbols[buyType] : null;
         buyPriceTxt?.SetPlain(item.itemPrice[id].ToString(CultureInfo.InvariantCulture));
         awpModel?.Show(item, id);
+        if (awpMagModel != awpModel)
+            awpMagModel?.Show(item, id);
 
         CloseAllButtons();
         var inv = Prefs.Inv;

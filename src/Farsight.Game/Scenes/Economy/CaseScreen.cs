@@ -76,6 +76,7 @@ public static class CaseScreen
             awpWinRoundTxt = win.Owned,
             caseMenuSprite = win.Glow,
             awpMesh = win.Rifle,
+            awpMagazineMesh = win.Rifle,
             menuManager = menu,
             audioManager = audio,
             dataManager = data,

@@ -46,6 +46,7 @@ public static class InventoryScreen
             enoughButton = detail.Enough,
             selectedButton = detail.Selected,
             awpModel = detail.Rifle,
+            awpMagModel = detail.Rifle,
             goldTxt = gold,
             gemTxt = gems,
         });
