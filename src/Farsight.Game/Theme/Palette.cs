@@ -16,6 +16,9 @@ public static class Palette
     public static readonly Rgba Ink = new(20, 20, 20);
     public static readonly Rgba Paper = new(235, 235, 240);
 
+    /// <summary>The night backdrop, nearly opaque, behind a card laid over a screen.</summary>
+    public static readonly Rgba NightVeil = new(18, 24, 31, 235);
+
     // The shop screens (cases, inventory), inside the menu's windows: deep wells, slate cards, the menu's amber.
     public static readonly Rgba Well = new(12, 17, 27);
     public static readonly Rgba CardFace = new(26, 34, 50);
