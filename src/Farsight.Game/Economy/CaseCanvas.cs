@@ -448,6 +448,8 @@ public sealed class CaseCanvas : Component
         });
         menuManager?.RefleshStats();
         ShowBalances();
+        if (_cards.Count > PrizeCard)
+            _cards[PrizeCard].Highlight(Looks(prize).Colour);
         if (prize.Type == PrizeKind.RifleSkin)
             ShowSkinWin(prize.Id, owned);
         AddChatItem(true);

@@ -30,6 +30,7 @@ public static class Palette
     public static readonly Rgba WellFade = new(12, 17, 27, 80);
     public static readonly Rgba Amber = new(255, 176, 32);
     public static readonly Rgba AmberDark = new(196, 124, 10);
+    public static readonly Rgba AmberVeil = new(255, 176, 32, 150);
     public static readonly Rgba Brass = new(90, 56, 10);
     public static readonly Rgba Parchment = new(245, 235, 210);
     public static readonly Rgba Keyhole = new(60, 40, 10);

@@ -23,6 +23,9 @@ public static class ShopLooks
     public static readonly PanelStyle Sheen = new(Palette.Sheen) { Blocks = false };
     public static readonly PanelStyle Fade = new(Palette.WellFade) { Blocks = false };
     public static readonly PanelStyle Marker = new(Palette.Amber) { Radius = 3f, Blocks = false };
+
+    /// <summary>The marker's line across the cards: see-through enough to read the card under it.</summary>
+    public static readonly PanelStyle MarkerLine = new(Palette.AmberVeil) { Radius = 2f, Blocks = false };
     public static readonly PanelStyle Pill = new(Palette.Pill) { Radius = 34f, Blocks = false };
     public static readonly PanelStyle Plain = new(Palette.White) { Blocks = false };
     public static readonly PanelStyle Shade = new(Palette.ShadeDeep) { Radius = 22f };

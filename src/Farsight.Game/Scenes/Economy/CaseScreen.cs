@@ -102,7 +102,7 @@ public static class CaseScreen
             foreach (var width in new[] { 180f, 110f, 50f })
                 UiKit.Panel(view.Entity, name + width.ToString(CultureInfo.InvariantCulture), ShopLooks.Fade).At(align, Vector2.Zero, new Vector2(width, ReelHeight));
         }
-        UiKit.Panel(well.Entity, "CaseReelMarker", ShopLooks.Marker).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(6f, ReelHeight - 8f));
+        UiKit.Panel(well.Entity, "CaseReelMarker", ShopLooks.MarkerLine).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(4f, ReelHeight - 8f));
         UiKit.Panel(well.Entity, "CaseReelMarkerTop", ShopLooks.Marker).At(UiAlign.UpperCenter, new Vector2(0f, 14f), new Vector2(30f, 30f));
         UiKit.Panel(well.Entity, "CaseReelMarkerFoot", ShopLooks.Marker).At(UiAlign.LowerCenter, new Vector2(0f, -14f), new Vector2(30f, 30f));
         return strip;

@@ -17,14 +17,14 @@ public static class CaseTemplates
         var border = card.AddComponent(new Image());
         ShopLooks.CardFace.ApplyTo(border);
         var face = UiKit.Panel(card, "CardFace", ShopLooks.CardFace.Rounded(ShopLooks.CardRadius - 3f)).Fill(4f, 14f, 4f, 4f);
-        UiKit.Panel(face.Entity, "CardGlow", ShopLooks.Sheen.Rounded(60f)).At(UiAlign.UpperCenter, new Vector2(0f, -16f), new Vector2(170f, 150f));
+        var glow = UiKit.Panel(face.Entity, "CardGlow", ShopLooks.Sheen.Rounded(60f)).At(UiAlign.UpperCenter, new Vector2(0f, -16f), new Vector2(170f, 150f));
         var coinGem = UiKit.Picture(face.Entity, "CardCoinGem", null, ShopLooks.Plain, keepAspect: true)
             .At(UiAlign.UpperCenter, new Vector2(0f, -26f), new Vector2(124f, 124f));
         var awp = UiKit.Picture(face.Entity, "CardAwp", null, ShopLooks.Plain, keepAspect: true)
             .At(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(204f, 96f));
         var title = UiKit.Label(face.Entity, "CardTitleValue", "", ShopLooks.CardTitle).At(UiAlign.LowerCenter, new Vector2(0f, 66f), new Vector2(200f, 34f));
         var text = UiKit.Label(face.Entity, "CardTextValue", "", ShopLooks.CardText).At(UiAlign.LowerCenter, new Vector2(0f, 14f), new Vector2(204f, 52f));
-        card.AddComponent(new CaseItem { borderImg = border, coingemImg = coinGem, awpImg = awp, itemTitle = title, itemText = text, itemImg = face });
+        card.AddComponent(new CaseItem { borderImg = border, coingemImg = coinGem, awpImg = awp, itemTitle = title, itemText = text, itemImg = face, glowImg = glow });
         return card;
     });
 
