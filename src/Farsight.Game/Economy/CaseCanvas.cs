@@ -157,7 +157,7 @@ public sealed class CaseCanvas : Component
         RestartCreate();
         resSpeed = scrollSpeed;
         casePriceTxt?.SetPlain(Num(caseInfo?.casePrice ?? 0));
-        caseBonusTxt?.SetPlain("+" + Num(caseInfo?.caseBonus ?? 0));
+        caseBonusTxt?.SetPlain(Num(caseInfo?.caseBonus ?? 0));
         curFactor = Random.Range(factorMin, factorMax);
         RefleshButton();
         lastG = Prefs.GameG;
