@@ -13,6 +13,9 @@ public sealed class MatchRecord
     /// <summary>The results came (the podium paid the match out).</summary>
     public bool Finished { get; set; }
 
+    /// <summary>Game time the whole run took: lobby, match and results.</summary>
+    public double SimulatedSeconds { get; set; }
+
     /// <summary>Seconds from the start of the fight to its end.</summary>
     public double LengthSeconds { get; set; }
 

@@ -68,6 +68,7 @@ public static class MatchRun
         }
 
         var n = catalogs.Modes.modeMaxPlayers[match.GameType];
+        record.SimulatedSeconds = world.Clock.TimeSinceStart;
         record.Started = watch.FightStart != null;
         record.Finished = podium is { Shown: true };
         foreach (var error in world.Errors)
