@@ -110,7 +110,7 @@ public sealed class SimulateCommand
         var progress = new ProgressBar(errors, Matches, enabled: !Quiet);
         var memory = new List<(int Matches, long Bytes)>();
         var finished = 0;
-        var simulator = new Simulator(contentFolder) { Finished = n => Volatile.Write(ref finished, n) };
+        var simulator = new Simulator(contentFolder) { Finished = _ => Interlocked.Increment(ref finished) };
         var allocatedBefore = GC.GetTotalAllocatedBytes();
         var collectionsBefore = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
@@ -131,8 +131,7 @@ public sealed class SimulateCommand
         clock.Stop();
         progress.Show(Matches, clock.Elapsed);
         progress.End();
-        if (Matches >= 100)
-            memory.Add((Matches, GC.GetTotalMemory(forceFullCollection: true)));
+        var afterRun = GC.GetTotalMemory(forceFullCollection: true);
 
         var table = BalanceTable.From(plan, records!, catalogs);
         output.WriteLine();
@@ -148,7 +147,8 @@ public sealed class SimulateCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated {(GC.GetTotalAllocatedBytes() - allocatedBefore) / 1048576.0 / Matches:F1} MB per match; {GC.CollectionCount(0) - collectionsBefore} collections ({(GCSettings.IsServerGC ? "server" : "workstation")} collector)"));
         if (memory.Count > 0)
-            output.WriteLine("managed memory after " + string.Join(", ", memory.Select(m => string.Create(CultureInfo.InvariantCulture, $"{m.Matches} matches: {m.Bytes / 1048576.0:F1} MB"))));
+            output.WriteLine("managed memory while running, after " + string.Join(", ", memory.Select(m => string.Create(CultureInfo.InvariantCulture, $"{m.Matches} matches: {m.Bytes / 1048576.0:F1} MB"))));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed memory once every world is gone: {afterRun / 1048576.0:F1} MB"));
 
         var broken = records!.Where(r => r.Problems.Count > 0).ToList();
         if (broken.Count == 0)
