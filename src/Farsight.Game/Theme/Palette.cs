@@ -16,6 +16,9 @@ public static class Palette
     public static readonly Rgba Ink = new(20, 20, 20);
     public static readonly Rgba Paper = new(235, 235, 240);
 
+    /// <summary>The night backdrop, nearly opaque, behind a card laid over a screen.</summary>
+    public static readonly Rgba NightVeil = new(18, 24, 31, 235);
+
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba Clear = Rgba.Clear;
 }

@@ -8,6 +8,8 @@ using Farsight.Game.Hud;
 using Farsight.Game.Lobby;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Menu.Layout;
+using Farsight.Game.State.Profile;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
 using static Farsight.Game.Scenes.Match.HudKit;
@@ -62,7 +64,8 @@ public static class GameScene
         var redScore = Label(world, "RedScore", redTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
 
         // Left: the live scoreboard.
-        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(440f, 520f));
+        // Below the exit button's default place at the top-left corner.
+        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -84f), new Vector2(440f, 520f));
         var scoreContent = Box(world, "PlayerScoreContent", scoreCanvas, UiAlign.UpperLeft, Vector2.Zero, new Vector2(440f, 520f));
         scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
         scoreCanvas.Rect().ClipChildren = true;
@@ -102,12 +105,14 @@ public static class GameScene
         var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
         Label(world, "ConnectionLostText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f).BestFit = true;
 
-        // Bottom: sticks, chat and its emoji panel, exit.
+        // The four movable controls (sticks, chat, exit) take the places the layout editor stored.
         var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
-        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
-        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
+        joystickCanvas.Rect().Stretch();
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", PrefKeys.JoystickPosition, shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", PrefKeys.ShootPosition, shoot: true);
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
+        Movable(chat.Entity, PrefKeys.ChatPosition);
         chat.RaycastTarget = true;
         chat.CornerRadius = 55f;
         chat.FillMethod = FillMethod.Radial;
@@ -119,6 +124,7 @@ public static class GameScene
         emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
 
         var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f), new Rgba(200, 50, 50, 230));
+        Movable(exit.Entity, PrefKeys.ExitPosition);
         exit.RaycastTarget = true;
         exit.CornerRadius = 12f;
         var exitLabel = Label(world, "ExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 60f), "EXIT", 28f);
@@ -217,11 +223,18 @@ public static class GameScene
         return sounds;
     }
 
-    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
-    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
+    /// <summary>Anchors a movable control as the layout editor does and lets it take its stored place when the match starts.</summary>
+    private static void Movable(Entity control, string layoutKey)
     {
-        var widget = UiFactory.Joystick(parent, name, 260f);
-        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
+        ControlAnchors.Place(control.GetComponent<RectTransform>()!, layoutKey);
+        control.AddComponent(new ElementSpec { prefName = layoutKey, gameMode = true });
+    }
+
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, string layoutKey, bool shoot)
+    {
+        var widget = UiFactory.Joystick(parent, name, ControlAnchors.JoystickSize.X);
+        Movable(widget.Entity, layoutKey);
         var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
         if (shoot)
             stick.FireButton = () => GameManager.i?.FireButton();
