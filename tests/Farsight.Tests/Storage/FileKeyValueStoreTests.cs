@@ -280,4 +280,67 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.False(store.LastWriteFailed);
         Assert.Equal(["A", "B", "C", "D"], Open(new MemoryLog()).Dump().Select(kv => kv.Key));
     }
+    [Fact]
+    public void A_booking_reaches_the_disk_in_one_write_when_it_returns_and_nested_bookings_join_it()
+    {
+        var store = Open();
+        store.SetInt("GameG", 100);
+        var before = File.ReadAllBytes(ProfilePath);
+
+        store.Batch(() =>
+        {
+            store.SetInt("GameCount", 1);
+            store.SetInt("GameG", 115);
+            store.Batch(() => store.SetString("FreeTrophy", "[0]"));
+            store.DeleteKey("Gone");
+            // A crash now would leave the profile as it was before the booking.
+            Assert.Equal(before, File.ReadAllBytes(ProfilePath));
+            Assert.False(File.Exists(ProfilePath + ".tmp"));
+            Assert.Equal(115, store.GetInt("GameG"));
+        });
+
+        var again = Open();
+        Assert.Equal(115, again.GetInt("GameG"));
+        Assert.Equal(1, again.GetInt("GameCount"));
+        Assert.Equal("[0]", again.GetString("FreeTrophy"));
+    }
+
+    [Fact]
+    public void A_booking_that_throws_keeps_none_of_its_writes_and_a_caught_inner_one_takes_back_only_its_own()
+    {
+        var store = Open();
+        store.SetInt("GameG", 100);
+        store.SetString("Inv", "[0]");
+
+        Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("GameG", 999);
+            store.DeleteKey("Inv");
+            throw new InvalidOperationException("the payout broke");
+        }));
+        Assert.Equal(100, store.GetInt("GameG"));
+        Assert.Equal("[0]", store.GetString("Inv"));
+
+        store.Batch(() =>
+        {
+            store.SetInt("GameG", 150);
+            try
+            {
+                store.Batch(() =>
+                {
+                    store.SetInt("GameD", 5);
+                    throw new InvalidOperationException("the bonus broke");
+                });
+            }
+            catch (InvalidOperationException)
+            {
+                // The match pays on without the bonus.
+            }
+        });
+
+        var again = Open();
+        Assert.Equal(150, again.GetInt("GameG"));
+        Assert.False(again.HasKey("GameD"));
+        Assert.Equal("[0]", again.GetString("Inv"));
+    }
 }
