@@ -191,15 +191,20 @@ public sealed class MenuManager : Component
         var count = Prefs.GameCount;
         var index = Prefs.RateIndex;
         var waited = count > Prefs.RateCount + 10 && Prefs.RateOk == 0;
+        int next;
         if (count >= 2 && index == 0)
-            Prefs.RateIndex = 1;
+            next = 1;
         else if (waited && index == 1)
-            Prefs.RateIndex = 2;
+            next = 2;
         else if (waited && index == 2)
-            Prefs.RateIndex = 3;
+            next = 3;
         else
             return;
-        Prefs.RateCount = count;
+        Prefs.Book(() =>
+        {
+            Prefs.RateIndex = next;
+            Prefs.RateCount = count;
+        });
         rateCanvas?.SetActive(true);
     }
 
@@ -211,8 +216,11 @@ public sealed class MenuManager : Component
     {
         if (Prefs.GameCount <= 0 || Prefs.FirstGameOk != 0)
             return;
-        Prefs.FirstGameOk = 1;
-        Prefs.Inv = IdList.Append(Prefs.Inv, FirstMatchGift);
+        Prefs.Book(() =>
+        {
+            Prefs.FirstGameOk = 1;
+            Prefs.Inv = IdList.Append(Prefs.Inv, FirstMatchGift);
+        });
         freeRewardCanvas?.SetActive(true);
     }
 

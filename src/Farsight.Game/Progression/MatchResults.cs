@@ -229,7 +229,7 @@ public sealed class MatchResults : Component
             return;
         _advertBonusPaid = true;
         var bonus = Roster(GameState.playerScores, 0, 0) + AdvertBonusBase;
-        State.Profile.Prefs.GameG += bonus;
+        State.Profile.Prefs.GameG = State.Profile.Saturating.Add(State.Profile.Prefs.GameG, bonus);
         AdvertBonus = bonus;
         var text = bonusCanvas?.GetComponent<BonusCanvas>()?.onlBonusText;
         if (text != null)

@@ -26,6 +26,14 @@ public static class ProfileRepair
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(random);
+        // Every repair of one start-up reaches the disk in one write.
+        var count = 0;
+        Prefs.Book(() => count = RunChecks(log, random, itemCount, rewardLevelCount));
+        return count;
+    }
+
+    private static int RunChecks(IPlatformLog log, GameRandom random, int? itemCount, int? rewardLevelCount)
+    {
         var store = Prefs.Store;
         var repairs = new Repairs(store, log);
 
