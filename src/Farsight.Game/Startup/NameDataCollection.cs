@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Farsight.Engine.Storage;
 
 namespace Farsight.Game.Startup;
 
@@ -42,8 +43,8 @@ public sealed class NameDataCollection
         var skipped = 0;
         foreach (var entry in list.EnumerateArray())
         {
-            var n = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("n", out var v) && v.ValueKind == JsonValueKind.String
-                ? v.GetString()
+            var n = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("n", out var v) && JsonText.TryGetString(v, out var read)
+                ? read
                 : null;
             if (IsUsable(n))
                 names.Add(new NameData { n = n! });

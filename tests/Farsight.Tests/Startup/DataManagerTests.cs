@@ -299,6 +299,11 @@ public sealed class DataManagerTests : IDisposable
         Assert.Null(NameDataCollection.Parse("[{\"n\": \"x\"}]"));
         Assert.Null(NameDataCollection.Parse("{{"));
         Assert.Null(NameDataCollection.Parse("{\"names\": 5}")!.names);
+
+        // A well-formed file can still escape a lone surrogate, which no text can hold: that name is skipped.
+        var broken = NameDataCollection.Parse("{\"names\": [{\"n\": \"Good\"}, {\"n\": \"Fac\\ud800tory\"}, {\"n\\udc00\": \"x\"}, {\"n\": \"Hawk\"}]}")!;
+        Assert.Equal(["Good", "Hawk"], broken.names!.Select(n => n.n));
+        Assert.Equal(2, broken.Skipped);
     }
 
     [Fact]
