@@ -21,6 +21,32 @@ public sealed class ProfileRepairTests : IDisposable
 
     public void Dispose() => GameState.Reset();
 
+    [Fact]
+    public void A_first_start_flag_lost_beside_a_stored_nickname_is_restored_so_the_first_start_does_not_wipe_the_profile()
+    {
+        Prefs.GameG = 4321;
+        _store.DeleteKey(PrefKeys.FirstStart);
+        Assert.True(Prefs.FirstStart);
+
+        ProfileRepair.Run(_log, new GameRandom(1));
+
+        Assert.False(Prefs.FirstStart);
+        Assert.Equal(4321, Prefs.GameG);
+        Assert.Single(_log.Lines, l => l.Contains("'FirstStart'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_profile_without_nickname_and_flag_is_still_a_first_start()
+    {
+        _store.DeleteKey(PrefKeys.FirstStart);
+        _store.DeleteKey(PrefKeys.PlayerNick);
+
+        ProfileRepair.Run(_log, new GameRandom(1));
+
+        Assert.True(Prefs.FirstStart);
+        Assert.Empty(_log.Lines);
+    }
+
     public static TheoryData<int, Action<Farsight.Engine.Storage.IKeyValueStore>, int> DamagedScores => new()
     {
         // Still on the former ladder: the value is read back, then converted (120 -> rank 4 -> 85).

@@ -102,11 +102,13 @@ public static class ProfileRepair
     {
         // Read as unreadable, the flag would rerun the first start and wipe gold, rank and skins. The
         // nickname is the last value written before the flag, so a stored nickname means it was done.
+        // The first start writes the nickname and the flag in one write, so a nickname without the
+        // flag means the flag's line was lost to damage, not that the first start is still due.
         var kind = StoredKinds.Of(store, PrefKeys.FirstStart);
-        if (kind is StoredKind.Absent or StoredKind.Int)
-            return;
         var done = store.GetString(PrefKeys.PlayerNick).Length > 0;
-        repairs.Write(PrefKeys.FirstStart, $"a value of kind {kind}", done ? 1 : 0);
+        if (kind == StoredKind.Int || (kind == StoredKind.Absent && !done))
+            return;
+        repairs.Write(PrefKeys.FirstStart, kind == StoredKind.Absent ? "nothing beside a stored nickname" : $"a value of kind {kind}", done ? 1 : 0);
     }
 
     private static void RepairIdList(Repairs repairs, IKeyValueStore store, string key, bool requireDefaultRifle)
