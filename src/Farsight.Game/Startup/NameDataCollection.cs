@@ -6,7 +6,9 @@ namespace Farsight.Game.Startup;
 /// <summary>
 /// The player-data file: <c>{"names": [{"n": "..."}, ...]}</c>. Names come from outside the game, so
 /// an entry counts only when it is a usable nickname: a text that is not blank, at most
-/// <see cref="MaxNameLength"/> characters, without control characters. Other entries are skipped.
+/// <see cref="MaxNameLength"/> characters, without control characters or invisible format marks
+/// (zero-width characters, direction overrides that would flip the labels around it). Other entries
+/// are skipped.
 /// </summary>
 public sealed class NameDataCollection
 {
@@ -55,5 +57,6 @@ public sealed class NameDataCollection
     }
 
     public static bool IsUsable(string? name) =>
-        name != null && name.Trim().Length > 0 && name.Length <= MaxNameLength && !name.Any(char.IsControl);
+        name != null && name.Trim().Length > 0 && name.Length <= MaxNameLength
+        && !name.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
 }

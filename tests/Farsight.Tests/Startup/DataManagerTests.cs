@@ -293,9 +293,9 @@ public sealed class DataManagerTests : IDisposable
     [Fact]
     public void Names_that_no_nickname_slot_can_show_are_skipped_when_read()
     {
-        var parsed = NameDataCollection.Parse(NameFiles.Of("Good", "", "   ", "line\nbreak", new string('W', 25), "Şahin", "Волк"))!;
+        var parsed = NameDataCollection.Parse(NameFiles.Of("Good", "", "   ", "line\nbreak", new string('W', 25), "Şahin", "Волк", "evil\u202Eti", "zero\u200Bwidth"))!;
         Assert.Equal(["Good", "Şahin", "Волк"], parsed.names!.Select(n => n.n));
-        Assert.Equal(4, parsed.Skipped);
+        Assert.Equal(6, parsed.Skipped);
         Assert.Null(NameDataCollection.Parse("[{\"n\": \"x\"}]"));
         Assert.Null(NameDataCollection.Parse("{{"));
         Assert.Null(NameDataCollection.Parse("{\"names\": 5}")!.names);

@@ -157,7 +157,7 @@ public static class MenuSceneBuilder
         input.Rect.Place(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(350f, 56f));
         input.Rect.ClipChildren = true;
         var field = input.Entity.AddComponent<TextInput>();
-        field.CharacterLimit = NicknameRules.MaxLength;
+        field.CharacterLimit = Farsight.Game.State.Profile.NicknameRules.MaxLength;
         var value = MenuWidgets.Label(input.Entity, "NickInputValue", "", 36f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
         value.Rect.Stretch(12f, 0f, 12f, 0f);
         value.BestFit = false;

@@ -58,19 +58,15 @@ public static class ProfileSetup
     });
 
     /// <summary>
-    /// The first nickname: the signed-in account's name cut to its first 15 characters when one is
-    /// present and not blank, otherwise "Player" and a number from 10000 to 99998. A cut never keeps
-    /// half of a character that takes two UTF-16 code units.
+    /// The first nickname: the signed-in account's name, cleaned by the nickname rule (which cuts it to
+    /// its first 15 characters, never half of a character that takes two UTF-16 code units), when
+    /// anything usable is left of it; otherwise "Player" and a number from 10000 to 99998.
     /// </summary>
     public static string MakeNickname(string? signedInName, GameRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        if (string.IsNullOrWhiteSpace(signedInName))
-            return GeneratedNickname(random);
-        if (signedInName.Length <= MaxSignedInNickLength)
-            return signedInName;
-        var cut = signedInName[..MaxSignedInNickLength];
-        return char.IsHighSurrogate(cut[^1]) ? cut[..^1] : cut;
+        var cleaned = NicknameRules.Clean(signedInName);
+        return cleaned.Length > 0 ? cleaned : GeneratedNickname(random);
     }
 
     /// <summary>"Player" followed by a whole number drawn from 10000 up to but not including 99999.</summary>
