@@ -139,8 +139,32 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Whether a booking is open, so writes wait for its end before they reach the disk.</summary>
     public bool InBooking => _bookingDepth > 0;
 
-    public IReadOnlyList<KeyValuePair<string, string>> Dump() =>
-        _values.Select(kv => new KeyValuePair<string, string>(kv.Key, kv.Value switch
+    public IReadOnlyList<KeyValuePair<string, string>> Dump() => DumpOf(_values);
+
+    /// <summary>
+    /// What the profile file in <paramref name="folder"/> holds, as <see cref="Dump"/> lists it, read
+    /// without changing anything on disk: no leftover is removed, a damaged file stays where it is and
+    /// <paramref name="problems"/> says what could not be read. A missing file reads as empty.
+    /// </summary>
+    public static IReadOnlyList<KeyValuePair<string, string>> Peek(string folder, List<string> problems, string fileName = DefaultFileName)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        var path = Path.Combine(Path.GetFullPath(folder), fileName);
+        if (!File.Exists(path))
+            return [];
+        try
+        {
+            return DumpOf(ProfileFileFormat.Read(File.ReadAllBytes(path), problems));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"{path} cannot be read ({e.Message})");
+            return [];
+        }
+    }
+
+    private static List<KeyValuePair<string, string>> DumpOf(SortedDictionary<string, object> values) =>
+        values.Select(kv => new KeyValuePair<string, string>(kv.Key, kv.Value switch
         {
             float f => ProfileFileFormat.FloatText(f),
             int i => i.ToString(CultureInfo.InvariantCulture),
