@@ -246,10 +246,26 @@ public sealed class MenuManager : Component
 
     private void AutoPlay()
     {
-        if (World.Services.TryGet<MenuAutoPlay>()?.Take() is not { } type)
+        if (World.Services.TryGet<MenuAutoPlay>() is not { } autoPlay)
             return;
-        Log.Log($"--play: starting game type {type}");
-        if (TryPlayGame(type) is { } refusal)
-            Log.Log($"--play: game type {type} did not start: {refusal}");
+        if (autoPlay.Take() is not { } type)
+        {
+            // The results of the series' last match led back here: the series is over.
+            if (autoPlay.IsSeries)
+            {
+                Log.Log($"--matches: played {autoPlay.Matches} matches; quitting");
+                World.Quit();
+            }
+            return;
+        }
+        Log.Log(autoPlay.IsSeries
+            ? $"--play: starting game type {type} (match {autoPlay.Started} of {autoPlay.Matches})"
+            : $"--play: starting game type {type}");
+        if (TryPlayGame(type) is not { } refusal)
+            return;
+        Log.Log($"--play: game type {type} did not start: {refusal}");
+        // A series would wait in the menu for ever.
+        if (autoPlay.IsSeries)
+            World.Quit();
     }
 }

@@ -104,4 +104,11 @@ public class CommandLineTests
         Assert.Equal("GameG=100" + Environment.NewLine, output.ToString());
         Assert.Equal(before, Directory.GetFiles(folder.Path).Order().Select(f => (f, File.ReadAllText(f))).ToList());
     }
+
+    [Theory]
+    [InlineData("--matches", "3")]
+    [InlineData("--matches", "3", "--play", "0")]
+    [InlineData("--matches", "0", "--play", "0", "--autopilot")]
+    public void A_series_needs_a_game_type_and_the_autopilot(params string[] args) =>
+        Assert.Null(CommandLine.Parse(args).Options);
 }
