@@ -10,5 +10,6 @@ public static class Benchmarks
         ["solo"] = SoloMatchBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["particles"] = ParticleBench.Run,
+        ["soak"] = SoakBench.Run,
     };
 }
