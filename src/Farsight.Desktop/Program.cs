@@ -79,7 +79,7 @@ public static class Program
         if (options.Autopilot)
             world.Services.Set(new AutopilotSwitch());
         if (options.Play is { } playType)
-            world.Services.Set(new MenuAutoPlay(playType));
+            world.Services.Set(new MenuAutoPlay(playType, options.Matches));
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {

@@ -28,6 +28,7 @@ public static class ResultsScene
             var winNo = scene.CreateEntity("WinNoTxt", cube).AddComponent(new TextMesh3D { Size = 0.9f, Color = Palette.PodiumGold });
             var camera = scene.CreateEntity("RankingCamera", area);
             camera.AddComponent(new Camera { FieldOfView = 55f });
+            camera.AddComponent<PodiumCamera>();
             camera.SetActive(false);
             var confetti = scene.CreateEntity("ConfettiVfx", area);
             confetti.AddComponent(new ParticleEffect { Kind = ParticleKind.Confetti });
