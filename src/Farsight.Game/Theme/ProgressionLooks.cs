@@ -72,7 +72,7 @@ public static class ProgressionLooks
 
     public static readonly TextStyle Amount = Text with { Size = FontSizes.Body, Alignment = UiAlign.MiddleLeft };
 
-    public static readonly TextStyle TickMark = Text.Sized(FontSizes.Tick);
+    public static readonly TextStyle TickMark = Text.Sized(FontSizes.Mini);
 
     public static readonly TextStyle BoxTitle = Text.Sized(FontSizes.Little);
 
