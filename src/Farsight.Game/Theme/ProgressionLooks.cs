@@ -54,6 +54,9 @@ public static class ProgressionLooks
 
     public static readonly PanelStyle Coin = HudLooks.Picture.Rounded(45f);
 
+    /// <summary>The corners of a rifle skin's picture in a reward box (its caption is smaller, see <see cref="FontSizes.Micro"/>).</summary>
+    public const float SkinRadius = 8f;
+
     public static readonly PanelStyle RewardBox = HudLooks.Panel.Colored(Palette.RewardFace);
 
     public static readonly PanelStyle ReachedMark = HudLooks.Panel.Colored(Palette.Reached);
