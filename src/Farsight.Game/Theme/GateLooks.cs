@@ -12,6 +12,9 @@ public static class GateLooks
 
     public static readonly PanelStyle Card = new(Palette.Slate) { Radius = Spacing.CardRadius };
 
+    /// <summary>Covers the screen behind an overlay card and takes its clicks.</summary>
+    public static readonly PanelStyle Shade = new(Palette.NightVeil);
+
     public static readonly TextStyle Title = new(FontSizes.Title, Palette.Marigold) { Bold = true };
 
     /// <summary>The game's name on the loading screen.</summary>

@@ -16,6 +16,9 @@ public static class Palette
     public static readonly Rgba Ink = new(20, 20, 20);
     public static readonly Rgba Paper = new(235, 235, 240);
 
+    /// <summary>The night backdrop, nearly opaque, behind a card laid over a screen.</summary>
+    public static readonly Rgba NightVeil = new(18, 24, 31, 235);
+
     // The menu and its windows: navy bars and frames, steel cards, an amber accent.
     public static readonly Rgba Shade = new(8, 12, 20, 200);
     public static readonly Rgba NavyBar = new(12, 18, 28, 230);
@@ -140,6 +143,27 @@ public static class Palette
     public static readonly Rgba FireGlass = new(255, 120, 100, 70);
     public static readonly Rgba DeepShadow = new(0, 0, 0, 220);
     public static readonly Rgba Alarm = new(255, 70, 70);
+
+    // The shop screens (cases, inventory), inside the menu's windows: deep wells, slate cards, the menu's amber.
+    public static readonly Rgba Well = new(12, 17, 27);
+    public static readonly Rgba CardFace = new(26, 34, 50);
+    public static readonly Rgba CardBlue = new(34, 46, 66);
+    public static readonly Rgba ShopShade = new(0, 0, 0, 90);
+    public static readonly Rgba ShadeDeep = new(6, 8, 14, 230);
+    public static readonly Rgba Pill = new(0, 0, 0, 120);
+    public static readonly Rgba Sheen = new(255, 255, 255, 10);
+    public static readonly Rgba WellFade = new(12, 17, 27, 80);
+    public static readonly Rgba AmberDark = new(196, 124, 10);
+    public static readonly Rgba AmberVeil = new(255, 176, 32, 150);
+    public static readonly Rgba Brass = new(90, 56, 10);
+    public static readonly Rgba Parchment = new(245, 235, 210);
+    public static readonly Rgba Keyhole = new(60, 40, 10);
+    public static readonly Rgba CoinGold = new(255, 200, 40);
+    public static readonly Rgba Signal = new(210, 60, 60);
+    public static readonly Rgba ShopSteel = new(70, 80, 98);
+    public static readonly Rgba Fog = new(150, 166, 190);
+    public static readonly Rgba Frame = new(22, 30, 44, 250);
+    public static readonly Rgba Highlight = new(255, 255, 255, 200);
 
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba Clear = Rgba.Clear;

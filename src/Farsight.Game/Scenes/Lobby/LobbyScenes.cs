@@ -19,7 +19,7 @@ namespace Farsight.Game.Scenes.Lobby;
 public static class LobbyScenes
 {
     /// <summary>The lobby's five player colours, index = colour index (also the portrait and body skin).</summary>
-    public static IReadOnlyList<Rgba> Palette => Theme.Palette.PlayerColors;
+    public static IReadOnlyList<Rgba> Palette => RosterPalette.Colors;
 
     /// <summary>Titles of the game types as the lobby shows them, index = game type.</summary>
     private static readonly string[] ModeTitles =

@@ -5,8 +5,11 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Lobby;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Menu.Layout;
+using Farsight.Game.State.Profile;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.Theme;
@@ -22,11 +25,8 @@ namespace Farsight.Game.Scenes.Match;
 public static class GameScene
 {
     /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
-    public static readonly Rgba[] BodySkins =
-    [
-        new(196, 160, 40), new(176, 52, 140), new(52, 120, 196), new(60, 150, 72), new(200, 90, 40),
-        new(58, 58, 62),
-    ];
+    /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
+    public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
     public static void Build(Scene scene)
     {
@@ -55,6 +55,7 @@ public static class GameScene
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent<LevelFade>();
     }
 
     private sealed record HudParts(TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
@@ -69,7 +70,8 @@ public static class GameScene
     {
         var hud = UiKit.Canvas(scene, "Hud", 10).Entity;
         var top = TopStrip(hud);
-        var (scoreCanvas, scoreContent) = SideList(hud, "PlayerScoreCanvas", "PlayerScoreContent", UiAlign.UpperLeft, new Vector2(20f, -20f),
+        // The live scoreboard sits below the exit button's default place at the top-left corner.
+        var (scoreCanvas, scoreContent) = SideList(hud, "PlayerScoreCanvas", "PlayerScoreContent", UiAlign.UpperLeft, new Vector2(20f, -84f),
             new Vector2(440f, 520f), new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
         var (deathCanvas, deathContent) = SideList(hud, "DeathCanvas", "DeathContent", UiAlign.UpperRight, new Vector2(-20f, -96f),
             new Vector2(540f, 400f), new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight, FitContent = true });
@@ -222,20 +224,25 @@ public static class GameScene
 
     private sealed record BottomParts(Entity JoystickCanvas, Entity MoveStick, Entity ShootStick, Image Chat, Entity EmojiPanel, Image Exit);
 
-    /// <summary>The controls: the two sticks at the bottom, chat and its emoji panel, and the exit button at the top right.</summary>
+    /// <summary>The controls: the two sticks at the bottom, chat and its emoji panel, and the exit button at the top left.</summary>
     private static BottomParts BottomControls(Entity hud)
     {
-        var joystickCanvas = UiKit.Box(hud, "JoystickCanvas").Place(UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f)).Entity;
-        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
-        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
+        // The four movable controls (sticks, chat, exit) take the places the layout editor stored.
+        var joystickBox = UiKit.Box(hud, "JoystickCanvas");
+        joystickBox.Stretch();
+        var joystickCanvas = joystickBox.Entity;
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", PrefKeys.JoystickPosition, shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", PrefKeys.ShootPosition, shoot: true);
 
         var chat = HudButton(hud, "ChatButton", "ChatText", "CHAT", HudLooks.ChatFace, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f),
             new Vector2(100f, 110f), radial: true);
+        Movable(chat.Entity, PrefKeys.ChatPosition);
         var emojiPanel = HudPanel(hud, "EmojiPanel", UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), HudLooks.Panel, shown: false);
         emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
 
         var exit = HudButton(hud, "ExitButton", "ExitText", "EXIT", HudLooks.ExitFace, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f),
             new Vector2(110f, 60f), radial: false);
+        Movable(exit.Entity, PrefKeys.ExitPosition);
         return new BottomParts(joystickCanvas, moveStick, shootStick, chat, emojiPanel, exit);
     }
 
@@ -298,7 +305,13 @@ public static class GameScene
     /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
     private static List<Sound> MatchSounds(World world)
     {
-        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var sounds = new List<Sound>
+        {
+            new("Reload", "Reload"),
+            new("Click", "Click", 0.8f),
+            new("Win", "Win", 0.7f),
+            new("Lose", "Lose", 0.7f),
+        };
         var items = world.Services.TryGet<Catalogs>()?.Items;
         if (items == null)
             return sounds;
@@ -310,11 +323,18 @@ public static class GameScene
         return sounds;
     }
 
-    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
-    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
+    /// <summary>Anchors a movable control as the layout editor does and lets it take its stored place when the match starts.</summary>
+    private static void Movable(Entity control, string layoutKey)
     {
-        var widget = UiKit.Joystick(parent, name, HudLooks.Stick, 260f);
-        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
+        ControlAnchors.Place(control.GetComponent<RectTransform>()!, layoutKey);
+        control.AddComponent(new ElementSpec { prefName = layoutKey, gameMode = true });
+    }
+
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, string layoutKey, bool shoot)
+    {
+        var widget = UiKit.Joystick(parent, name, HudLooks.Stick, ControlAnchors.JoystickSize.X);
+        Movable(widget.Entity, layoutKey);
         var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
         if (shoot)
             stick.FireButton = () => GameManager.i?.FireButton();

@@ -22,21 +22,24 @@ public static class ControlLayoutWindow
             .At(UiAlign.UpperCenter, new Vector2(0f, -140f), new Vector2(1100f, 60f));
 
         var scheme = root.AddComponent<ControlScheme>();
-        UiKit.Button(root, "ResetControlsButton", "RESET", MenuLooks.Button.OnFace(Palette.Crimson), () =>
+        // Under the title, out of the middle of the screen where the controls are dragged.
+        var reset = UiKit.Button(root, "ResetControlsButton", "RESET", MenuLooks.Button.OnFace(Palette.Crimson), () =>
         {
             menu.ClickSound();
             scheme.ResetControlPositions();
-        }, "ResetControlsText").At(UiAlign.MiddleCenter, new Vector2(-170f, 40f), new Vector2(300f, 90f));
-        UiKit.Button(root, "DoneControlsButton", "DONE", MenuLooks.Button.OnFace(Palette.Emerald), () =>
+        }, "ResetControlsText").At(UiAlign.UpperCenter, new Vector2(-170f, -230f), new Vector2(300f, 90f));
+        var done = UiKit.Button(root, "DoneControlsButton", "DONE", MenuLooks.Button.OnFace(Palette.Emerald), () =>
         {
             menu.ClickSound();
             canvas.SetActive(false);
-        }, "DoneControlsText").At(UiAlign.MiddleCenter, new Vector2(170f, 40f), new Vector2(300f, 90f));
+        }, "DoneControlsText").At(UiAlign.UpperCenter, new Vector2(170f, -230f), new Vector2(300f, 90f));
 
         scheme.exitButton = Control(root, PrefKeys.ExitPosition, "LayoutExit", "ExitControlText", "EXIT", Palette.Crimson, round: false);
         scheme.chatButton = Control(root, PrefKeys.ChatPosition, "LayoutChat", "ChatControlText", "CHAT", Palette.Azure, round: false);
         scheme.joystickButton = Control(root, PrefKeys.JoystickPosition, "LayoutJoystick", "MoveControlText", "MOVE", Palette.GhostWhite, round: true);
         scheme.shootButton = Control(root, PrefKeys.ShootPosition, "LayoutShoot", "FireControlText", "FIRE", Palette.FireGhost, round: true);
+        foreach (var control in new[] { scheme.exitButton, scheme.chatButton, scheme.joystickButton, scheme.shootButton })
+            control.GetComponent<UIElementDragger>()!.keepClearOf.AddRange([reset.Rect, done.Rect]);
         canvas.SetActive(false);
         return scheme;
     }

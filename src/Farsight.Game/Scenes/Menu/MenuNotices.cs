@@ -7,7 +7,7 @@ using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
-/// <summary>The menu's small windows: the no-network notices, the first-match gift and the panels still to come.</summary>
+/// <summary>The menu's small windows: the no-network notices, the first-match gift and the framed screens.</summary>
 public static class MenuNotices
 {
     public static Entity Notice(Entity overlay, string name, string bodyName, string body, MenuManager menu)
@@ -19,14 +19,6 @@ public static class MenuNotices
             menu.ClickSound();
             root.SetActive(false);
         }, "OkButtonText").At(UiAlign.LowerCenter, Vector2.Zero, new Vector2(260f, 90f));
-        return root;
-    }
-
-    /// <summary>A framed window for a screen that later work fills: its title and a way back.</summary>
-    public static Entity Placeholder(Entity overlay, string name, string titleName, string title, MenuManager menu)
-    {
-        var (root, body) = Screen(overlay, name, titleName, title, menu);
-        UiKit.Label(body, "ComingSoonText", "Coming soon.", MenuLooks.ComingSoon).Fill();
         return root;
     }
 

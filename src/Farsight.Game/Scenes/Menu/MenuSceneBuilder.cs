@@ -5,6 +5,8 @@ using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Progression;
+using Farsight.Game.Economy;
+using Farsight.Game.Scenes.Economy;
 using Farsight.Game.Scenes.Progression;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
@@ -55,9 +57,12 @@ public static class MenuSceneBuilder
         canvas.Entity.AddComponent<FitHeight>();
         var overlay = UiKit.Canvas(scene, "MenuOverlayCanvas", 10).Entity;
         overlay.AddComponent<FitHeight>();
-        var windows = Windows(scene, overlay, catalogs, languages, menu);
+        var windows = Windows(scene, overlay, catalogs, languages, menu, character, data);
 
-        TopBar(canvas.Entity, menu, windows.Settings);
+        var settingsButton = TopBar(canvas.Entity, menu, windows.Settings);
+        // The case screen keeps the settings shut while its reel turns.
+        if (menu.caseCanvas?.GetComponent<CaseCanvas>() is { } caseScreen)
+            caseScreen.settingsButton = settingsButton;
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
         back.Windows.AddRange(windows.All);
@@ -68,15 +73,16 @@ public static class MenuSceneBuilder
     }
 
     /// <summary>The windows the menu opens over itself, and the screens inside them.</summary>
-    private static MenuWindows Windows(Scene scene, Entity overlay, Catalogs catalogs, LanguageFile languages, MenuManager menu)
+    private static MenuWindows Windows(Scene scene, Entity overlay, Catalogs catalogs, LanguageFile languages, MenuManager menu, MenuCharAnim character, DataManager data)
     {
         var controls = ControlLayoutWindow.Build(scene, menu);
         var controlsRoot = controls.Entity.Transform.Parent!.Entity;
         var settings = SettingsWindow.Build(overlay, languages, menu, () => controlsRoot.SetActive(true));
         var maps = MapWindow.Build(overlay, menu);
 
-        var inventory = MenuNotices.Placeholder(overlay, "InventoryCanvas", "InventoryTitleText", "INVENTORY", menu);
-        var cases = MenuNotices.Placeholder(overlay, "CaseCanvas", "CasesTitleText", "CASES", menu);
+        var inventory = InventoryScreen.Build(overlay, catalogs, menu, character).Entity;
+        var cases = CaseScreen.Build(overlay, catalogs, menu, data).Entity;
+        menu.caseCanvas = cases;
         var (ranks, ranksBody) = MenuNotices.Screen(overlay, "RankCanvas", "RanksTitleText", "RANKS", menu);
         RankScreen.Build(ranksBody);
         var (rewards, rewardsBody) = MenuNotices.Screen(overlay, "RewardsCanvas", "RewardsTitleText", "REWARD TRACK", menu);
@@ -147,7 +153,8 @@ public static class MenuSceneBuilder
     }
 
     /// <summary>The top bar: the logo (also the hidden way to the ads test screen), the player's card, the balances and settings.</summary>
-    private static void TopBar(Entity canvas, MenuManager menu, Entity settings)
+    /// <remarks>Returns the settings button.</remarks>
+    private static Button TopBar(Entity canvas, MenuManager menu, Entity settings)
     {
         var bar = UiKit.Panel(canvas, "TopBar", MenuLooks.Bar).FillTop(120f).Entity;
         UiKit.Panel(bar, "TopBarEdge", MenuLooks.BarEdge).FillTop(3f, 0f, 0f, -117f);
@@ -159,7 +166,7 @@ public static class MenuSceneBuilder
         menu.gameGtxt = Currency(bar, "GoldPill", Palette.Gold, new Vector2(-640f, 0f));
         menu.gameDtxt = Currency(bar, "GemPill", Palette.Aqua, new Vector2(-360f, 0f));
 
-        UiKit.Button(bar, "SettingsButton", "SETTINGS", MenuLooks.Button.CaptionSized(FontSizes.Little), () =>
+        return UiKit.Button(bar, "SettingsButton", "SETTINGS", MenuLooks.Button.CaptionSized(FontSizes.Little), () =>
         {
             menu.ClickSound();
             settings.SetActive(true);
@@ -193,6 +200,9 @@ public static class MenuSceneBuilder
         field.CharacterLimit = NicknameRules.MaxLength;
         field.TextComponent = UiKit.Label(input.Entity, "NickInputValue", "", MenuLooks.NickValue).Fill(12f, 0f, 12f, 0f);
         field.Placeholder = UiKit.Label(input.Entity, "NickPlaceholderText", "Type a nickname", MenuLooks.NickHint).Fill(12f, 0f, 12f, 0f);
+        var left = UiKit.Label(input.Entity, "NickCharactersLeftValue", "", MenuLooks.NickHint with { Size = FontSizes.Small * 0.85f, Alignment = UiAlign.MiddleRight })
+            .Fill(12f, 0f, 10f, 0f);
+        input.Entity.AddComponent(new NickCharactersLeft { input = field, label = left });
         input.Entity.SetActive(false);
         return field;
     }

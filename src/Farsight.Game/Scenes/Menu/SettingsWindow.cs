@@ -26,6 +26,8 @@ public static class SettingsWindow
         var (root, body) = MenuWindow.Build(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1400f, 740f), menu.ClickSound);
         var settings = root.AddComponent<SettingsCanvas>();
         settings.privacyUrl = PrivacyUrl;
+        // Laid over everything the overlay holds; the settings' privacy button shows it while no policy address is set up.
+        settings.policyPanel = Startup.PolicyWindow.Build(overlay);
         Switches(body.Entity, settings, menu, openControls);
         Languages(body.Entity, settings, languages, menu);
         return settings;

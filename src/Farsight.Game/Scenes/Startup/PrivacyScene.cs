@@ -29,6 +29,7 @@ public static class PrivacyScene
             .At(UiAlign.LowerCenter, new Vector2(0f, 120f), new Vector2(800f, 80f)).Entity;
         var panel = TermsCard(canvas, gate);
 
+        gate.policyPanel = PolicyWindow.Build(canvas);
         gate.PrivacyPanel = panel;
         gate.LoadingText = loading;
         panel.SetActive(false);
