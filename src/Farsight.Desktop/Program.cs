@@ -9,6 +9,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Looks.Sounds;
 using Farsight.Game.Menu;
 using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Startup;
@@ -119,7 +120,7 @@ public static class Program
             new UiLayer(pictures),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var audio = AudioDevice.Open(world.Clock, platform.Log);
+        using var audio = AudioDevice.Open(new SynthSoundBank(), world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
         // In the window the ads stand-in shows its house adverts on a panel the player closes;
         // headless runs keep no presenter, so an advert there closes the moment it opens.

@@ -19,18 +19,22 @@ public sealed class ParticleEffect : Component
     private float _emitCarry;
     private bool _playing;
     private bool _burstDone;
-    private ParticleKind _kind = ParticleKind.Custom;
+    private IParticlePreset? _preset;
 
-    public ParticleEffect() => ApplyPreset(ParticleKind.Custom);
+    public ParticleEffect() => ResetToDefaults();
 
-    /// <summary>The look; setting it resets every number below to that effect's preset.</summary>
-    public ParticleKind Kind
+    /// <summary>
+    /// The ready-made look, or null for numbers set by hand; setting it resets every number below
+    /// and lets the preset set its own (a playing effect starts over with them).
+    /// </summary>
+    public IParticlePreset? Preset
     {
-        get => _kind;
+        get => _preset;
         set
         {
-            _kind = value;
-            ApplyPreset(value);
+            _preset = value;
+            ResetToDefaults();
+            value?.Apply(this);
             if (_playing)
                 Play();
         }
@@ -268,66 +272,17 @@ public sealed class ParticleEffect : Component
 
     private float Signed() => Next01() * 2f - 1f;
 
-    /// <summary>Sets every number to the look of the kind.</summary>
-    public void ApplyPreset(ParticleKind kind)
+    /// <summary>
+    /// Sets every number back to a plain white puff (what an effect starts with), keeping the
+    /// seed; a preset then changes what its look needs.
+    /// </summary>
+    public void ResetToDefaults()
     {
         Looping = false; Prewarm = false; Additive = false; Palette = null; Shape = ParticleShape.Soft;
         EmitBox = Vector3.Zero; EmitRing = 0f; Direction = Vector3.UnitY; Spread = 0f;
         Gravity = Vector3.Zero; Drag = 0f; Turbulence = 0f; SizeJitter = 0.2f; LifetimeJitter = 0.2f; SpeedJitter = 0.3f;
-        switch (kind)
-        {
-            case ParticleKind.Spawn:
-                Capacity = 80; Duration = 0.6f; EmissionRate = 90f; Burst = 24; Lifetime = 0.9f;
-                EmitRing = 0.55f; Speed = 2.4f; Spread = 0.1f; Drag = 1.5f;
-                StartSize = 0.22f; EndSize = 0.04f;
-                StartColor = new Rgba(140, 230, 255, 230); EndColor = new Rgba(255, 255, 255, 0); Additive = true;
-                Seed = 11;
-                break;
-            case ParticleKind.Death:
-                Capacity = 60; Duration = 0.25f; EmissionRate = 60f; Burst = 30; Lifetime = 1.3f;
-                EmitBox = new Vector3(0.25f, 0.3f, 0.25f); Speed = 1.6f; Spread = 1.2f; Drag = 2f;
-                Gravity = new Vector3(0f, 0.8f, 0f);
-                StartSize = 0.45f; EndSize = 1.1f;
-                StartColor = new Rgba(70, 70, 78, 220); EndColor = new Rgba(150, 150, 160, 0);
-                Seed = 23;
-                break;
-            case ParticleKind.MuzzleFlash:
-                Capacity = 16; Duration = 0.05f; EmissionRate = 0f; Burst = 10; Lifetime = 0.09f;
-                Direction = Vector3.UnitZ; Speed = 5f; Spread = 0.35f;
-                StartSize = 0.22f; EndSize = 0.05f;
-                StartColor = new Rgba(255, 236, 150, 255); EndColor = new Rgba(255, 120, 30, 0); Additive = true;
-                Seed = 37;
-                break;
-            case ParticleKind.BulletHit:
-                Capacity = 30; Duration = 0.05f; EmissionRate = 0f; Burst = 18; Lifetime = 0.45f;
-                Direction = Vector3.UnitY; Speed = 3.5f; Spread = 0.9f; Drag = 1f;
-                Gravity = new Vector3(0f, -9f, 0f);
-                StartSize = 0.09f; EndSize = 0.02f;
-                StartColor = new Rgba(255, 210, 120, 255); EndColor = new Rgba(160, 140, 120, 0);
-                Seed = 41;
-                break;
-            case ParticleKind.Confetti:
-                Capacity = 240; Duration = 2.5f; EmissionRate = 70f; Burst = 40; Lifetime = 3.2f;
-                EmitBox = new Vector3(2.5f, 0.2f, 2.5f); Speed = 1.2f; Spread = 1.5f; Drag = 1.6f;
-                Gravity = new Vector3(0f, -1.6f, 0f); Turbulence = 1.5f;
-                StartSize = 0.12f; EndSize = 0.12f; Shape = ParticleShape.Square;
-                StartColor = Rgba.White; EndColor = Rgba.White;
-                Palette = [new(240, 70, 70), new(250, 200, 40), new(60, 180, 250), new(90, 210, 110), new(230, 90, 220), new(255, 255, 255)];
-                Seed = 53;
-                break;
-            case ParticleKind.Snowfall:
-                Capacity = 600; Duration = 1f; EmissionRate = 110f; Burst = 0; Lifetime = 5.5f; Looping = true; Prewarm = true;
-                EmitBox = new Vector3(16f, 0.5f, 16f); Direction = -Vector3.UnitY; Speed = 1.4f; Spread = 0.15f;
-                Turbulence = 0.6f; SpeedJitter = 0.25f;
-                StartSize = 0.07f; EndSize = 0.07f; Shape = ParticleShape.Dot;
-                StartColor = new Rgba(255, 255, 255, 235); EndColor = new Rgba(255, 255, 255, 120);
-                Seed = 67;
-                break;
-            default:
-                Capacity = 64; Duration = 1f; EmissionRate = 20f; Burst = 0; Lifetime = 1f; Speed = 1f;
-                StartSize = 0.1f; EndSize = 0.1f; StartColor = Rgba.White; EndColor = Rgba.White.WithAlpha(0);
-                break;
-        }
+        Capacity = 64; Duration = 1f; EmissionRate = 20f; Burst = 0; Lifetime = 1f; Speed = 1f;
+        StartSize = 0.1f; EndSize = 0.1f; StartColor = Rgba.White; EndColor = Rgba.White.WithAlpha(0);
     }
 
     protected override void OnEnable()

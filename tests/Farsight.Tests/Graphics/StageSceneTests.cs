@@ -1,3 +1,4 @@
+using Farsight.Game.Looks.Particles;
 using Farsight.Desktop.Window;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;

@@ -1,3 +1,4 @@
+using Farsight.Game.Looks.Particles;
 using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Audio;

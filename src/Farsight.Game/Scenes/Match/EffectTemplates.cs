@@ -1,3 +1,4 @@
+using Farsight.Game.Looks.Particles;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Hud;

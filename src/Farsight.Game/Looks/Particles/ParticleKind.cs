@@ -1,4 +1,4 @@
-namespace Farsight.Engine.Graphics;
+namespace Farsight.Game.Looks.Particles;
 
 /// <summary>The game's particle effects; each sets the emitter's numbers to a ready-made look.</summary>
 public enum ParticleKind

@@ -1,4 +1,4 @@
-namespace Farsight.Desktop.Audio;
+namespace Farsight.Game.Looks.Sounds;
 
 /// <summary>
 /// Every sound of the game made in code, as mono samples from -1 to 1: rifle shots, the reload,
