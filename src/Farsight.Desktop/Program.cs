@@ -7,6 +7,7 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Looks.Sounds;
@@ -116,7 +117,7 @@ public static class Program
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
-            new WorldLayer(pictures) { SkinLook = skinLooks },
+            new WorldLayer(pictures),
             new UiLayer(pictures),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -3,6 +3,7 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Raylib_cs;
 
+using Farsight.Game.Looks.Soldiers;
 namespace Farsight.Desktop.Pictures;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Graphics;
 
+using Farsight.Game.Looks.Soldiers;
 namespace Farsight.Desktop.Pictures;
 
 /// <summary>

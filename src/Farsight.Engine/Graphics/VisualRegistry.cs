@@ -12,7 +12,7 @@ public sealed class VisualRegistry : IEngineSystem
 
     public List<BuiltMesh> BuiltMeshes { get; } = new();
 
-    public List<SoldierModel> Soldiers { get; } = new();
+    public List<PartModel> Parts { get; } = new();
 
     public List<ParticleEffect> Particles { get; } = new();
 

@@ -1,3 +1,4 @@
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Looks.Particles;
 using Farsight.Desktop.Window;
 using Farsight.Engine.Core;
@@ -25,7 +26,7 @@ public class StageSceneTests
         var visuals = VisualRegistry.Of(world);
         Assert.NotNull(Camera.Main(world));
         Assert.NotNull(visuals.MainLight);
-        var poses = visuals.Soldiers.Select(s => s.CurrentPose.Kind).ToHashSet();
+        var poses = visuals.Parts.OfType<SoldierModel>().Select(s => s.CurrentPose.Kind).ToHashSet();
         Assert.Equal(Enum.GetValues<SoldierPoseKind>().ToHashSet(), poses);
         var kinds = visuals.Particles.Select(p => p.Kind).ToHashSet();
         Assert.Equal(Enum.GetValues<ParticleKind>().Where(k => k != ParticleKind.Custom).ToHashSet(), kinds);

@@ -1,6 +1,7 @@
 using Farsight.Desktop.Pictures;
 using Farsight.Engine.Graphics;
 using Raylib_cs;
+using Farsight.Game.Looks.Soldiers;
 using Xunit;
 
 namespace Farsight.Tests.Pictures;

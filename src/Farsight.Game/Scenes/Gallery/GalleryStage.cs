@@ -1,3 +1,4 @@
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Looks.Particles;
 using System.Numerics;
 using Farsight.Engine.Animation;

@@ -3,6 +3,7 @@ using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Combat;
 using Farsight.Engine.UI;
 using Farsight.Game.Combat.Control;

@@ -1,14 +1,17 @@
 using Farsight.Engine.Animation;
+using System.Numerics;
 using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Game.State.Catalogs;
 
-namespace Farsight.Engine.Graphics;
+namespace Farsight.Game.Looks.Soldiers;
 
 /// <summary>
 /// A soldier figure drawn from simple shapes and posed from the animator on the same entity (or a
 /// parent): uniform in the body colour, arm bands and helmet in the team colour, a rifle in its skin.
 /// The figure stands on the entity's position and faces its +Z.
 /// </summary>
-public sealed class SoldierModel : Component
+public sealed class SoldierModel : PartModel
 {
     private Animator? _animator;
 
@@ -20,7 +23,7 @@ public sealed class SoldierModel : Component
 
     public Rgba SkinTone { get; set; } = new(224, 182, 146);
 
-    /// <summary>Item id of the rifle skin; its colours are derived from the id.</summary>
+    /// <summary>Item id of the rifle skin; its colours come from the item catalog (or from the id, outside it).</summary>
     public int RifleSkin { get; set; }
 
     /// <summary>Whether the rifle is drawn (podium figures after a match carry none).</summary>
@@ -28,10 +31,6 @@ public sealed class SoldierModel : Component
 
     /// <summary>Height of the figure in units; every part scales with it.</summary>
     public float Height { get; set; } = 1.8f;
-
-    public bool CastShadow { get; set; } = true;
-
-    public bool Visible { get; set; } = true;
 
     /// <summary>The animator that poses the figure; found on the entity or a parent when first needed.</summary>
     public Animator? Animator
@@ -80,7 +79,26 @@ public sealed class SoldierModel : Component
         }
     }
 
-    protected override void OnEnable() => VisualRegistry.Of(World).Soldiers.Add(this);
+    public override void DrawParts(IPartSink sink)
+    {
+        var scale = Height / 1.8f;
+        var root = Matrix4x4.CreateScale(scale) * Transform.LocalToWorld;
+        RifleSkinLook? rifle = ShowRifle ? CatalogSkinLooks.For(World.Services.TryGet<Catalogs>()?.Items, RifleSkin) : null;
+        SoldierFigure.Draw(sink, CurrentPose, root, BodyColor, TeamColor, SkinTone, rifle);
+    }
 
-    protected override void OnDisable() => VisualRegistry.Of(World).Soldiers.Remove(this);
+    /// <summary>Under the feet; a fallen soldier's shadow stretches out behind his feet, where he lies.</summary>
+    public override BlobShadow Shadow
+    {
+        get
+        {
+            var t = Transform;
+            var size = Height / 1.8f;
+            var lying = Math.Clamp(CurrentPose.BodyTip / 90f, 0f, 1f);
+            var forward = Vector3.Normalize(new Vector3(t.Forward.X, 0f, t.Forward.Z) + new Vector3(0f, 0f, 1e-4f));
+            var right = new Vector3(forward.Z, 0f, -forward.X);
+            var centre = t.Position - forward * (0.8f * lying * size);
+            return new BlobShadow(centre, t.Position.Y, right * (0.34f * size), forward * ((0.3f + 0.75f * lying) * size));
+        }
+    }
 }

@@ -1,4 +1,4 @@
-namespace Farsight.Engine.Graphics;
+namespace Farsight.Game.Looks.Soldiers;
 
 /// <summary>
 /// Joint angles of the soldier figure at one moment, in degrees (positive swings a limb forward),

@@ -1,4 +1,4 @@
-namespace Farsight.Engine.Graphics;
+namespace Farsight.Game.Looks.Soldiers;
 
 /// <summary>The body poses a soldier figure can take, chosen from its animator's state.</summary>
 public enum SoldierPoseKind

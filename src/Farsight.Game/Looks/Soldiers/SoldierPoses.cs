@@ -1,4 +1,4 @@
-namespace Farsight.Engine.Graphics;
+namespace Farsight.Game.Looks.Soldiers;
 
 /// <summary>Chooses a figure's pose from an animator state name and works out its joint angles over time.</summary>
 public static class SoldierPoses

@@ -1,4 +1,6 @@
-namespace Farsight.Engine.Graphics;
+using Farsight.Engine.Graphics;
+
+namespace Farsight.Game.Looks.Soldiers;
 
 /// <summary>
 /// The colours and pattern of a rifle skin, worked out from its item id so that the rifle on a
