@@ -1,9 +1,9 @@
-using Farsight.Game.Looks.Soldiers;
-using Farsight.Game.Looks.Particles;
 using System.Diagnostics;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Gallery;
 
 namespace Farsight.Bench;

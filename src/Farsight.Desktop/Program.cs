@@ -7,9 +7,9 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
-using Farsight.Game.Looks.Soldiers;
 using Farsight.Game;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Looks.Pictures;
 using Farsight.Game.Looks.Sounds;
 using Farsight.Game.Menu;
 using Farsight.Game.Scenes.Lobby;
@@ -93,6 +93,8 @@ public static class Program
 
     private static int RunWindow(World world, CommandLine options, DesktopPlatform platform, string first)
     {
+        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
+        var book = GamePictures.For(world.Services.TryGet<Catalogs>());
         var windowOptions = new WindowOptions
         {
             Width = options.Width,
@@ -104,16 +106,9 @@ public static class Program
             FrameStats = options.FrameStats,
             Antialias = options.Antialias,
             TargetFps = options.FrameStats ? 0 : 60,
-            Icon = PictureRegistry.PaintImage("Kills/Scope"),
+            Icon = PictureRegistry.PaintImage(book, "Kills/Scope"),
         };
-        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
-        var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);
-        var pictures = new PictureRegistry(platform.Log)
-        {
-            SkinLook = skinLooks,
-            // Portraits wear the lobby's colours, so a face on the scoreboard matches its soldier.
-            PortraitColor = index => LobbyScenes.Palette[((index % LobbyScenes.Palette.Count) + LobbyScenes.Palette.Count) % LobbyScenes.Palette.Count],
-        };
+        var pictures = new PictureRegistry(book, platform.Log);
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {

@@ -1,7 +1,7 @@
-using Farsight.Game.Looks.Particles;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Particles;
 using Farsight.Tests.Core;
 using Xunit;
 

@@ -1,7 +1,7 @@
 using Farsight.Engine.Animation;
 using Farsight.Engine.Graphics;
-using Farsight.Tests.Core;
 using Farsight.Game.Looks.Soldiers;
+using Farsight.Tests.Core;
 using Xunit;
 
 namespace Farsight.Tests.Graphics;

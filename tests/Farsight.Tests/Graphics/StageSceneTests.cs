@@ -1,9 +1,9 @@
-using Farsight.Game.Looks.Soldiers;
-using Farsight.Game.Looks.Particles;
 using Farsight.Desktop.Window;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Tests.Fakes;
 using Farsight.Tests.State;

@@ -1,4 +1,4 @@
-using Farsight.Desktop.Pictures;
+using Farsight.Game.Looks.Pictures;
 using Xunit;
 
 namespace Farsight.Tests.Pictures;

@@ -1,5 +1,5 @@
-using Farsight.Engine.Animation;
 using System.Numerics;
+using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.State.Catalogs;

@@ -1,11 +1,11 @@
-using Farsight.Game.Looks.Soldiers;
-using Farsight.Game.Looks.Particles;
 using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 
 namespace Farsight.Game.Scenes.Gallery;
 

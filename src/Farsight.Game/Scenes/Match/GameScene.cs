@@ -1,4 +1,3 @@
-using Farsight.Game.Looks.Particles;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
@@ -6,6 +5,7 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;

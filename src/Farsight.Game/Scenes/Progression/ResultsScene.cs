@@ -1,8 +1,8 @@
-using Farsight.Game.Looks.Particles;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
 using Farsight.Game.Progression;
 using static Farsight.Game.Scenes.Match.HudKit;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Graphics;
 
-namespace Farsight.Desktop.Pictures;
+namespace Farsight.Game.Looks.Pictures;
 
 /// <summary>
 /// The small pictures of the HUD, the kill feed, the chat and the case screen: white glyphs with a
@@ -25,12 +25,16 @@ internal static class IconPainter
     private static readonly Rgba Red = new(232, 56, 44);
     private const float EdgeWidth = 5f;
 
-    public static PictureCanvas Paint(int index)
+    public static PictureRecipe Paint(int index)
     {
         var path = Paths[index];
         if (path == "Hud/Fight")
-            return Fight();
-        var c = new PictureCanvas(Size, Size, Rgba.Clear);
+            return new PictureRecipe(512, 160, Rgba.Clear, Fight);
+        return new PictureRecipe(Size, Size, Rgba.Clear, c => Draw(c, path));
+    }
+
+    private static void Draw(IPictureCanvas c, string path)
+    {
         switch (path)
         {
             case "Case/Coin": Coin(c); break;
@@ -54,11 +58,10 @@ internal static class IconPainter
             case "Kills/Scope": Glyph(c, (k, g) => Reticle(c, k, g)); break;
             default: Glyph(c, (k, g) => Zone(c, k, g)); break;
         }
-        return c;
     }
 
     /// <summary>Draws a glyph twice: grown in the edge colour, then in ink on top.</summary>
-    private static void Glyph(PictureCanvas c, Action<bool, float> draw)
+    private static void Glyph(IPictureCanvas c, Action<bool, float> draw)
     {
         draw(true, EdgeWidth);
         draw(false, 0f);
@@ -66,7 +69,7 @@ internal static class IconPainter
 
     private static Rgba Pick(bool edge, Rgba ink) => edge ? Edge : ink;
 
-    private static void Skull(PictureCanvas c, bool edge, float g, Rgba ink)
+    private static void Skull(IPictureCanvas c, bool edge, float g, Rgba ink)
     {
         var k = Pick(edge, ink);
         c.Circle(64, 54, 38 + g, k);
@@ -80,7 +83,7 @@ internal static class IconPainter
             c.Rect(52 + i * 10, 90, 4, 14, Edge);
     }
 
-    private static void Rifle(PictureCanvas c, bool edge, float g)
+    private static void Rifle(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         c.Polygon(new Vector2[] { new(6 - g, 60 - g), new(38 + g, 54 - g), new(40 + g, 76 + g), new(10 - g, 84 + g) }, k);
@@ -93,7 +96,7 @@ internal static class IconPainter
         c.Rect(64 - g, 68, 10 + 2 * g, 14 + g, k);
     }
 
-    private static void Reticle(PictureCanvas c, bool edge, float g)
+    private static void Reticle(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         c.Ring(64, 64, 40, 8 + g, k);
@@ -104,7 +107,7 @@ internal static class IconPainter
         c.Circle(64, 64, 5 + g * 0.5f, edge ? Edge : Red);
     }
 
-    private static void Target(PictureCanvas c, bool edge, float g)
+    private static void Target(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         c.Ring(64, 64, 46, 8 + g, k);
@@ -112,7 +115,7 @@ internal static class IconPainter
         c.Circle(64, 64, 9 + g * 0.5f, edge ? Edge : Red);
     }
 
-    private static void Headshot(PictureCanvas c, bool edge, float g)
+    private static void Headshot(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         c.Ellipse(64, 110, 46 + g, 26 + g, k);
@@ -124,13 +127,13 @@ internal static class IconPainter
         c.Stroke(new(92, 52), new(110, 52), 5 + g, r);
     }
 
-    private static void NoScope(PictureCanvas c, bool edge, float g)
+    private static void NoScope(IPictureCanvas c, bool edge, float g)
     {
         Reticle(c, edge, g);
         c.Stroke(new(24, 104), new(104, 24), 10 + g, edge ? Edge : Red);
     }
 
-    private static void Zone(PictureCanvas c, bool edge, float g)
+    private static void Zone(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         for (var i = 0; i < 12; i++)
@@ -141,7 +144,7 @@ internal static class IconPainter
         c.Polygon(new Vector2[] { new(54 - g, 114 + g), new(68, 56 - g * 0.5f), new(58, 68) }, k);
     }
 
-    private static void Chat(PictureCanvas c, bool edge, float g)
+    private static void Chat(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         c.RoundedRect(12 - g, 20 - g, 104 + 2 * g, 68 + 2 * g, 20, k);
@@ -152,7 +155,7 @@ internal static class IconPainter
             c.Circle(40 + i * 24, 54, 8, Edge);
     }
 
-    private static void Exit(PictureCanvas c, bool edge, float g)
+    private static void Exit(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         var w = 9 + g;
@@ -166,14 +169,14 @@ internal static class IconPainter
     }
 
     /// <summary>Points to the right at no rotation, the way the off-screen marker turns it.</summary>
-    private static void Arrow(PictureCanvas c, bool edge, float g)
+    private static void Arrow(IPictureCanvas c, bool edge, float g)
     {
         var k = Pick(edge, Ink);
         c.Rect(14 - g, 52 - g, 60 + 2 * g, 24 + 2 * g, k);
         c.Triangle(new(66 - g, 20 - g * 1.5f), new(118 + g * 1.5f, 64), new(66 - g, 108 + g * 1.5f), k);
     }
 
-    private static void Face(PictureCanvas c, Rgba colour)
+    private static void Face(IPictureCanvas c, Rgba colour)
     {
         c.Circle(64, 64, 58, colour.Scaled(0.55f));
         c.Circle(64, 64, 54, colour);
@@ -183,7 +186,7 @@ internal static class IconPainter
     private static readonly Rgba Sun = new(255, 204, 48);
     private static readonly Rgba Brown = new(70, 44, 20);
 
-    private static void Smile(PictureCanvas c)
+    private static void Smile(IPictureCanvas c)
     {
         Face(c, Sun);
         c.Ellipse(46, 54, 7, 10, Brown);
@@ -191,7 +194,7 @@ internal static class IconPainter
         c.Arc(64, 64, 32, 25f, 155f, 7, Brown);
     }
 
-    private static void Laugh(PictureCanvas c)
+    private static void Laugh(IPictureCanvas c)
     {
         Face(c, Sun);
         c.Stroke(new(34, 56), new(46, 44), 6, Brown);
@@ -208,7 +211,7 @@ internal static class IconPainter
         c.Ellipse(64, 90, 14, 7, Red);
     }
 
-    private static void Cool(PictureCanvas c)
+    private static void Cool(IPictureCanvas c)
     {
         Face(c, Sun);
         c.RoundedRect(24, 42, 34, 22, 8, Edge);
@@ -218,7 +221,7 @@ internal static class IconPainter
         c.Arc(68, 70, 22, 20f, 120f, 6, Brown);
     }
 
-    private static void Cry(PictureCanvas c)
+    private static void Cry(IPictureCanvas c)
     {
         Face(c, Sun);
         c.Ellipse(46, 52, 7, 9, Brown);
@@ -229,7 +232,7 @@ internal static class IconPainter
         c.Triangle(new(36, 82), new(44, 64), new(52, 82), tear);
     }
 
-    private static void Angry(PictureCanvas c)
+    private static void Angry(IPictureCanvas c)
     {
         Face(c, new Rgba(240, 110, 50));
         c.Stroke(new(32, 40), new(56, 52), 7, Brown);
@@ -239,7 +242,7 @@ internal static class IconPainter
         c.Arc(64, 106, 26, 235f, 305f, 7, Brown);
     }
 
-    private static void Fire(PictureCanvas c)
+    private static void Fire(IPictureCanvas c)
     {
         var outer = new Rgba(236, 84, 30);
         var middle = new Rgba(250, 150, 40);
@@ -254,7 +257,7 @@ internal static class IconPainter
         c.Triangle(new(50, 96), new(64, 60), new(78, 96), inner);
     }
 
-    private static void ThumbsUp(PictureCanvas c)
+    private static void ThumbsUp(IPictureCanvas c)
     {
         var hand = Sun;
         var shade = hand.Scaled(0.75f);
@@ -267,7 +270,7 @@ internal static class IconPainter
             c.Stroke(new(72, 70 + i * 13), new(94, 70 + i * 13), 3, shade);
     }
 
-    private static void Coin(PictureCanvas c)
+    private static void Coin(IPictureCanvas c)
     {
         c.Circle(64, 64, 56, new Rgba(150, 98, 18));
         c.Circle(64, 64, 51, new Rgba(250, 190, 40));
@@ -276,10 +279,10 @@ internal static class IconPainter
         c.Ellipse(46, 36, 14, 7, new Rgba(255, 236, 160));
     }
 
-    private static void Gem(PictureCanvas c)
+    private static void Gem(IPictureCanvas c)
     {
         Vector2[] outline = [new(42, 18), new(86, 18), new(110, 46), new(64, 114), new(18, 46)];
-        c.Polygon(PictureCanvas.Inset(outline, -4), new Rgba(16, 90, 90));
+        c.Polygon(PictureShapes.Inset(outline, -4), new Rgba(16, 90, 90));
         c.Polygon(outline, new Rgba(40, 200, 190));
         c.Polygon(new Vector2[] { new(42, 18), new(86, 18), new(104, 44), new(24, 44) }, new Rgba(130, 240, 230));
         c.Line(new(24, 46), new(64, 112), 3, new Rgba(20, 150, 145));
@@ -290,9 +293,8 @@ internal static class IconPainter
     }
 
     /// <summary>"FIGHT!" in thick strokes, yellow with a dark edge, for the start of a match.</summary>
-    private static PictureCanvas Fight()
+    private static void Fight(IPictureCanvas c)
     {
-        var c = new PictureCanvas(512, 160, Rgba.Clear);
         var letters = new List<(Vector2 A, Vector2 B)>();
         var arcs = new List<(Vector2 Centre, float R, float From, float To)>();
         var dots = new List<Vector2>();
@@ -319,6 +321,5 @@ internal static class IconPainter
             foreach (var d in dots)
                 c.Circle(d.X, d.Y + (pass == 0 ? 3 : 0), width * 0.55f, colour);
         }
-        return c;
     }
 }

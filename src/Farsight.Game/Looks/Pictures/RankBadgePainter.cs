@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Graphics;
 
-namespace Farsight.Desktop.Pictures;
+namespace Farsight.Game.Looks.Pictures;
 
 /// <summary>
 /// Rank badges: six tiers of three ranks, each tier a richer shape and metal (bronze medallion,
@@ -23,14 +23,15 @@ internal static class RankBadgePainter
         new(210, 74, 226),  // master
     ];
 
-    public static PictureCanvas Paint(int? rank)
+    public static PictureRecipe Paint(int? rank) => new(Size, Size, Rgba.Clear, canvas => Draw(canvas, rank));
+
+    private static void Draw(IPictureCanvas canvas, int? rank)
     {
-        var canvas = new PictureCanvas(Size, Size, Rgba.Clear);
         if (rank is not { } r)
         {
             Medallion(canvas, new Rgba(132, 138, 148));
             canvas.Line(new Vector2(46, 64), new Vector2(82, 64), 9, new Rgba(236, 238, 242));
-            return canvas;
+            return;
         }
         r = Math.Clamp(r, 0, RankCount - 1);
         var tier = r / 3;
@@ -66,24 +67,23 @@ internal static class RankBadgePainter
         Chevrons(canvas, level + 1, Rgba.Lerp(color, Rgba.White, 0.8f));
         if (r == RankCount - 1)
             canvas.Star(64, 100, 9, 4, 5, Rgba.White);
-        return canvas;
     }
 
-    private static void Medallion(PictureCanvas c, Rgba color)
+    private static void Medallion(IPictureCanvas c, Rgba color)
     {
         c.Circle(64, 64, 50, color.Scaled(0.45f));
         c.Circle(64, 64, 45, color);
         c.Circle(64, 64, 35, color.Scaled(0.6f));
     }
 
-    private static void Framed(PictureCanvas c, Vector2[] shape, Rgba color)
+    private static void Framed(IPictureCanvas c, Vector2[] shape, Rgba color)
     {
         c.Polygon(Grow(shape, 5), color.Scaled(0.42f));
         c.Polygon(shape, color);
-        c.Polygon(PictureCanvas.Inset(shape, 9), color.Scaled(0.6f));
+        c.Polygon(PictureShapes.Inset(shape, 9), color.Scaled(0.6f));
     }
 
-    private static Vector2[] Grow(Vector2[] shape, float by) => PictureCanvas.Inset(shape, -by);
+    private static Vector2[] Grow(Vector2[] shape, float by) => PictureShapes.Inset(shape, -by);
 
     private static Vector2[] Shield() =>
         [new(28, 24), new(64, 14), new(100, 24), new(100, 62), new(86, 90), new(64, 112), new(42, 90), new(28, 62)];
@@ -103,7 +103,7 @@ internal static class RankBadgePainter
         [new(64, 10), new(90, 24), new(106, 50), new(64, 116), new(22, 50), new(38, 24)];
 
     /// <summary>Feathered wings behind the badge, more feathers for higher tiers.</summary>
-    private static void Wings(PictureCanvas c, Rgba color, int feathers)
+    private static void Wings(IPictureCanvas c, Rgba color, int feathers)
     {
         var light = Rgba.Lerp(color, Rgba.White, 0.35f);
         var dark = color.Scaled(0.42f);
@@ -122,13 +122,13 @@ internal static class RankBadgePainter
     }
 
     /// <summary>Rays behind the master badges.</summary>
-    private static void Burst(PictureCanvas c, Rgba color)
+    private static void Burst(IPictureCanvas c, Rgba color)
     {
         c.Star(64, 64, 63, 40, 12, color.Scaled(0.42f), -90f + 15f);
         c.Star(64, 64, 58, 40, 12, Rgba.Lerp(color, Rgba.White, 0.3f), -90f + 15f);
     }
 
-    private static void Chevrons(PictureCanvas c, int count, Rgba color)
+    private static void Chevrons(IPictureCanvas c, int count, Rgba color)
     {
         const float step = 15f;
         var top = 62f - (count - 1) * step * 0.5f - 6f;

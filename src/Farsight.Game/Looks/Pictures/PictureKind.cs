@@ -1,4 +1,4 @@
-namespace Farsight.Desktop.Pictures;
+namespace Farsight.Game.Looks.Pictures;
 
 /// <summary>The families of pictures the game loads by path.</summary>
 public enum PictureKind

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farsight.Engine.Graphics;
-
 using Farsight.Game.Looks.Soldiers;
-namespace Farsight.Desktop.Pictures;
+
+namespace Farsight.Game.Looks.Pictures;
 
 /// <summary>
 /// A rifle skin's picture: the sniper rifle side-on, its stock and body in the skin's colours and
@@ -16,16 +16,14 @@ internal static class RifleSpritePainter
     private static readonly Rgba Metal = new(46, 48, 54);
     private static readonly Rgba Outline = new(20, 22, 26);
 
-    public static PictureCanvas Paint(RifleSkinLook look)
+    public static PictureRecipe Paint(RifleSkinLook look) => new(Width, Height, Rgba.Clear, c =>
     {
-        var c = new PictureCanvas(Width, Height, Rgba.Clear);
         // Outline pass a little larger, then the parts.
         Parts(c, look, 2.5f, true);
         Parts(c, look, 0f, false);
-        return c;
-    }
+    });
 
-    private static void Parts(PictureCanvas c, RifleSkinLook look, float grow, bool outline)
+    private static void Parts(IPictureCanvas c, RifleSkinLook look, float grow, bool outline)
     {
         Rgba Pick(Rgba colour) => outline ? Outline : colour;
         var g = grow;
@@ -53,7 +51,7 @@ internal static class RifleSpritePainter
         Pattern(c, look);
     }
 
-    private static void Pattern(PictureCanvas c, RifleSkinLook look)
+    private static void Pattern(IPictureCanvas c, RifleSkinLook look)
     {
         var a = look.Accent;
         switch (look.Pattern)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Farsight.Desktop.Pictures;
+namespace Farsight.Game.Looks.Pictures;
 
 /// <summary>Reads a picture path ("Ranks/3", "Awps/Sprites/12") into its family and number.</summary>
 public static class PicturePath

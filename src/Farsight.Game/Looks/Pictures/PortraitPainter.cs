@@ -1,6 +1,6 @@
 using Farsight.Engine.Graphics;
 
-namespace Farsight.Desktop.Pictures;
+namespace Farsight.Game.Looks.Pictures;
 
 /// <summary>
 /// Combatant portraits: a soldier's head and shoulders in a helmet of the lobby colour, on a
@@ -18,9 +18,10 @@ internal static class PortraitPainter
 
     private static readonly Rgba[] SkinTones = [new(226, 184, 148), new(196, 142, 104), new(238, 200, 170), new(150, 102, 72), new(214, 166, 126)];
 
-    public static PictureCanvas Paint(int index, Rgba color)
+    public static PictureRecipe Paint(int index, Rgba color) => new(Size, Size, Rgba.Clear, canvas => Draw(canvas, index, color));
+
+    private static void Draw(IPictureCanvas canvas, int index, Rgba color)
     {
-        var canvas = new PictureCanvas(Size, Size, Rgba.Clear);
         var skin = SkinTones[((index % SkinTones.Length) + SkinTones.Length) % SkinTones.Length];
         canvas.RoundedRect(0, 0, 128, 128, 22, color.Scaled(0.45f));
         canvas.RoundedRect(5, 5, 118, 118, 18, Rgba.Lerp(color.Scaled(0.7f), new Rgba(40, 44, 52), 0.35f));
@@ -39,6 +40,5 @@ internal static class PortraitPainter
         canvas.Ellipse(64, 44, 31, 22, color);
         canvas.Rect(33, 44, 62, 9, color.Scaled(0.78f));
         canvas.Ellipse(56, 36, 10, 5, Rgba.Lerp(color, Rgba.White, 0.45f));
-        return canvas;
     }
 }

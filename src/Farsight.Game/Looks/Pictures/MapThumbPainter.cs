@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Graphics;
 
-namespace Farsight.Desktop.Pictures;
+namespace Farsight.Game.Looks.Pictures;
 
 /// <summary>
 /// Map pictures: a little landscape for each map in its own palette (jungle greens, snow, military
@@ -14,11 +14,13 @@ internal static class MapThumbPainter
     public const int Height = 144;
     public const int ThemeCount = 9;
 
-    public static PictureCanvas Paint(int map, int width = Width, int height = Height)
+    public static PictureRecipe Paint(int map, int width = Width, int height = Height) =>
+        // Every map is drawn on a 256 x 144 plan; wider pictures stretch the plan.
+        new(width, height, Rgba.Black, canvas => Draw(new ScaledCanvas(canvas, width / (float)Width, height / (float)Height), map));
+
+    private static void Draw(ScaledCanvas c, int map)
     {
         var theme = ((map % ThemeCount) + ThemeCount) % ThemeCount;
-        // Every map is drawn on a 256 x 144 plan; wider pictures stretch the plan.
-        var c = new ScaledCanvas(new PictureCanvas(width, height, Rgba.Black), width / (float)Width, height / (float)Height);
         var rng = new Lcg((uint)(map * 7919 + 17));
         switch (theme)
         {
@@ -32,7 +34,6 @@ internal static class MapThumbPainter
             case 7: CrateYard(c, rng); break;
             default: Rooftops(c, rng); break;
         }
-        return c.Inner;
     }
 
     private static void Sky(ScaledCanvas c, Rgba top, Rgba horizon, float groundY, Rgba groundTop, Rgba groundBottom)
@@ -227,10 +228,8 @@ internal static class MapThumbPainter
     }
 
     /// <summary>The map plan's units mapped onto a picture of another size.</summary>
-    private sealed class ScaledCanvas(PictureCanvas inner, float sx, float sy)
+    private sealed class ScaledCanvas(IPictureCanvas inner, float sx, float sy)
     {
-        public PictureCanvas Inner => inner;
-
         private Vector2 P(Vector2 v) => new(v.X * sx, v.Y * sy);
 
         public void Gradient(float y, float h, Rgba top, Rgba bottom) => inner.VerticalGradient(y * sy, h * sy, top, bottom);
