@@ -11,7 +11,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Material colour; an alpha below 255 draws the shape see-through.</summary>
     public Rgba Color { get; set; } = new(200, 200, 200);
 
-    /// <summary>A picture path ("Maps/Thumbs/1") laid over the shape, tinted by Color; null for a flat colour.</summary>
+    /// <summary>A picture path ("Pictures/1") laid over the shape, tinted by Color; null for a flat colour.</summary>
     public string? TexturePath { get; set; }
 
     /// <summary>Size of the shape in the entity's local units, before the entity's own scale.</summary>

@@ -10,7 +10,7 @@ public struct Particle
     public float Age;
     public float Lifetime;
     public float Size;
-    /// <summary>Angle in degrees on screen (confetti tumbles).</summary>
+    /// <summary>Angle in degrees on screen (paper squares tumble).</summary>
     public float Rotation;
     public float Spin;
     /// <summary>Colour it was born with; the effect fades it over its life.</summary>

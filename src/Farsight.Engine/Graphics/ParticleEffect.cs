@@ -8,7 +8,7 @@ namespace Farsight.Engine.Graphics;
 /// the desktop only draws the particles. The particles live in one pool sized by <see cref="Capacity"/>
 /// when the effect starts: a frame never allocates, and emission beyond the pool is dropped.
 /// Random numbers come from the effect's own seeded source, never the game's, so adding an effect
-/// does not change what happens in a match.
+/// does not change what happens in the game.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -57,7 +57,7 @@ public sealed class ParticleEffect : Component
 
     public bool PlayOnAwake { get; set; } = true;
 
-    /// <summary>Runs a looping effect for one lifetime when it starts, so snow is already falling.</summary>
+    /// <summary>Runs a looping effect for one lifetime when it starts, so a falling drift is already under way.</summary>
     public bool Prewarm { get; set; }
 
     public float Lifetime { get; set; }
@@ -86,7 +86,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Fraction of speed lost per second.</summary>
     public float Drag { get; set; }
 
-    /// <summary>Sideways wobble (snow drifting), in units per second.</summary>
+    /// <summary>Sideways wobble (flakes drifting), in units per second.</summary>
     public float Turbulence { get; set; }
 
     public float StartSize { get; set; }

@@ -4,7 +4,7 @@ using Farsight.Engine.Core;
 namespace Farsight.Engine.Graphics;
 
 /// <summary>
-/// A line of text standing in the world (a place number over a podium, a label), always turned to
+/// A line of text standing in the world (a place number, a label), always turned to
 /// face the camera and sized in world units, so it shrinks with distance.
 /// </summary>
 public sealed class TextMesh3D : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Farsight.Engine.Input;
 
-/// <summary>Keys the game reads; the host maps its keyboard onto these.</summary>
+/// <summary>Keys the game reads; the host turns its keyboard into these.</summary>
 public enum Key
 {
     None, Space, Enter, Escape, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab,

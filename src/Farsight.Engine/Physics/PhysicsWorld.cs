@@ -48,8 +48,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             BroadPhaseFilter = this,
             // That filter smooths contacts on triangle meshes, which the game has none of.
             NarrowPhaseFilter = null,
-            // Contacts are solved in a repeatable order, so a seeded match plays out the same in every
-            // run (in the faster order a run could end a kill or two apart from the last).
+            // Contacts are solved in a repeatable order, so a seeded run plays out the same every time
+            // (in the faster order two runs drift apart after a while).
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         Array.Fill(_layerMatrix, uint.MaxValue);
@@ -126,7 +126,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         return (_layerMatrix[a] & (1u << b)) != 0;
     }
 
-    /// <summary>Whether bodies on the layer touch each other (the switch a map uses for its combatants' layer).</summary>
+    /// <summary>Whether bodies on the layer touch each other (the switch a scene uses for a layer of moving figures).</summary>
     public void SetLayerSelfCollision(int layer, bool collide) => SetLayerCollision(layer, layer, collide);
 
     /// <summary>The layers that the layer collides with, as a layer mask.</summary>

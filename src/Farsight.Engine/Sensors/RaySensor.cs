@@ -61,7 +61,7 @@ public sealed class RaySensor : Component
 
     public SensorDetectionMode DetectionMode { get; set; } = SensorDetectionMode.RigidBodies;
 
-    /// <summary>When true (the default) the ray ends at the first detection, like a bullet; else it goes on to the next ones.</summary>
+    /// <summary>When true (the default) the ray ends at the first detection, like a shot; else it goes on to the next ones.</summary>
     public bool StopsAtFirstDetection { get; set; } = true;
 
     /// <summary>Whether trigger volumes are seen; off by default.</summary>

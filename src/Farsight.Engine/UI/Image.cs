@@ -3,7 +3,7 @@ using Farsight.Engine.Graphics;
 namespace Farsight.Engine.UI;
 
 /// <summary>
-/// A coloured box or picture. <see cref="Sprite"/> is a resource path ("Ranks/3") that the desktop
+/// A coloured box or picture. <see cref="Sprite"/> is a resource path ("Badges/3") that the desktop
 /// resolves; without one the box is drawn in <see cref="Color"/>. Fills show a part of it.
 /// </summary>
 public sealed class Image : Widget

@@ -21,7 +21,7 @@ public sealed class WorldCanvas : Canvas
 
     /// <summary>
     /// Moves up just clear of nearer canvases that keep clear too, where they would cover each other
-    /// (name plates of soldiers standing close together), so every plate stays readable.
+    /// (name plates of figures standing close together), so every plate stays readable.
     /// </summary>
     public bool KeepClear { get; set; }
 

@@ -4,7 +4,7 @@ using Farsight.Game.Looks.Soldiers;
 using Farsight.Tests.Core;
 using Xunit;
 
-namespace Farsight.Tests.Graphics;
+namespace Farsight.Tests.Looks;
 
 public class SoldierPoseTests
 {

@@ -4,7 +4,7 @@ using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.State.Catalogs;
 using Xunit;
 
-namespace Farsight.Tests.Pictures;
+namespace Farsight.Tests.Looks;
 
 public class CatalogSkinLooksTests
 {

@@ -1,7 +1,7 @@
 using Farsight.Game.Looks.Pictures;
 using Xunit;
 
-namespace Farsight.Tests.Pictures;
+namespace Farsight.Tests.Looks;
 
 public class PicturePathTests
 {
