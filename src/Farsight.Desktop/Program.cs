@@ -12,7 +12,6 @@ using Farsight.Game.Combat.Control;
 using Farsight.Game.Looks.Pictures;
 using Farsight.Game.Looks.Sounds;
 using Farsight.Game.Menu;
-using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
 using Raylib_cs;
