@@ -13,7 +13,7 @@ namespace Farsight.Desktop.Rendering;
 /// colour or picture, part models (the soldier figures) as they describe themselves, soft shadows under them, see-through shapes,
 /// particles, then the world's text labels.
 /// </summary>
-public sealed class WorldLayer : IDrawLayer
+public sealed class WorldLayer : IDrawLayer, IDisposable
 {
     private readonly IPictureSource? _pictures;
     private readonly List<(MeshRenderer Mesh, float Distance)> _seeThrough = new();
@@ -170,6 +170,9 @@ public sealed class WorldLayer : IDrawLayer
         var square = mesh.Kind == PrimitiveKind.Cube;
         _shadows!.Add(world, mesh.Entity, centre, centre.Y - half.Y, t.Right * half.X, t.Forward * half.Z, square, strength);
     }
+
+    /// <summary>Frees the GPU resources, as <see cref="Unload"/> does.</summary>
+    public void Dispose() => Unload();
 
     public void Unload()
     {

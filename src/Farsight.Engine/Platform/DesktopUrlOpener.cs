@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.ComponentModel;
+using System.Diagnostics;
 
 namespace Farsight.Engine.Platform;
 
@@ -16,6 +16,8 @@ public sealed class DesktopUrlOpener : IUrlOpener
     private readonly IPlatformLog _log;
     private readonly Func<string, string, bool> _launch;
 
+    /// <summary>An opener that hands allowed addresses to the system's browser or mail program.</summary>
+    /// <param name="log">Where refused or failed addresses are noted.</param>
     /// <param name="launch">Starts program (first) with the address as its one argument (second); tests replace it.</param>
     public DesktopUrlOpener(IPlatformLog log, Func<string, string, bool>? launch = null)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Farsight.Engine.Platform;
@@ -17,7 +18,10 @@ public sealed class PlatformLog : IPlatformLog, IDisposable
     private readonly TextWriter _console;
     private StreamWriter? _file;
 
+    /// <summary>A log writing to the console and, with a folder, to a file in it.</summary>
     /// <param name="folder">The data folder; null writes to standard output only.</param>
+    /// <param name="console">Where console lines go; standard output by default.</param>
+    /// <param name="fileName">Name of the log file in the folder.</param>
     public PlatformLog(string? folder, TextWriter? console = null, string fileName = DefaultFileName)
     {
         _console = console ?? Console.Out;
@@ -85,7 +89,7 @@ public sealed class PlatformLog : IPlatformLog, IDisposable
                 case '\n': sb.Append("\\n"); break;
                 case '\r': sb.Append("\\r"); break;
                 case '\t': sb.Append(c); break;
-                case var _ when char.IsControl(c): sb.Append("\\u").Append(((int)c).ToString("x4")); break;
+                case var _ when char.IsControl(c): sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
                 default: sb.Append(c); break;
             }
         }

@@ -46,14 +46,14 @@ public static class UiColors
             case 3:
             case 4:
             {
-                byte Nib(int i) => (byte)(int.Parse(hex.AsSpan(i, 1), NumberStyles.HexNumber) * 17);
+                byte Nib(int i) => (byte)(int.Parse(hex.AsSpan(i, 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture) * 17);
                 color = new Rgba(Nib(0), Nib(1), Nib(2), hex.Length == 4 ? Nib(3) : (byte)255);
                 return true;
             }
             case 6:
             case 8:
             {
-                byte Pair(int i) => byte.Parse(hex.AsSpan(i, 2), NumberStyles.HexNumber);
+                byte Pair(int i) => byte.Parse(hex.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
                 color = new Rgba(Pair(0), Pair(2), Pair(4), hex.Length == 8 ? Pair(6) : (byte)255);
                 return true;
             }

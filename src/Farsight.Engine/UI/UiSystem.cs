@@ -16,7 +16,6 @@ public sealed class UiSystem : IEngineSystem
     private readonly Dictionary<int, PointerTrack> _touches = new();
     private readonly HashSet<int> _seenTouches = new();
     private readonly List<int> _lostTouches = new();
-    private readonly List<RectTransform> _children = new();
     private PointerTrack? _mouse;
     private Button? _hovered;
     private long _sequence;
@@ -189,7 +188,7 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
-            LayoutChildren(canvas, rt, Affine.Identity, null, FindGroup(rt));
+            LayoutChildren(canvas, rt, null, FindGroup(rt));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
     }
@@ -311,7 +310,7 @@ public sealed class UiSystem : IEngineSystem
         canvas.DrawList.Add(node);
     }
 
-    private void LayoutChildren(Canvas canvas, RectTransform node, Affine parentAffine, UiRect? clip, LayoutGroup? group)
+    private void LayoutChildren(Canvas canvas, RectTransform node, UiRect? clip, LayoutGroup? group)
     {
         // Most widgets are leaves: nothing below them to place.
         if (group == null && node.Transform.Children.Count == 0)
@@ -342,7 +341,7 @@ public sealed class UiSystem : IEngineSystem
             if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
                 rect = scroll.KeepInRange(child, rect);
             SetNode(canvas, child, rect, affine, childClip, node);
-            LayoutChildren(canvas, child, affine, childClip, childGroup);
+            LayoutChildren(canvas, child, childClip, childGroup);
         }
         ReturnChildren(children);
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Farsight.Engine.UI;
 
 /// <summary>Stacks children top to bottom, each with its own height.</summary>

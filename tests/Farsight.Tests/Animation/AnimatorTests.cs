@@ -1,6 +1,5 @@
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Game.Looks.Soldiers;
 namespace Farsight.Tests.Animation;
 

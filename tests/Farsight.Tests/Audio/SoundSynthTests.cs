@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using Farsight.Desktop.Audio;
 using Farsight.Game.Looks.Sounds;
-using Xunit;
 
 namespace Farsight.Tests.Audio;
 

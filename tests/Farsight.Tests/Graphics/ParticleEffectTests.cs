@@ -3,7 +3,6 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Looks.Particles;
 using Farsight.Tests.Core;
-using Xunit;
 
 namespace Farsight.Tests.Graphics;
 

@@ -7,7 +7,6 @@ using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Tests.Fakes;
 using Farsight.Tests.State;
-using Xunit;
 
 namespace Farsight.Tests.Graphics;
 

@@ -1,8 +1,6 @@
-using Farsight.Desktop.Rendering;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.State.Catalogs;
-using Xunit;
 
 namespace Farsight.Tests.Looks;
 

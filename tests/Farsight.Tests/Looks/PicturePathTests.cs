@@ -1,5 +1,4 @@
 using Farsight.Game.Looks.Pictures;
-using Xunit;
 
 namespace Farsight.Tests.Looks;
 

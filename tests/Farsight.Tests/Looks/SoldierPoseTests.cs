@@ -1,8 +1,6 @@
 using Farsight.Engine.Animation;
-using Farsight.Engine.Graphics;
 using Farsight.Game.Looks.Soldiers;
 using Farsight.Tests.Core;
-using Xunit;
 
 namespace Farsight.Tests.Looks;
 

@@ -3,7 +3,6 @@ using Farsight.Engine.Graphics;
 using Farsight.Game.Looks.Pictures;
 using Farsight.Game.Looks.Soldiers;
 using Raylib_cs;
-using Xunit;
 
 namespace Farsight.Tests.Pictures;
 

@@ -9,7 +9,6 @@ using Farsight.Game.Hud;
 using Farsight.Game.Menu;
 using Farsight.Game.Progression;
 using Farsight.Tests.Fakes;
-using Xunit;
 
 namespace Farsight.Tests.Scenes;
 

@@ -1,5 +1,4 @@
 using Farsight.Game.Startup;
-using Xunit;
 
 namespace Farsight.Tests.Startup;
 

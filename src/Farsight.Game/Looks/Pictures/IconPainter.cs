@@ -44,24 +44,24 @@ internal static class IconPainter
             case "Emoji/Cry": Cry(c); break;
             case "Emoji/Fire": Fire(c); break;
             case "Emoji/Laugh": Laugh(c); break;
-            case "Emoji/Skull": Glyph(c, (k, g) => Skull(c, k, g, new Rgba(236, 234, 226))); break;
+            case "Emoji/Skull": Glyph((k, g) => Skull(c, k, g, new Rgba(236, 234, 226))); break;
             case "Emoji/Smile": Smile(c); break;
             case "Emoji/ThumbsUp": ThumbsUp(c); break;
-            case "Hud/Chat": Glyph(c, (k, g) => Chat(c, k, g)); break;
-            case "Hud/Exit": Glyph(c, (k, g) => Exit(c, k, g)); break;
-            case "Hud/Arrow": Glyph(c, (k, g) => Arrow(c, k, g)); break;
-            case "Kills/Kill": Glyph(c, (k, g) => Target(c, k, g)); break;
-            case "Kills/Headshot": Glyph(c, (k, g) => Headshot(c, k, g)); break;
-            case "Kills/NoScope": Glyph(c, (k, g) => NoScope(c, k, g)); break;
-            case "Kills/Skull": Glyph(c, (k, g) => Skull(c, k, g, Ink)); break;
-            case "Kills/Rifle": Glyph(c, (k, g) => Rifle(c, k, g)); break;
-            case "Kills/Scope": Glyph(c, (k, g) => Reticle(c, k, g)); break;
-            default: Glyph(c, (k, g) => Zone(c, k, g)); break;
+            case "Hud/Chat": Glyph((k, g) => Chat(c, k, g)); break;
+            case "Hud/Exit": Glyph((k, g) => Exit(c, k, g)); break;
+            case "Hud/Arrow": Glyph((k, g) => Arrow(c, k, g)); break;
+            case "Kills/Kill": Glyph((k, g) => Target(c, k, g)); break;
+            case "Kills/Headshot": Glyph((k, g) => Headshot(c, k, g)); break;
+            case "Kills/NoScope": Glyph((k, g) => NoScope(c, k, g)); break;
+            case "Kills/Skull": Glyph((k, g) => Skull(c, k, g, Ink)); break;
+            case "Kills/Rifle": Glyph((k, g) => Rifle(c, k, g)); break;
+            case "Kills/Scope": Glyph((k, g) => Reticle(c, k, g)); break;
+            default: Glyph((k, g) => Zone(c, k, g)); break;
         }
     }
 
     /// <summary>Draws a glyph twice: grown in the edge colour, then in ink on top.</summary>
-    private static void Glyph(IPictureCanvas c, Action<bool, float> draw)
+    private static void Glyph(Action<bool, float> draw)
     {
         draw(true, EdgeWidth);
         draw(false, 0f);

@@ -1,4 +1,3 @@
-using Farsight.Engine.Graphics;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Looks.Soldiers;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Platform;
 using Farsight.Engine.Graphics;
+using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.State.Profile;

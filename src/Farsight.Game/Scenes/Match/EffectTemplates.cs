@@ -2,7 +2,6 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Hud;
 using Farsight.Game.Looks.Particles;
-using Farsight.Game.Match;
 
 namespace Farsight.Game.Scenes.Match;
 

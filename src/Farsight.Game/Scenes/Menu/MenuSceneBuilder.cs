@@ -4,9 +4,9 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.Menu.Language;
 using Farsight.Game.Progression;
 using Farsight.Game.Scenes.Progression;
-using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
@@ -74,7 +74,7 @@ public static class MenuSceneBuilder
         menu.rateCanvas = rate.Entity;
         menu.freeRewardCanvas = MenuNotices.Gift(overlay, catalogs.Items, menu);
 
-        TopBar(canvas.Entity, catalogs, menu, settings.Entity);
+        TopBar(canvas.Entity, menu, settings.Entity);
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
         back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
@@ -125,7 +125,7 @@ public static class MenuSceneBuilder
         version.Rect.Place(UiAlign.LowerRight, new Vector2(-40f, 30f), new Vector2(300f, 40f));
     }
 
-    private static void TopBar(Entity canvas, Catalogs catalogs, MenuManager menu, Entity settings)
+    private static void TopBar(Entity canvas, MenuManager menu, Entity settings)
     {
         var bar = MenuWidgets.Panel(canvas, "TopBar", MenuStyle.Bar, blocks: false);
         bar.Rect.StretchTop(120f);

@@ -1,6 +1,6 @@
-using Farsight.Engine.Graphics;
 using System.Globalization;
 using System.Text.Json;
+using Farsight.Engine.Graphics;
 
 namespace Farsight.Game.State.Catalogs;
 
