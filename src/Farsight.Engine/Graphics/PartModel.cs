@@ -11,6 +11,7 @@ public abstract class PartModel : Component
     /// <summary>A soft patch is drawn on the ground below a model that casts a shadow.</summary>
     public bool CastShadow { get; set; } = true;
 
+    /// <summary>Whether the model is drawn.</summary>
     public bool Visible { get; set; } = true;
 
     /// <summary>Gives every shape of the model at this moment to the sink.</summary>
@@ -19,7 +20,9 @@ public abstract class PartModel : Component
     /// <summary>The shadow the model casts at this moment.</summary>
     public abstract BlobShadow Shadow { get; }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => VisualRegistry.Of(World).Parts.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => VisualRegistry.Of(World).Parts.Remove(this);
 }

@@ -21,6 +21,7 @@ public sealed class ParticleEffect : Component
     private bool _burstDone;
     private IParticlePreset? _preset;
 
+    /// <summary>An effect with the default numbers, a plain white puff.</summary>
     public ParticleEffect() => ResetToDefaults();
 
     /// <summary>
@@ -55,18 +56,22 @@ public sealed class ParticleEffect : Component
     /// <summary>Particles released at once when a cycle starts.</summary>
     public int Burst { get; set; }
 
+    /// <summary>Whether the effect starts when enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Runs a looping effect for one lifetime when it starts, so a falling drift is already under way.</summary>
     public bool Prewarm { get; set; }
 
+    /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; }
 
     /// <summary>Each particle lives Lifetime times a factor from 1 - jitter to 1 + jitter.</summary>
     public float LifetimeJitter { get; set; }
 
+    /// <summary>Launch speed in units per second.</summary>
     public float Speed { get; set; }
 
+    /// <summary>Each particle's speed is Speed times a factor from 1 - jitter to 1 + jitter.</summary>
     public float SpeedJitter { get; set; }
 
     /// <summary>Launch direction in the entity's local space.</summary>
@@ -81,6 +86,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Particles born on a horizontal ring of this radius (0 for none).</summary>
     public float EmitRing { get; set; }
 
+    /// <summary>Acceleration of every particle, in world space.</summary>
     public Vector3 Gravity { get; set; }
 
     /// <summary>Fraction of speed lost per second.</summary>
@@ -89,12 +95,16 @@ public sealed class ParticleEffect : Component
     /// <summary>Sideways wobble (flakes drifting), in units per second.</summary>
     public float Turbulence { get; set; }
 
+    /// <summary>Size at birth, in world units.</summary>
     public float StartSize { get; set; }
 
+    /// <summary>Size at the end of a particle's life.</summary>
     public float EndSize { get; set; }
 
+    /// <summary>Each particle's size is StartSize times a factor from 1 - jitter to 1 + jitter.</summary>
     public float SizeJitter { get; set; }
 
+    /// <summary>Colour at birth.</summary>
     public Rgba StartColor { get; set; }
 
     /// <summary>Colour at the end of a particle's life (its alpha fades it out).</summary>
@@ -103,6 +113,7 @@ public sealed class ParticleEffect : Component
     /// <summary>When set, each particle is born in one of these colours and only fades, keeping its hue.</summary>
     public Rgba[]? Palette { get; set; }
 
+    /// <summary>What each particle looks like on screen.</summary>
     public ParticleShape Shape { get; set; }
 
     /// <summary>Drawn by adding light (flashes, sparks) rather than covering what is behind.</summary>
@@ -111,13 +122,16 @@ public sealed class ParticleEffect : Component
     /// <summary>Seed of the effect's own random source.</summary>
     public uint Seed { get; set; } = 1;
 
+    /// <summary>Whether the particles are drawn.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>Whether the effect is emitting.</summary>
     public bool IsPlaying => _playing;
 
     /// <summary>Playing, or stopped with particles still alive.</summary>
     public bool IsAlive => _playing || _count > 0;
 
+    /// <summary>Particles alive now.</summary>
     public int Count => _count;
 
     /// <summary>The live particles; valid until the next step.</summary>
@@ -285,6 +299,7 @@ public sealed class ParticleEffect : Component
         StartSize = 0.1f; EndSize = 0.1f; StartColor = Rgba.White; EndColor = Rgba.White.WithAlpha(0);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         VisualRegistry.Of(World).Particles.Add(this);
@@ -292,7 +307,9 @@ public sealed class ParticleEffect : Component
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => VisualRegistry.Of(World).Particles.Remove(this);
 
+    /// <inheritdoc/>
     protected override void Update(float dt) => Step(dt);
 }

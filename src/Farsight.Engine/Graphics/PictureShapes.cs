@@ -5,6 +5,7 @@ namespace Farsight.Engine.Graphics;
 /// <summary>The shapes a picture is drawn with beyond a canvas's basic ones, each made of those.</summary>
 public static class PictureShapes
 {
+    /// <summary>A filled ellipse of the two radii, made of the given number of corners.</summary>
     public static void Ellipse(this IPictureCanvas canvas, float cx, float cy, float rx, float ry, Rgba color, int segments = 40)
     {
         var pts = new Vector2[segments];
@@ -44,6 +45,7 @@ public static class PictureShapes
         return result;
     }
 
+    /// <summary>A straight stroke of the thickness with square ends.</summary>
     public static void Line(this IPictureCanvas canvas, Vector2 a, Vector2 b, float thickness, Rgba color)
     {
         var d = b - a;
@@ -54,6 +56,7 @@ public static class PictureShapes
         canvas.Triangle(a + n, b - n, a - n, color);
     }
 
+    /// <summary>A filled rectangle with corners rounded by the radius.</summary>
     public static void RoundedRect(this IPictureCanvas canvas, float x, float y, float w, float h, float r, Rgba color)
     {
         r = MathF.Min(r, MathF.Min(w, h) * 0.5f);
@@ -82,6 +85,7 @@ public static class PictureShapes
         }
     }
 
+    /// <summary>A circle outline of the thickness.</summary>
     public static void Ring(this IPictureCanvas canvas, float cx, float cy, float r, float thickness, Rgba color) => canvas.Arc(cx, cy, r, 0f, 360f, thickness, color);
 
     /// <summary>A thick stroke with round ends.</summary>

@@ -11,6 +11,7 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
+    /// <summary>The address schemes that are opened; any other is refused.</summary>
     public static readonly IReadOnlyList<string> AllowedSchemes = ["http", "https", "market", "mailto"];
 
     private readonly IPlatformLog _log;
@@ -29,6 +30,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public static string OpenerProgram =>
         OperatingSystem.IsWindows() ? "" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
+    /// <inheritdoc/>
     public bool Open(string url)
     {
         var why = Refusal(url);

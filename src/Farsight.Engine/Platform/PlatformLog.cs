@@ -11,7 +11,9 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public sealed class PlatformLog : IPlatformLog, IDisposable
 {
+    /// <summary>Name of the log file in the data folder.</summary>
     public const string DefaultFileName = "farsight.log";
+    /// <summary>Size past which the log file starts over.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
 
     private readonly object _gate = new();
@@ -47,6 +49,7 @@ public sealed class PlatformLog : IPlatformLog, IDisposable
     /// <summary>The log file, or null when only standard output is written.</summary>
     public string? FilePath { get; }
 
+    /// <inheritdoc/>
     public void Log(string line)
     {
         var text = OneLine(line ?? "");
@@ -67,6 +70,7 @@ public sealed class PlatformLog : IPlatformLog, IDisposable
         }
     }
 
+    /// <summary>Closes the log file.</summary>
     public void Dispose()
     {
         lock (_gate)

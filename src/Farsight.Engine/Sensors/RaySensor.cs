@@ -63,6 +63,7 @@ public sealed class RaySensor : Sensor<RaySensor>
     /// <summary>The blocking hit of the last look, or null when the ray was clear.</summary>
     public RayHit? ObstructionHit { get; private set; }
 
+    /// <summary>Whether the ray was blocked at the last look.</summary>
     public bool IsObstructed => ObstructionHit != null;
 
     /// <summary>Where the ray started at the last look, in world space.</summary>

@@ -26,8 +26,10 @@ public abstract class Sensor<TSelf> : Component where TSelf : Sensor<TSelf>
     /// <summary>Layers whose colliders are detected.</summary>
     public int DetectionLayers { get; set; } = PhysicsLayers.All;
 
+    /// <summary>Whether the sensor looks every fixed step or only when pulsed.</summary>
     public SensorUpdateMode UpdateMode { get; set; } = SensorUpdateMode.Continuous;
 
+    /// <summary>Whether a collider reports its rigid body's entity or its own.</summary>
     public SensorDetectionMode DetectionMode { get; set; } = SensorDetectionMode.RigidBodies;
 
     /// <summary>Whether trigger volumes are seen; off by default.</summary>
@@ -149,12 +151,14 @@ public abstract class Sensor<TSelf> : Component where TSelf : Sensor<TSelf>
         }
     }
 
+    /// <inheritdoc/>
     protected override void FixedUpdate(float step)
     {
         if (UpdateMode == SensorUpdateMode.Continuous)
             Pulse();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         // A sensor switched off forgets what it saw, without events; switched on it starts afresh.

@@ -8,12 +8,16 @@ namespace Farsight.Engine.Storage;
 /// </summary>
 public sealed class FolderDataFiles : IDataFiles
 {
+    /// <summary>Files in the folder.</summary>
     public FolderDataFiles(string folder) => Folder = Path.GetFullPath(folder);
 
+    /// <summary>The full path of the folder.</summary>
     public string Folder { get; }
 
+    /// <inheritdoc/>
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <inheritdoc/>
     public bool TryRead(string name, out string text)
     {
         text = "";
@@ -30,6 +34,7 @@ public sealed class FolderDataFiles : IDataFiles
         }
     }
 
+    /// <inheritdoc/>
     public bool TryWrite(string name, string text, out string error)
     {
         error = "";

@@ -6,10 +6,15 @@ namespace Farsight.Engine.UI;
 /// <summary>Named colours of the UI, colour tags of rich text, and tinting.</summary>
 public static class UiColors
 {
+    /// <summary>Pure red.</summary>
     public static readonly Rgba Red = new(255, 0, 0);
+    /// <summary>Pure green.</summary>
     public static readonly Rgba Green = new(0, 255, 0);
+    /// <summary>Pure blue.</summary>
     public static readonly Rgba Blue = new(0, 0, 255);
+    /// <summary>The yellow of the colour tags.</summary>
     public static readonly Rgba Yellow = new(255, 235, 4);
+    /// <summary>Middle grey.</summary>
     public static readonly Rgba Grey = new(128, 128, 128);
 
     /// <summary>Colour names the rich-text tag accepts besides hex codes.</summary>

@@ -11,9 +11,13 @@ namespace Farsight.Engine.UI;
 /// </summary>
 public static class UiFactory
 {
+    /// <summary>Colour of a plain button.</summary>
     public static readonly Rgba ButtonColor = new(52, 110, 200);
+    /// <summary>Colour of a plain panel.</summary>
     public static readonly Rgba PanelColor = new(20, 24, 32, 220);
+    /// <summary>Colour of a bar's track.</summary>
     public static readonly Rgba TrackColor = new(40, 44, 54);
+    /// <summary>Colour of highlights.</summary>
     public static readonly Rgba AccentColor = new(255, 200, 40);
 
     /// <summary>A screen-space canvas at the root of the scene.</summary>
@@ -37,6 +41,7 @@ public static class UiFactory
     public static RectTransform Group(Entity parent, string name) =>
         Create(parent, name).AddComponent(new RectTransform());
 
+    /// <summary>An image under the parent.</summary>
     public static Image Image(Entity parent, string name, Rgba color, string? sprite = null) =>
         Create(parent, name).AddComponent(new Image { Color = color, Sprite = sprite });
 

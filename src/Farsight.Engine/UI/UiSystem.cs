@@ -36,8 +36,10 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The text field that receives the keyboard, or null.</summary>
     public TextInput? Focused { get; private set; }
 
+    /// <summary>Width of the screen in pixels at the last frame.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 
+    /// <summary>Height of the screen in pixels at the last frame.</summary>
     public int ScreenHeight { get; private set; } = 720;
 
     /// <summary>Shown canvases after the last layout, bottom first (drawing order).</summary>
@@ -48,6 +50,7 @@ public sealed class UiSystem : IEngineSystem
 
     internal IReadOnlyList<TargetIndicator> Indicators => _indicators;
 
+    /// <inheritdoc/>
     public void BeginFrame(World world)
     {
         _world = world;
@@ -73,6 +76,7 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
+    /// <inheritdoc/>
     public void LateFrame(World world)
     {
         var input = world.Services.TryGet<InputState>();
@@ -86,6 +90,7 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Something the last layout did not see: the next frame starts with a fresh one.</summary>
     internal void MarkStale() => _stale = true;
 
+    /// <inheritdoc/>
     public void OnEntityRemoved(Entity entity)
     {
         if (Focused != null && (!Focused.IsAttached || Focused.Entity == entity))
