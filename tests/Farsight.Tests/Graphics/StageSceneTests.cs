@@ -6,11 +6,9 @@ using Farsight.Game.Looks.Particles;
 using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Graphics;
 
-[Collection(GameStateCollection.Name)]
 public class StageSceneTests
 {
     [Fact]

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;

@@ -1,7 +1,6 @@
 using Farsight.Engine.Core;
-using Farsight.Engine.UI;
 
-namespace Farsight.Game.Scenes.Menu;
+namespace Farsight.Engine.UI;
 
 /// <summary>
 /// Keeps a wrapping label from breaking a word in two: when its longest word is wider than the box,
@@ -13,12 +12,14 @@ public sealed class WholeWords : Component
     private float _baseSize;
     private (string Content, float Width) _fittedFor;
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         _label = GetComponent<Text>();
         _baseSize = _label?.FontSize ?? 0f;
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate(float dt)
     {
         var label = _label;
