@@ -23,6 +23,10 @@ public sealed class WindowHost
     private readonly InputState _input;
     private readonly HashSet<IDrawLayer> _failedLayers = new();
     private readonly StringBuilder _typed = new();
+    private readonly GamepadMap _pad = new();
+    private readonly WindowMode _mode;
+    private bool _fullScreenApplied;
+    private CursorShape _cursor;
     private bool _screenshotTaken;
 
     /// <param name="windowResources">GPU-side things made while the window is open (pictures), freed before it closes.</param>
@@ -36,6 +40,9 @@ public sealed class WindowHost
         _appInfo = appInfo;
         _input = world.Services.TryGet<InputState>() ?? new InputState();
         world.Services.Set(_input);
+        _mode = world.Services.TryGet<WindowMode>() ?? new WindowMode();
+        _mode.FullScreen |= options.Fullscreen;
+        world.Services.Set(_mode);
     }
 
     /// <summary>Whether the screenshot asked for was written.</summary>
@@ -77,8 +84,7 @@ public sealed class WindowHost
             // Escape belongs to the game (back, pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.TargetFps);
-            if (_options.Fullscreen)
-                Raylib.ToggleBorderlessWindowed();
+            ApplyWindowMode();
             foreach (var layer in _layers)
                 layer.Load();
             Loop();
@@ -112,7 +118,8 @@ public sealed class WindowHost
         {
             stats?.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+                _mode.Toggle();
+            ApplyWindowMode();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             if (_appInfo != null)
@@ -121,6 +128,7 @@ public sealed class WindowHost
 
             _world.RunFrame(Raylib.GetFrameTime());
             stats?.Lap("game");
+            ApplyCursor();
 
             Raylib.BeginDrawing();
             var clear = Camera.Main(_world)?.ClearColor ?? (20, 22, 28, 255);
@@ -148,6 +156,23 @@ public sealed class WindowHost
         }
         if (stats != null)
             Console.WriteLine(stats.Report());
+    }
+
+    /// <summary>Follows the full-screen flag that F11 and the game's settings share.</summary>
+    private void ApplyWindowMode()
+    {
+        if (_mode.FullScreen == _fullScreenApplied)
+            return;
+        _fullScreenApplied = _mode.FullScreen;
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void ApplyCursor()
+    {
+        if (_input.Cursor == _cursor)
+            return;
+        _cursor = _input.Cursor;
+        Raylib.SetMouseCursor(_cursor == CursorShape.Crosshair ? MouseCursor.Crosshair : MouseCursor.Default);
     }
 
     private void DrawLayer(IDrawLayer layer, int width, int height)
@@ -181,6 +206,8 @@ public sealed class WindowHost
                 input.RepeatKey(key);
         }
         input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
+        _pad.Sample(input.Pad, _world.Log.Log);
         input.MouseWheel = Raylib.GetMouseWheelMove();
 
         _typed.Clear();

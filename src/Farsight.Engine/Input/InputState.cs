@@ -7,6 +7,10 @@ public enum Key
 {
     None, Space, Enter, Escape, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab,
     W, A, S, D, R, E, Q, F, C, V, X, Z, LeftShift, LeftControl, F11,
+    B, G, H, I, J, K, L, M, N, O, P, T, U, Y,
+    Zero, One, Two, Three, Four, Five, Six, Seven, Eight, Nine,
+    LeftAlt, Insert, PageUp, PageDown, Comma, Period, Slash, Semicolon, Minus, Equal, Apostrophe,
+    LeftBracket, RightBracket, Backslash, Grave, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
 }
 
 /// <summary>One touch (or the mouse acting as one), in screen pixels from the top-left corner.</summary>
@@ -37,6 +41,18 @@ public sealed class InputState
     public bool MousePressed { get; set; }
 
     public bool MouseReleased { get; set; }
+
+    /// <summary>The secondary (right) mouse button is held.</summary>
+    public bool SecondaryDown { get; private set; }
+
+    /// <summary>The secondary mouse button went down this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
+
+    /// <summary>The first connected gamepad.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>The cursor the game asks for this frame; back to the arrow at every sample.</summary>
+    public CursorShape Cursor { get; set; }
 
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public float MouseWheel { get; set; }
@@ -87,6 +103,9 @@ public sealed class InputState
         _touches.Clear();
         MousePressed = false;
         MouseReleased = false;
+        SecondaryPressed = false;
+        Cursor = CursorShape.Arrow;
+        Pad.BeginSample();
         MouseWheel = 0f;
         TypedText = "";
         PastedText = null;
@@ -99,6 +118,20 @@ public sealed class InputState
         else if (!down && _down.Remove(key))
             _released.Add(key);
     }
+
+    /// <summary>Sets the secondary mouse button, recording its press edge.</summary>
+    public void SetSecondary(bool down)
+    {
+        if (down && !SecondaryDown)
+            SecondaryPressed = true;
+        SecondaryDown = down;
+    }
+
+    /// <summary>"Back" this frame: Escape, or the pad's east face button.</summary>
+    public bool WasBackPressed => WasKeyPressed(Key.Escape) || Pad.WasPressed(PadButton.East);
+
+    /// <summary>"Confirm" this frame: Enter, or the pad's south face button.</summary>
+    public bool WasConfirmPressed => WasKeyPressed(Key.Enter) || Pad.WasPressed(PadButton.South);
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
 

@@ -1,0 +1,10 @@
+namespace Farsight.Engine.Input;
+
+/// <summary>Buttons of a gamepad, named by their place (south is the bottom face button).</summary>
+public enum PadButton
+{
+    DpadUp, DpadDown, DpadLeft, DpadRight,
+    South, East, West, North,
+    LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
+    Select, Start, LeftThumb, RightThumb,
+}
