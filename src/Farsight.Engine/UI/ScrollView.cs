@@ -84,6 +84,17 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
         _content.AnchoredPosition += d;
     }
 
+    /// <summary>Moves the content just enough that a box (screen pixels) inside it lies within the view.</summary>
+    public void ShowOnScreen(UiRect box)
+    {
+        var view = ViewRect.ScreenRect;
+        var scale = Math.Max(1e-4f, Rect.PixelScale);
+        var dx = box.XMax > view.XMax ? -(box.XMax - view.XMax) : box.X < view.X ? view.X - box.X : 0f;
+        var dy = box.YMax > view.YMax ? box.YMax - view.YMax : box.Y < view.Y ? -(view.Y - box.Y) : 0f;
+        _velocity = Vector2.Zero;
+        ScrollBy(new Vector2(dx / scale, dy / scale));
+    }
+
     /// <summary>Jumps to a vertical position (1 top, 0 bottom); used by a scroll bar.</summary>
     public void SetVerticalPosition(float value) => SetPosition(value, vertical: true);
 

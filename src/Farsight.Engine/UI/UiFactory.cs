@@ -19,7 +19,7 @@ public static class UiFactory
     /// <summary>A screen-space canvas at the root of the scene.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {
-        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder });
+        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder, Navigable = true });
         canvas.Rect.Stretch();
         return canvas;
     }

@@ -13,6 +13,9 @@ public static class KeyBindings
 {
     public static IReadOnlyList<KeyAction> Actions { get; } = Enum.GetValues<KeyAction>();
 
+    /// <summary>Every key a player could press for an action (the page then checks it).</summary>
+    public static IReadOnlyList<Key> Bindable { get; } = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+
     public static Key Default(KeyAction action) => action switch
     {
         KeyAction.MoveUp => Key.W,

@@ -6,6 +6,7 @@ using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
+using Farsight.Game.Match.Desktop;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
@@ -129,7 +130,7 @@ public static class GameScene
         // The end-of-match widgets keep their own canvas that shrinks to fit a wide, short window, so they
         // stay clear of the podium there while the sticks and chat keep the corners of the main HUD.
         var endCanvas = scene.CreateEntity("HudEndCanvas");
-        endCanvas.AddComponent(new Canvas { SortOrder = 11 });
+        endCanvas.AddComponent(new Canvas { SortOrder = 11, Navigable = true });
         endCanvas.AddComponent<RectTransform>().Stretch();
         endCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
         var menuButton = Panel(world, "MenuButton", endCanvas, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
@@ -193,8 +194,59 @@ public static class GameScene
         });
         chatButton.OnClick.Add(gm.ShowEmojiBox);
         exitButton.OnClick.Add(gm.ExitScene);
+        DesktopParts(scene, hud, joystickCanvas, moveStick, shootStick);
         menuPress.OnClick.Add(gm.MenuScene);
         Progression.ResultsScene.Build(scene, gm);
+    }
+
+    /// <summary>
+    /// What a desktop match adds to the HUD: the leave question on a canvas of its own (so the keys'
+    /// focus stays on its answers), the match's keys, the dimming of the on-screen sticks and the key hint.
+    /// </summary>
+    private static void DesktopParts(Scene scene, Entity hud, Entity joystickCanvas, Entity moveStick, Entity shootStick)
+    {
+        var world = scene.World;
+        var questionCanvas = scene.CreateEntity("LeaveCanvas");
+        questionCanvas.AddComponent(new Canvas { SortOrder = 20, Navigable = true });
+        questionCanvas.AddComponent<RectTransform>().Stretch();
+        questionCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
+        var panel = Panel(world, "LeaveQuestion", questionCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(820f, 340f), new Rgba(16, 20, 28, 235), false);
+        panel.GetComponent<Image>()!.CornerRadius = 20f;
+        Label(world, "LeaveTitleText", panel, UiAlign.UpperCenter, new Vector2(0f, -30f), new Vector2(760f, 90f), "Leave the match?", 54f).Bold = true;
+        var stay = QuestionButton(world, panel, "LeaveNoButton", "LeaveNoText", "STAY", new Vector2(-170f, 50f), new Rgba(60, 74, 100, 240));
+        var leave = QuestionButton(world, panel, "LeaveYesButton", "LeaveYesText", "LEAVE", new Vector2(170f, 50f), new Rgba(200, 50, 50, 240));
+        var question = panel.AddComponent(new LeaveQuestion { panel = panel, stayButton = stay });
+        // The component lives on the panel, which starts hidden; the keys that open it live elsewhere.
+        stay.OnClick.Add(question.Close);
+        leave.OnClick.Add(question.Leave);
+        scene.CreateEntity("MatchKeys").AddComponent(new MatchKeys { leaveQuestion = question });
+
+        joystickCanvas.AddComponent(new StickDimmer
+        {
+            group = joystickCanvas.AddComponent<CanvasGroup>(),
+            moveWidget = moveStick.GetComponent<Joystick>(),
+            fireWidget = shootStick.GetComponent<Joystick>(),
+        });
+
+        var hint = Panel(world, "KeyHint", hud, UiAlign.LowerCenter, new Vector2(0f, 20f), new Vector2(860f, 104f), new Rgba(10, 14, 22, 190), true);
+        hint.GetComponent<Image>()!.CornerRadius = 14f;
+        hint.GetComponent<Image>()!.RaycastTarget = false;
+        var line = Label(world, "KeyHintValue", hint, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(830f, 96f), "", 28f);
+        line.RichText = true;
+        line.BestFit = true;
+        line.Wrap = false;
+        hint.AddComponent(new KeyHint { panel = hint, hintText = line, words = HudWords.Hint(world) });
+    }
+
+    private static Button QuestionButton(World world, Entity parent, string name, string labelName, string caption, Vector2 position, Rgba colour)
+    {
+        var image = Picture(world, name, parent, UiAlign.LowerCenter, position, new Vector2(300f, 100f), colour);
+        image.RaycastTarget = true;
+        image.CornerRadius = 16f;
+        var label = Label(world, labelName, image.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(280f, 90f), caption, 38f);
+        label.Bold = true;
+        label.BestFit = true;
+        return image.Entity.AddComponent<Button>();
     }
 
     /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>

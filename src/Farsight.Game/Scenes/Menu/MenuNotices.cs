@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.Menu.Settings;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Scenes.Menu;
@@ -20,6 +21,26 @@ public static class MenuNotices
             root.SetActive(false);
         }, textColor: MenuStyle.Dark);
         ok.Rect.Place(UiAlign.LowerCenter, Vector2.Zero, new Vector2(260f, 90f));
+        return root;
+    }
+
+    /// <summary>A yes-or-no question; no (and back) closes it, yes runs <paramref name="yes"/>. No takes the keys' focus first.</summary>
+    public static Entity Question(Entity overlay, string name, string titleName, string title, string yesName, string yesCaption, Action yes, MenuManager menu)
+    {
+        var (root, box) = MenuWidgets.Window(overlay, name, titleName, title, new Vector2(900f, 420f), menu.ClickSound);
+        var no = MenuWidgets.Button(box.Entity, name + "No", "NoButtonText", "NO", MenuStyle.Card, () =>
+        {
+            menu.ClickSound();
+            root.SetActive(false);
+        });
+        no.Rect.Place(UiAlign.MiddleCenter, new Vector2(-180f, 0f), new Vector2(300f, 100f));
+        var yesButton = MenuWidgets.Button(box.Entity, name + "Yes", yesName, yesCaption, MenuStyle.Red, () =>
+        {
+            menu.ClickSound();
+            yes();
+        });
+        yesButton.Rect.Place(UiAlign.MiddleCenter, new Vector2(180f, 0f), new Vector2(300f, 100f));
+        root.AddComponent(new FocusOnShow { target = no });
         return root;
     }
 

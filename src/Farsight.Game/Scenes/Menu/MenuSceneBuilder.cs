@@ -74,11 +74,13 @@ public static class MenuSceneBuilder
         menu.rateCanvas = rate.Entity;
         menu.freeRewardCanvas = MenuNotices.Gift(overlay, catalogs.Items, menu);
 
-        TopBar(canvas.Entity, catalogs, menu, settings.Entity);
+        var quit = MenuNotices.Question(overlay, "QuitQuestion", "QuitTitleText", "QUIT THE GAME?", "QuitYesText", "QUIT", world.Quit, menu);
+        TopBar(canvas.Entity, catalogs, menu, settings.Entity, quit);
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
         back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
-            menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controls.Entity.Transform.Parent!.Entity]);
+            menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controls.Entity.Transform.Parent!.Entity, quit]);
+        back.QuitQuestion = quit;
 
         // The right-hand column (modes, then the screen tiles) stays in the middle of the height below the top bar.
         var column = MenuWidgets.Box(canvas.Entity, "MenuColumn");
@@ -125,7 +127,7 @@ public static class MenuSceneBuilder
         version.Rect.Place(UiAlign.LowerRight, new Vector2(-40f, 30f), new Vector2(300f, 40f));
     }
 
-    private static void TopBar(Entity canvas, Catalogs catalogs, MenuManager menu, Entity settings)
+    private static void TopBar(Entity canvas, Catalogs catalogs, MenuManager menu, Entity settings, Entity quit)
     {
         var bar = MenuWidgets.Panel(canvas, "TopBar", MenuStyle.Bar, blocks: false);
         bar.Rect.StretchTop(120f);
@@ -178,7 +180,7 @@ public static class MenuSceneBuilder
 
         var gold = Currency(bar.Entity, "GoldPill", MenuStyle.Gold, new Vector2(-640f, 0f));
         menu.gameGtxt = gold;
-        var gems = Currency(bar.Entity, "GemPill", MenuStyle.Gem, new Vector2(-360f, 0f));
+        var gems = Currency(bar.Entity, "GemPill", MenuStyle.Gem, new Vector2(-384f, 0f));
         menu.gameDtxt = gems;
 
         var settingsButton = MenuWidgets.Button(bar.Entity, "SettingsButton", "SettingsButtonText", "SETTINGS", MenuStyle.Card, () =>
@@ -186,7 +188,13 @@ public static class MenuSceneBuilder
             menu.ClickSound();
             settings.SetActive(true);
         }, 28f);
-        settingsButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-36f, 0f), new Vector2(280f, 80f));
+        settingsButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-140f, 0f), new Vector2(230f, 80f));
+        var quitButton = MenuWidgets.Button(bar.Entity, "QuitButton", "QuitButtonText", "QUIT", MenuStyle.Red, () =>
+        {
+            menu.ClickSound();
+            quit.SetActive(true);
+        }, 26f);
+        quitButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-28f, 0f), new Vector2(104f, 80f));
     }
 
     private static Text Currency(Entity bar, string name, Rgba color, Vector2 position)

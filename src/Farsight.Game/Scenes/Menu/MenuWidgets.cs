@@ -17,6 +17,8 @@ public static class MenuWidgets
         var e = scene.CreateEntity(name);
         var canvas = e.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        // Menu screens take the arrow keys' and the pad's focus.
+        canvas.Navigable = true;
         canvas.Rect.Stretch();
         return canvas;
     }
