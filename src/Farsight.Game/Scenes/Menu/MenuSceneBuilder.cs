@@ -4,6 +4,7 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.Menu.Settings;
 using Farsight.Game.Progression;
 using Farsight.Game.Scenes.Progression;
 using Farsight.Game.Menu.Language;
@@ -55,7 +56,10 @@ public static class MenuSceneBuilder
         var overlay = MenuWidgets.Canvas(scene, "MenuOverlayCanvas", 10).Entity;
         overlay.AddComponent<FitHeight>();
         var controls = ControlLayoutWindow.Build(scene, menu);
-        var settings = SettingsWindow.Build(overlay, languages, menu, () => controls.Entity.Transform.Parent!.Entity.SetActive(true));
+        ControlsCanvas? keys = null;
+        var settings = SettingsWindow.Build(overlay, languages, menu, () => controls.Entity.Transform.Parent!.Entity.SetActive(true),
+            () => keys?.Entity.SetActive(true));
+        keys = ControlsWindow.Build(overlay, menu);
         var maps = MapWindow.Build(overlay, menu);
 
         var inventory = MenuNotices.Placeholder(overlay, "InventoryCanvas", "InventoryTitleText", "INVENTORY", menu);
@@ -78,7 +82,7 @@ public static class MenuSceneBuilder
         TopBar(canvas.Entity, catalogs, menu, settings.Entity, quit);
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
-        back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
+        back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity, keys.Entity,
             menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controls.Entity.Transform.Parent!.Entity, quit]);
         back.QuitQuestion = quit;
 

@@ -22,6 +22,7 @@ public static class MenuStyle
     public static readonly Rgba TextMuted = new(150, 166, 190, 255);
     public static readonly Rgba Dark = new(10, 14, 22, 255);
     public static readonly Rgba LockShade = new(6, 8, 14, 215);
+    public static readonly Rgba SwitchOff = new(70, 78, 96, 255);
 
     public const float Radius = 14f;
     public const float TitleSize = 56f;

@@ -8,7 +8,10 @@ using Farsight.Game.Menu.Settings;
 
 namespace Farsight.Game.Scenes.Menu;
 
-/// <summary>The settings window: three switches, the control layout and privacy buttons, and the language list.</summary>
+/// <summary>
+/// The settings window: the sound and music switches with their volume sliders, the indicator and
+/// full-screen switches, the controls, control layout and privacy buttons, and the language list.
+/// </summary>
 public static class SettingsWindow
 {
     /// <summary>The privacy policy's address (a setting of the game).</summary>
@@ -21,9 +24,11 @@ public static class SettingsWindow
         ["pt"] = "Português", ["it"] = "Italiano", ["ru"] = "Русский", ["ja"] = "日本語", ["ko"] = "한국어", ["zh"] = "中文",
     };
 
-    public static SettingsCanvas Build(Entity overlay, LanguageFile languages, MenuManager menu, Action openControls)
+    public const float RowHeight = 90f;
+
+    public static SettingsCanvas Build(Entity overlay, LanguageFile languages, MenuManager menu, Action openLayout, Action openControls)
     {
-        var (root, body) = MenuWidgets.Window(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1400f, 740f), menu.ClickSound);
+        var (root, body) = MenuWidgets.Window(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1600f, 880f), menu.ClickSound);
         var settings = root.AddComponent<SettingsCanvas>();
         settings.privacyUrl = PrivacyUrl;
 
@@ -34,11 +39,16 @@ public static class SettingsWindow
         left.AnchoredPosition = Vector2.Zero;
         left.SizeDelta = new Vector2(-30f, 0f);
         var list = left.Entity.AddComponent<VerticalLayout>();
-        list.Spacing = 22f;
+        list.Spacing = 16f;
 
-        var (_, soundOn, soundOff) = SwitchRow(left.Entity, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, settings.SoundChange);
-        var (_, musicOn, musicOff) = SwitchRow(left.Entity, "Music", "MusicLabelText", "MUSIC", menu, settings.MusicChange);
+        var (sound, soundOn, soundOff) = SwitchRow(left.Entity, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, settings.SoundChange);
+        settings.soundSlider = VolumeSlider(sound, "SoundVolume", settings.SoundVolumeChange);
+        var (music, musicOn, musicOff) = SwitchRow(left.Entity, "Music", "MusicLabelText", "MUSIC", menu, settings.MusicChange);
+        settings.musicSlider = VolumeSlider(music, "MusicVolume", settings.MusicVolumeChange);
         var (nav, navOn, navOff) = SwitchRow(left.Entity, "Navigation", "NavigationLabelText", "OFF-SCREEN INDICATORS", menu, settings.NavigationChange);
+        var (_, fullOn, fullOff) = SwitchRow(left.Entity, "FullScreen", "FullScreenLabelText", "FULL SCREEN", menu, settings.FullScreenChange);
+        settings.FullScreenOnImg = fullOn;
+        settings.FullScreenOffImg = fullOff;
         settings.SoundOnImg = soundOn;
         settings.SoundOffImg = soundOff;
         settings.MusicOnImg = musicOn;
@@ -47,18 +57,24 @@ public static class SettingsWindow
         settings.NavigationOffImg = navOff;
         settings.navButton = nav;
 
-        var controls = MenuWidgets.Button(left.Entity, "ControlsButton", "ControlsButtonText", "CONTROL LAYOUT", MenuStyle.Blue, () =>
+        var keys = MenuWidgets.Button(left.Entity, "KeysButton", "KeysButtonText", "CONTROLS", MenuStyle.Accent, () =>
         {
             menu.ClickSound();
             openControls();
+        }, textColor: MenuStyle.Dark);
+        keys.Rect.SizeDelta = new Vector2(0f, 80f);
+        var controls = MenuWidgets.Button(left.Entity, "ControlsButton", "ControlsButtonText", "CONTROL LAYOUT", MenuStyle.Blue, () =>
+        {
+            menu.ClickSound();
+            openLayout();
         });
-        controls.Rect.SizeDelta = new Vector2(0f, 90f);
+        controls.Rect.SizeDelta = new Vector2(0f, 80f);
         var privacy = MenuWidgets.Button(left.Entity, "PrivacyButton", "PrivacyButtonText", "PRIVACY POLICY", MenuStyle.Card, () =>
         {
             menu.ClickSound();
             settings.On_PrivacyPolicy();
         });
-        privacy.Rect.SizeDelta = new Vector2(0f, 90f);
+        privacy.Rect.SizeDelta = new Vector2(0f, 80f);
 
         var right = MenuWidgets.Box(body.Entity, "SettingsLanguages");
         right.AnchorMin = new Vector2(0.5f, 0f);
@@ -81,14 +97,32 @@ public static class SettingsWindow
         return settings;
     }
 
-    private static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
+    /// <summary>A volume slider in a switch row, between its caption and its switch.</summary>
+    private static Slider VolumeSlider(Entity row, string name, Action<float> changed)
+    {
+        var track = MenuWidgets.Panel(row, name + "Slider", MenuStyle.Dark, 12f);
+        track.Rect.Place(UiAlign.MiddleRight, new Vector2(-220f, 0f), new Vector2(260f, 24f));
+        var fill = MenuWidgets.Panel(track.Entity, name + "Fill", MenuStyle.Accent, 12f, blocks: false);
+        var knob = MenuWidgets.Panel(track.Entity, name + "Knob", MenuStyle.TextMain, 22f, blocks: false);
+        knob.Rect.SizeDelta = new Vector2(44f, 44f);
+        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var slider = track.Entity.AddComponent(new Slider { Fill = fill.Rect, Knob = knob.Rect, StepSize = 0.1f });
+        slider.OnValueChanged.Add(changed);
+        // The caption gives the slider its room.
+        if (row.Transform.Children.Select(c => c.Entity.GetComponent<Text>()).FirstOrDefault(t => t != null) is { } caption)
+            caption.Rect.Stretch(28f, 0f, 500f, 0f);
+        return slider;
+    }
+
+    /// <summary>A captioned on/off switch row; the controls page builds its switches the same way.</summary>
+    public static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
     {
         var row = MenuWidgets.Panel(parent, name + "Row", MenuStyle.Card, MenuStyle.Radius, blocks: false);
-        row.Rect.SizeDelta = new Vector2(0f, 100f);
+        row.Rect.SizeDelta = new Vector2(0f, RowHeight);
         var label = MenuWidgets.Label(row.Entity, labelName, caption, 32f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
         label.Rect.Stretch(28f, 0f, 220f, 0f);
-        var switchImage = MenuWidgets.Panel(row.Entity, name + "Switch", MenuStyle.Dark, 36f);
-        switchImage.Rect.Place(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 72f));
+        var switchImage = MenuWidgets.Panel(row.Entity, name + "Switch", MenuStyle.Dark, 32f);
+        switchImage.Rect.Place(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 66f));
         var button = switchImage.Entity.AddComponent<Button>();
         button.OnClick.Add(() =>
         {
@@ -98,7 +132,7 @@ public static class SettingsWindow
         var on = MenuWidgets.Panel(switchImage.Entity, name + "On", MenuStyle.Green, 36f, blocks: false);
         on.Rect.Stretch(4f, 4f, 4f, 4f);
         MenuWidgets.FillLabel(on.Entity, "SwitchOnText", "ON", 28f, MenuStyle.TextMain, bold: true);
-        var off = MenuWidgets.Panel(switchImage.Entity, name + "Off", new Rgba(70, 78, 96), 36f, blocks: false);
+        var off = MenuWidgets.Panel(switchImage.Entity, name + "Off", MenuStyle.SwitchOff, 36f, blocks: false);
         off.Rect.Stretch(4f, 4f, 4f, 4f);
         MenuWidgets.FillLabel(off.Entity, "SwitchOffText", "OFF", 28f, MenuStyle.TextMuted, bold: true);
         return (row.Entity, on.Entity, off.Entity);
