@@ -198,15 +198,22 @@ public sealed class WindowHost
         input.HasMouse = true;
         foreach (var (key, rl) in KeyboardMap.Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
+            var down = Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
                 || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl))
-                || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+                || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            input.SetKey(key, down);
+            // A tap shorter than a frame is still a press.
+            if (!down && Raylib.IsKeyPressed(rl))
+                input.TapKey(key);
             // The system's key repeat of a held key, for holding Backspace or an arrow in a text field.
             if (Raylib.IsKeyPressedRepeat(rl))
                 input.RepeatKey(key);
         }
-        input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetMouse(Raylib.GetMousePosition(), mouseDown);
+        if (!mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && !input.MouseReleased)
+            input.TapMouse(Raylib.GetMousePosition());
+        input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonPressed(MouseButton.Right));
         _pad.Sample(input.Pad, _world.Log.Log);
         input.MouseWheel = Raylib.GetMouseWheelMove();
 

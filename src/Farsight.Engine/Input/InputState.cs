@@ -120,9 +120,9 @@ public sealed class InputState
     }
 
     /// <summary>Sets the secondary mouse button, recording its press edge.</summary>
-    public void SetSecondary(bool down)
+    public void SetSecondary(bool down, bool tapped = false)
     {
-        if (down && !SecondaryDown)
+        if ((down && !SecondaryDown) || tapped)
             SecondaryPressed = true;
         SecondaryDown = down;
     }
@@ -132,6 +132,23 @@ public sealed class InputState
 
     /// <summary>"Confirm" this frame: Enter, or the pad's south face button.</summary>
     public bool WasConfirmPressed => WasKeyPressed(Key.Enter) || Pad.WasPressed(PadButton.South);
+
+    /// <summary>A key went down and up again between two samples (a quick tap): it counts as pressed this frame.</summary>
+    public void TapKey(Key key)
+    {
+        if (_down.Contains(key))
+            return;
+        _pressed.Add(key);
+        _released.Add(key);
+    }
+
+    /// <summary>The primary button went down and up again between two samples: pressed and released this frame.</summary>
+    public void TapMouse(Vector2 position)
+    {
+        MousePosition = position;
+        MousePressed = true;
+        MouseReleased = true;
+    }
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
 

@@ -210,7 +210,7 @@ public static class GameScene
         questionCanvas.AddComponent(new Canvas { SortOrder = 20, Navigable = true });
         questionCanvas.AddComponent<RectTransform>().Stretch();
         questionCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
-        var panel = Panel(world, "LeaveQuestion", questionCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(820f, 340f), new Rgba(16, 20, 28, 235), false);
+        var panel = Panel(world, "LeaveQuestion", questionCanvas, UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(820f, 340f), new Rgba(16, 20, 28, 235), false);
         panel.GetComponent<Image>()!.CornerRadius = 20f;
         Label(world, "LeaveTitleText", panel, UiAlign.UpperCenter, new Vector2(0f, -30f), new Vector2(760f, 90f), "Leave the match?", 54f).Bold = true;
         var stay = QuestionButton(world, panel, "LeaveNoButton", "LeaveNoText", "STAY", new Vector2(-170f, 50f), new Rgba(60, 74, 100, 240));
@@ -228,10 +228,10 @@ public static class GameScene
             fireWidget = shootStick.GetComponent<Joystick>(),
         });
 
-        var hint = Panel(world, "KeyHint", hud, UiAlign.LowerCenter, new Vector2(0f, 20f), new Vector2(860f, 104f), new Rgba(10, 14, 22, 190), true);
+        var hint = Panel(world, "KeyHint", hud, UiAlign.LowerCenter, new Vector2(0f, 20f), new Vector2(800f, 104f), new Rgba(10, 14, 22, 190), true);
         hint.GetComponent<Image>()!.CornerRadius = 14f;
         hint.GetComponent<Image>()!.RaycastTarget = false;
-        var line = Label(world, "KeyHintValue", hint, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(830f, 96f), "", 28f);
+        var line = Label(world, "KeyHintValue", hint, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(776f, 96f), "", 28f);
         line.RichText = true;
         line.BestFit = true;
         line.Wrap = false;
