@@ -134,12 +134,14 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
     /// <summary>Stops coasting (a new list, a jump to the top).</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>The wheel: turning it down shows what lies further down, or in a sideways list (or with Shift) further right.</summary>
     public void OnScroll(PointerEvent e)
     {
-        if (Vertical)
-            ScrollBy(new Vector2(0f, -e.Wheel * WheelStep));
+        _velocity = Vector2.Zero;
+        if (Horizontal && (!Vertical || e.Shift))
+            ScrollBy(new Vector2(e.Wheel * WheelStep, 0f));
         else
-            ScrollBy(new Vector2(-e.Wheel * WheelStep, 0f));
+            ScrollBy(new Vector2(0f, -e.Wheel * WheelStep));
     }
 
     private RectTransform ViewRect => Viewport ?? Rect;

@@ -543,7 +543,7 @@ public sealed class UiSystem : IEngineSystem
             var handler = hit is { Interactable: true } ? FindHandler<IScrollHandler>(hit) ?? ScrollerUnder(hit, input.MousePosition) : null;
             if (handler != null)
             {
-                var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit };
+                var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit, Shift = shift };
                 Guard(handler, () => handler.OnScroll(e));
             }
         }
