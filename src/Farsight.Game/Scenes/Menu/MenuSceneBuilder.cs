@@ -182,9 +182,9 @@ public static class MenuSceneBuilder
         }, 26f);
         editButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-14f, 0f), new Vector2(150f, 64f));
 
-        var gold = Currency(bar.Entity, "GoldPill", MenuStyle.Gold, new Vector2(-640f, 0f));
+        var gold = Currency(bar.Entity, "GoldPill", MenuStyle.Gold, new Vector2(-656f, 0f));
         menu.gameGtxt = gold;
-        var gems = Currency(bar.Entity, "GemPill", MenuStyle.Gem, new Vector2(-384f, 0f));
+        var gems = Currency(bar.Entity, "GemPill", MenuStyle.Gem, new Vector2(-400f, 0f));
         menu.gameDtxt = gems;
 
         var settingsButton = MenuWidgets.Button(bar.Entity, "SettingsButton", "SettingsButtonText", "SETTINGS", MenuStyle.Card, () =>
@@ -192,13 +192,13 @@ public static class MenuSceneBuilder
             menu.ClickSound();
             settings.SetActive(true);
         }, 28f);
-        settingsButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-140f, 0f), new Vector2(230f, 80f));
+        settingsButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-180f, 0f), new Vector2(210f, 80f));
         var quitButton = MenuWidgets.Button(bar.Entity, "QuitButton", "QuitButtonText", "QUIT", MenuStyle.Red, () =>
         {
             menu.ClickSound();
             quit.SetActive(true);
         }, 26f);
-        quitButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-28f, 0f), new Vector2(104f, 80f));
+        quitButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-28f, 0f), new Vector2(140f, 80f));
     }
 
     private static Text Currency(Entity bar, string name, Rgba color, Vector2 position)
