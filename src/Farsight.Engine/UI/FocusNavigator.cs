@@ -6,7 +6,8 @@ namespace Farsight.Engine.UI;
 /// <summary>
 /// Moves a visible focus between the selectable widgets of <see cref="Canvas.Navigable"/> canvases
 /// with the arrow keys, the pad's d-pad or its left stick, and presses the focused one with confirm
-/// (Enter, the pad's south button). A widget can take the focus only where a pointer could click
+/// (Enter, the pad's south button); a <see cref="FocusScope"/> opens a part of another canvas to it.
+/// A widget can take the focus only where a pointer could click
 /// it, so a window on top keeps the focus among its own buttons. A focused widget inside a list is
 /// scrolled into view. Pressing the mouse drops the focus; a text field being typed in keeps the keys.
 /// </summary>
@@ -82,10 +83,12 @@ internal sealed class FocusNavigator
         for (var ci = 0; ci < canvases.Count; ci++)
         {
             var canvas = canvases[ci];
-            if (!canvas.Navigable || !canvas.IsShown)
+            if (!canvas.IsShown)
                 continue;
             foreach (var node in canvas.Widgets)
             {
+                if (!canvas.Navigable && !InScope(node))
+                    continue;
                 foreach (var c in node.Entity.ComponentList)
                 {
                     if (c is ISelectable s && c.IsActiveAndEnabled && s.CanSelect && Reachable(ui, node, s))
@@ -93,6 +96,16 @@ internal sealed class FocusNavigator
                 }
             }
         }
+    }
+
+    private static bool InScope(RectTransform node)
+    {
+        for (var t = node.Transform; t != null; t = t.Parent)
+        {
+            if (t.Entity.GetComponent<FocusScope>() is { IsActiveAndEnabled: true })
+                return true;
+        }
+        return false;
     }
 
     /// <summary>A pointer at the middle of the widget's visible part would reach it.</summary>

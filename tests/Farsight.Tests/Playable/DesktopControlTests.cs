@@ -204,6 +204,21 @@ public sealed class DesktopControlTests
     }
 
     [Fact]
+    public void A_pad_pulled_out_while_aiming_lets_go_without_a_shot()
+    {
+        var f = Start();
+        var pad = f.Input.Pad;
+        pad.Connected = true;
+        pad.RightStick = new Vector2(0.9f, 0f);
+        f.Frames(4);
+        Assert.True(f.Control.shootJoyStick!.IsHeld);
+        pad.Disconnect();
+        f.Frames(3);
+        Assert.False(f.Control.shootJoyStick.IsHeld);
+        Assert.Equal(0, f.Control.gun!.ShotsFired);
+    }
+
+    [Fact]
     public void Rebound_keys_move_and_fire_and_the_old_keys_do_nothing()
     {
         var f = Start(() =>

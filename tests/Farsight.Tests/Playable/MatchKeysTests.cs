@@ -89,6 +89,21 @@ public sealed class MatchKeysTests
     }
 
     [Fact]
+    public void With_the_emoji_panel_open_a_number_key_or_the_pads_focus_sends_an_emoji()
+    {
+        var (m, input) = Fight();
+        input.Pad.Connected = true;
+        input.Pad.SetButton(PadButton.North, true);
+        Frames(m, input);
+        input.Pad.SetButton(PadButton.North, false);
+        Frames(m, input);
+        Assert.True(m.Manager.emojiPanel!.ActiveSelf);
+        Assert.NotNull(UiSystem.For(m.World).FocusedWidget);
+        Tap(m, input, Key.Two);
+        Assert.True(m.Manager.emojiWait, "the emoji went out and the chat cools down");
+    }
+
+    [Fact]
     public void On_the_results_escape_goes_to_the_menu()
     {
         var (m, input) = Fight();

@@ -9,7 +9,8 @@ namespace Farsight.Game.Combat.Control;
 /// stick, the right one pulls the fire stick and letting it go fires. A pad stick springs back to
 /// the middle in a few frames when let go, so the release fires with the deflection the stick had
 /// <see cref="ReleaseLookBack"/> seconds before it came back inside <see cref="DeadZone"/>; a stick
-/// eased back slowly inside half its travel still gives a no-scope shot.
+/// eased back slowly inside half its travel still gives a no-scope shot. A pad unplugged while it
+/// holds a stick lets go without firing.
 /// </summary>
 public sealed class PadSticks : Component
 {
@@ -35,6 +36,12 @@ public sealed class PadSticks : Component
         if (input == null || move == null || fire == null)
             return;
         var pad = input.Pad;
+        if (!pad.Connected && (_moving || _aiming))
+        {
+            // A pad pulled out mid-aim lets go without a shot.
+            OnDisable();
+            return;
+        }
         var left = pad.Connected && input.TouchCount == 0 ? pad.LeftStick : Vector2.Zero;
         var right = pad.Connected && input.TouchCount == 0 ? pad.RightStick : Vector2.Zero;
         _moving = Work(move, left, _moving, fires: false);

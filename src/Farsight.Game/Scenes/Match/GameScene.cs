@@ -119,6 +119,8 @@ public static class GameScene
         var chatButton = chat.Entity.AddComponent<Button>();
         var emojiPanel = Panel(world, "EmojiPanel", hud, UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), PanelColour, false);
         emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
+        // The keys and a pad can pick an emoji once the panel is open.
+        emojiPanel.AddComponent<FocusScope>();
 
         var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f), new Rgba(200, 50, 50, 230));
         exit.RaycastTarget = true;
