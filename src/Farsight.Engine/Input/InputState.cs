@@ -7,6 +7,7 @@ public enum Key
 {
     None, Space, Enter, Escape, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab,
     W, A, S, D, R, E, Q, F, C, V, X, Z, LeftShift, LeftControl, F11,
+    RightShift, RightControl, KeypadEnter,
     B, G, H, I, J, K, L, M, N, O, P, T, U, Y,
     Zero, One, Two, Three, Four, Five, Six, Seven, Eight, Nine,
     LeftAlt, Insert, PageUp, PageDown, Comma, Period, Slash, Semicolon, Minus, Equal, Apostrophe,

@@ -75,7 +75,7 @@ public sealed class CameraFollow : Component
         if (playerBody is not { IsRemoved: false } || playerTransform == null)
             return;
         // The fire stick's horizontal axis is world X and its vertical axis world Z, as for the body.
-        Lean = Prefs.CameraLean ? new Vector3(aim.X, 0f, aim.Y) * leanDistance : Vector3.Zero;
+        Lean = aim != Vector2.Zero && Prefs.CameraLean ? new Vector3(aim.X, 0f, aim.Y) * leanDistance : Vector3.Zero;
         var wanted = playerTransform.Position + cameraOffset + Lean;
         Transform.Position = Slerp(Transform.Position, wanted, smoothFactor);
         if (snowVfx is { ActiveSelf: true })

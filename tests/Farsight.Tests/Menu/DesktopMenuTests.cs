@@ -8,12 +8,10 @@ using Farsight.Game.Combat.Control;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Settings;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
 /// <summary>The menu driven as on a desktop: back and quit, the keys' and a pad's focus, the wheel, the settings' sliders and switches, rebinding.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DesktopMenuTests
 {
     /// <summary>One frame as a window runs it: input set by <paramref name="set"/>, then the edges are forgotten.</summary>

@@ -7,12 +7,10 @@ using Farsight.Game.Hud;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
 /// <summary>The mouse, the keys and a pad, each driven through the engine's input state into the two sticks.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DesktopControlTests
 {
     private const float Step = 1f / 60f;

@@ -6,12 +6,10 @@ using Farsight.Game.Match.Desktop;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
 /// <summary>A match's own keys through the engine's input state: the leave question, chat, the results' back, the key hint and the dimmed sticks.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MatchKeysTests
 {
     private const float Step = 1f / 60f;

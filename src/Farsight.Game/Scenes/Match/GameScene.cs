@@ -5,9 +5,12 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Lobby;
 using Farsight.Game.Match;
 using Farsight.Game.Match.Desktop;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Menu.Layout;
+using Farsight.Game.State.Profile;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
 using static Farsight.Game.Scenes.Match.HudKit;
@@ -23,11 +26,8 @@ namespace Farsight.Game.Scenes.Match;
 public static class GameScene
 {
     /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
-    public static readonly Rgba[] BodySkins =
-    [
-        new(196, 160, 40), new(176, 52, 140), new(52, 120, 196), new(60, 150, 72), new(200, 90, 40),
-        new(58, 58, 62),
-    ];
+    /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
+    public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
     private static readonly Rgba PanelColour = new(16, 20, 28, 170);
 
@@ -49,6 +49,7 @@ public static class GameScene
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent<LevelFade>();
 
         var hud = scene.CreateEntity("Hud");
         hud.AddComponent(new Canvas { SortOrder = 10 });
@@ -64,7 +65,8 @@ public static class GameScene
         var redScore = Label(world, "RedScore", redTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
 
         // Left: the live scoreboard.
-        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(440f, 520f));
+        // Below the exit button's default place at the top-left corner.
+        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -84f), new Vector2(440f, 520f));
         var scoreContent = Box(world, "PlayerScoreContent", scoreCanvas, UiAlign.UpperLeft, Vector2.Zero, new Vector2(440f, 520f));
         scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
         scoreCanvas.Rect().ClipChildren = true;
@@ -104,12 +106,14 @@ public static class GameScene
         var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
         Label(world, "ConnectionLostText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f).BestFit = true;
 
-        // Bottom: sticks, chat and its emoji panel, exit.
+        // The four movable controls (sticks, chat, exit) take the places the layout editor stored.
         var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
-        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
-        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
+        joystickCanvas.Rect().Stretch();
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", PrefKeys.JoystickPosition, shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", PrefKeys.ShootPosition, shoot: true);
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
+        Movable(chat.Entity, PrefKeys.ChatPosition);
         chat.RaycastTarget = true;
         chat.CornerRadius = 55f;
         chat.FillMethod = FillMethod.Radial;
@@ -123,6 +127,7 @@ public static class GameScene
         emojiPanel.AddComponent<FocusScope>();
 
         var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f), new Rgba(200, 50, 50, 230));
+        Movable(exit.Entity, PrefKeys.ExitPosition);
         exit.RaycastTarget = true;
         exit.CornerRadius = 12f;
         var exitLabel = Label(world, "ExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 60f), "EXIT", 28f);
@@ -156,7 +161,7 @@ public static class GameScene
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
-            playerSkins = (Rgba[])BodySkins.Clone(),
+            playerSkins = BodySkins,
             joystickCanvas = joystickCanvas,
             fixedJoystick = moveStick,
             shootJoystick = shootStick,
@@ -251,10 +256,16 @@ public static class GameScene
         return image.Entity.AddComponent<Button>();
     }
 
-    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
+    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload, the button click and the results' win and lose music.</summary>
     private static List<Sound> MatchSounds(World world)
     {
-        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var sounds = new List<Sound>
+        {
+            new("Reload", "Reload"),
+            new("Click", "Click", 0.8f),
+            new("Win", "Win", 0.7f),
+            new("Lose", "Lose", 0.7f),
+        };
         var items = world.Services.TryGet<Catalogs>()?.Items;
         if (items == null)
             return sounds;
@@ -266,11 +277,18 @@ public static class GameScene
         return sounds;
     }
 
-    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
-    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
+    /// <summary>Anchors a movable control as the layout editor does and lets it take its stored place when the match starts.</summary>
+    private static void Movable(Entity control, string layoutKey)
     {
-        var widget = UiFactory.Joystick(parent, name, 260f);
-        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
+        ControlAnchors.Place(control.GetComponent<RectTransform>()!, layoutKey);
+        control.AddComponent(new ElementSpec { prefName = layoutKey, gameMode = true });
+    }
+
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, string layoutKey, bool shoot)
+    {
+        var widget = UiFactory.Joystick(parent, name, ControlAnchors.JoystickSize.X);
+        Movable(widget.Entity, layoutKey);
         var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
         if (shoot)
             stick.FireButton = () => GameManager.i?.FireButton();
