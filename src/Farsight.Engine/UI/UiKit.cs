@@ -117,6 +117,22 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A horizontal slider from 0 to 1: the track catches the pointer, the children name + "Fill" and
+    /// name + "Knob" show the value. Place it with the track's height of the style.
+    /// </summary>
+    public static Slider Slider(Entity parent, string name, SliderStyle style, float value = 1f)
+    {
+        var track = Panel(parent, name, new PanelStyle(style.Track) { Radius = style.TrackHeight / 2f });
+        var fill = Panel(track.Entity, name + "Fill", new PanelStyle(style.Fill) { Radius = style.TrackHeight / 2f, Blocks = false });
+        var knob = Panel(track.Entity, name + "Knob", new PanelStyle(style.Knob) { Radius = style.KnobSize / 2f, Blocks = false });
+        knob.Rect.SizeDelta = new Vector2(style.KnobSize, style.KnobSize);
+        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var slider = track.Entity.AddComponent(new Slider { Fill = fill.Rect, Knob = knob.Rect });
+        slider.Value = value;
+        return slider;
+    }
+
+    /// <summary>
     /// A vertical scroll list: a clipped viewport, a vertical scroll bar on the right, and a content
     /// box (the returned view's <see cref="ScrollView.Content"/>) that stacks its entries and grows with them.
     /// </summary>

@@ -19,6 +19,15 @@ public static class Palette
     /// <summary>The night backdrop, nearly opaque, behind a card laid over a screen.</summary>
     public static readonly Rgba NightVeil = new(18, 24, 31, 235);
 
+    // The settings pages: the menu's steel cards on a deep frame, an amber accent, a green "on".
+    public static readonly Rgba Steel = new(34, 46, 66);
+    public static readonly Rgba Abyss = new(10, 14, 22);
+    public static readonly Rgba Amber = new(255, 176, 32);
+    public static readonly Rgba Leaf = new(36, 176, 84);
+    public static readonly Rgba Dusk = new(70, 78, 96);
+    public static readonly Rgba Snow = new(245, 247, 250);
+    public static readonly Rgba Fog = new(150, 166, 190);
+
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba Clear = Rgba.Clear;
 }

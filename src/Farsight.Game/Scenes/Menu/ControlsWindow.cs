@@ -4,6 +4,7 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Settings;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
@@ -33,77 +34,65 @@ public static class ControlsWindow
         page.pressKeyWord = Word(overlay.World, "PressKeyWord", page.pressKeyWord);
         page.takenWord = Word(overlay.World, "KeyTakenWord", page.takenWord);
         page.keptWord = Word(overlay.World, "KeyKeptWord", page.keptWord);
-
-        var left = Column(body.Entity, "ControlsKeys", 0f, 0.5f);
-        var list = left.Entity.AddComponent<VerticalLayout>();
-        list.Spacing = 10f;
-        foreach (var (action, labelName, caption) in Rows)
-            KeyRow(left.Entity, action, labelName, caption, page, menu);
-        var message = MenuWidgets.Label(left.Entity, "KeyMessageValue", "", 28f, MenuStyle.Accent, UiAlign.MiddleLeft);
-        message.Rect.SizeDelta = new Vector2(0f, 44f);
-        page.messageText = message;
-        var reset = MenuWidgets.Button(left.Entity, "ResetKeysButton", "ResetKeysText", "RESET KEYS", MenuStyle.Card, () =>
-        {
-            menu.ClickSound();
-            page.ResetKeys();
-        }, 30f);
-        reset.Rect.SizeDelta = new Vector2(0f, 72f);
-
-        var right = Column(body.Entity, "ControlsSwitches", 0.5f, 1f);
-        var column = right.Entity.AddComponent<VerticalLayout>();
-        column.Spacing = 16f;
-        var (_, aimOn, aimOff) = SettingsWindow.SwitchRow(right.Entity, "MouseAim", "MouseAimLabelText", "MOUSE AIMS", menu, page.MouseAimChange);
-        page.MouseAimOnImg = aimOn;
-        page.MouseAimOffImg = aimOff;
-        var (_, leanOn, leanOff) = SettingsWindow.SwitchRow(right.Entity, "CameraLean", "CameraLeanLabelText", "CAMERA LEANS TO THE AIM", menu, page.CameraLeanChange);
-        page.LeanOnImg = leanOn;
-        page.LeanOffImg = leanOff;
-        var info = MenuWidgets.Panel(right.Entity, "ControlsInfo", MenuStyle.Card, MenuStyle.Radius, blocks: false);
-        info.Rect.SizeDelta = new Vector2(0f, 420f);
-        var lines = info.Entity.AddComponent<VerticalLayout>();
-        lines.Spacing = 14f;
-        lines.Padding = UiPadding.All(22f);
-        InfoLine(info.Entity, "ControlsMouseText", "MOUSE: press on the field to aim; the farther from your soldier, the fuller the aim. Release to fire. A press close to your soldier fires a no-scope shot; the right button cancels.", 170f);
-        InfoLine(info.Entity, "ControlsArrowsText", "The arrow keys always move as well.", 50f);
-        InfoLine(info.Entity, "ControlsPadText", "GAMEPAD: left stick moves, right stick aims and fires when let go, RT fires, Y chat, B back, START leave.", 130f);
+        KeyList(body.Entity, page, menu);
+        MouseAndPad(body.Entity, page, menu);
         return page;
     }
 
-    private static void InfoLine(Entity parent, string name, string text, float height)
+    /// <summary>The left column: one row per action, the refusal line and the reset.</summary>
+    private static void KeyList(Entity body, ControlsCanvas page, MenuManager menu)
     {
-        var label = MenuWidgets.Label(parent, name, text, 28f, MenuStyle.TextMain, UiAlign.UpperLeft);
-        label.Wrap = true;
-        label.Rect.SizeDelta = new Vector2(0f, height);
-    }
-
-    private static RectTransform Column(Entity body, string name, float from, float to)
-    {
-        var column = MenuWidgets.Box(body, name);
-        column.AnchorMin = new Vector2(from, 0f);
-        column.AnchorMax = new Vector2(to, 1f);
-        column.Pivot = new Vector2(from, 1f);
-        column.AnchoredPosition = Vector2.Zero;
-        column.SizeDelta = new Vector2(-30f, 0f);
-        return column;
-    }
-
-    private static void KeyRow(Entity parent, KeyAction action, string labelName, string caption, ControlsCanvas page, MenuManager menu)
-    {
-        var row = MenuWidgets.Panel(parent, "Bind" + action + "Row", MenuStyle.Card, MenuStyle.Radius, blocks: false);
-        row.Rect.SizeDelta = new Vector2(0f, 66f);
-        var label = MenuWidgets.Label(row.Entity, labelName, caption, 28f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
-        label.Rect.Stretch(24f, 0f, 260f, 0f);
-        page.actionNames[action] = Word(parent.World, labelName, caption);
-        var key = MenuWidgets.Panel(row.Entity, "Bind" + action + "Key", MenuStyle.Dark, 12f);
-        key.Rect.Place(UiAlign.MiddleRight, new Vector2(-12f, 0f), new Vector2(230f, 52f));
-        var button = key.Entity.AddComponent<Button>();
-        button.OnClick.Add(() =>
+        var column = UiKit.Box(body, "ControlsKeys").Column(0f, 0.5f, 0f, 1f, -30f);
+        column.Entity.AddComponent(new VerticalLayout { Spacing = 10f });
+        foreach (var (action, labelName, caption) in Rows)
+        {
+            var row = UiKit.Panel(column.Entity, "Bind" + action + "Row", SettingsLooks.Row).Sized(new Vector2(0f, 66f));
+            UiKit.Label(row.Entity, labelName, caption, SettingsLooks.Caption).Fill(24f, 0f, 260f, 0f);
+            page.actionNames[action] = Word(body.World, labelName, caption);
+            var key = UiKit.Button(row.Entity, "Bind" + action + "Key", "", SettingsLooks.KeyButton, () =>
+            {
+                menu.ClickSound();
+                page.StartBinding(action);
+            }, captionName: "Bind" + action + "Value").At(UiAlign.MiddleRight, new Vector2(-12f, 0f), new Vector2(230f, 52f));
+            page.keyTexts[action] = key.Entity.GetComponentInChildren<Text>()!;
+        }
+        page.messageText = UiKit.Label(column.Entity, "KeyMessageValue", "", SettingsLooks.Message).Sized(new Vector2(0f, 44f));
+        UiKit.Button(column.Entity, "ResetKeysButton", "RESET KEYS", SettingsLooks.Quiet, () =>
         {
             menu.ClickSound();
-            page.StartBinding(action);
-        });
-        var value = MenuWidgets.FillLabel(key.Entity, "Bind" + action + "Value", "", 28f, MenuStyle.Accent, bold: true, margin: 6f);
-        page.keyTexts[action] = value;
+            page.ResetKeys();
+        }, captionName: "ResetKeysText").Sized(new Vector2(0f, 72f));
+    }
+
+    /// <summary>The right column: the two switches and what the mouse, the arrows and a pad do.</summary>
+    private static void MouseAndPad(Entity body, ControlsCanvas page, MenuManager menu)
+    {
+        var column = UiKit.Box(body, "ControlsSwitches").Column(0.5f, 1f, 1f, 1f, -30f);
+        column.Entity.AddComponent(new VerticalLayout { Spacing = 16f });
+        (page.MouseAimOnImg, page.MouseAimOffImg) = SwitchRow(column.Entity, "MouseAim", "MouseAimLabelText", "MOUSE AIMS", menu, page.MouseAimChange);
+        (page.LeanOnImg, page.LeanOffImg) = SwitchRow(column.Entity, "CameraLean", "CameraLeanLabelText", "CAMERA LEANS TO THE AIM", menu, page.CameraLeanChange);
+        var info = UiKit.Panel(column.Entity, "ControlsInfo", SettingsLooks.InfoCard).Sized(new Vector2(0f, 420f));
+        info.Entity.AddComponent(new VerticalLayout { Spacing = 14f, Padding = UiPadding.All(22f) });
+        UiKit.Label(info.Entity, "ControlsMouseText", "MOUSE: press on the field to aim; the farther from your soldier, the fuller the aim. Release to fire. A press close to your soldier fires a no-scope shot; the right button cancels.", SettingsLooks.Info).Sized(new Vector2(0f, 170f));
+        UiKit.Label(info.Entity, "ControlsArrowsText", "The arrow keys always move as well.", SettingsLooks.Info).Sized(new Vector2(0f, 50f));
+        UiKit.Label(info.Entity, "ControlsPadText", "GAMEPAD: left stick moves, right stick aims and fires when let go, RT fires, Y chat, B back, START leave.", SettingsLooks.Info).Sized(new Vector2(0f, 130f));
+    }
+
+    /// <summary>A captioned on/off switch; returns its two faces.</summary>
+    private static (Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
+    {
+        var row = UiKit.Panel(parent, name + "Row", SettingsLooks.Row).Sized(new Vector2(0f, SettingsWindow.RowHeight));
+        UiKit.Label(row.Entity, labelName, caption, SettingsLooks.Caption).Fill(28f, 0f, 220f, 0f);
+        var well = UiKit.Pressable(row.Entity, name + "Switch", SettingsLooks.SwitchWell, () =>
+        {
+            change();
+            menu.ClickSound();
+        }).At(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 66f));
+        var on = UiKit.Panel(well.Entity, name + "On", SettingsLooks.SwitchOn).Inset(4f);
+        UiKit.Label(on.Entity, "SwitchOnText", "ON", SettingsLooks.OnWord).Inset(8f);
+        var off = UiKit.Panel(well.Entity, name + "Off", SettingsLooks.SwitchOff).Inset(4f);
+        UiKit.Label(off.Entity, "SwitchOffText", "OFF", SettingsLooks.OffWord).Inset(8f);
+        return (on.Entity, off.Entity);
     }
 
     private static string Word(World world, string key, string english) =>

@@ -5,6 +5,7 @@ using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Menu.Settings;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
@@ -102,13 +103,8 @@ public static class SettingsWindow
     /// <summary>A volume slider in a switch row, between its caption and its switch.</summary>
     private static Slider VolumeSlider(Entity row, string name, Action<float> changed)
     {
-        var track = MenuWidgets.Panel(row, name + "Slider", MenuStyle.Dark, 12f);
-        track.Rect.Place(UiAlign.MiddleRight, new Vector2(-220f, 0f), new Vector2(260f, 24f));
-        var fill = MenuWidgets.Panel(track.Entity, name + "Fill", MenuStyle.Accent, 12f, blocks: false);
-        var knob = MenuWidgets.Panel(track.Entity, name + "Knob", MenuStyle.TextMain, 22f, blocks: false);
-        knob.Rect.SizeDelta = new Vector2(44f, 44f);
-        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        var slider = track.Entity.AddComponent(new Slider { Fill = fill.Rect, Knob = knob.Rect, StepSize = 0.1f });
+        var slider = UiKit.Slider(row, name + "Slider", SettingsLooks.Volume)
+            .At(UiAlign.MiddleRight, new Vector2(-220f, 0f), new Vector2(260f, SettingsLooks.Volume.TrackHeight));
         slider.OnValueChanged.Add(changed);
         // The caption gives the slider its room.
         if (row.Transform.Children.Select(c => c.Entity.GetComponent<Text>()).FirstOrDefault(t => t != null) is { } caption)
@@ -116,8 +112,7 @@ public static class SettingsWindow
         return slider;
     }
 
-    /// <summary>A captioned on/off switch row; the controls page builds its switches the same way.</summary>
-    public static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
+    private static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
     {
         var row = MenuWidgets.Panel(parent, name + "Row", MenuStyle.Card, MenuStyle.Radius, blocks: false);
         row.Rect.SizeDelta = new Vector2(0f, RowHeight);
