@@ -65,7 +65,11 @@ public sealed class KeyHint : Component
     {
         var move = string.Join(" ", new[] { KeyAction.MoveUp, KeyAction.MoveLeft, KeyAction.MoveDown, KeyAction.MoveRight }
             .Select(a => KeyBindings.KeyName(KeyBindings.Get(a))));
-        return string.Join("    ", Part(move, words.Move), Part(words.MouseKey, words.Aim), Part(words.RightButtonKey, words.Cancel)) + "\n"
+        // With the mouse aim off the button fires in the facing and there is no aim to cancel.
+        var mouse = Prefs.MouseAim
+            ? Part(words.MouseKey, words.Aim) + "    " + Part(words.RightButtonKey, words.Cancel)
+            : Part(words.MouseKey, words.Fire);
+        return string.Join("    ", Part(move, words.Move), mouse) + "\n"
             + string.Join("    ", Part(KeyBindings.KeyName(KeyBindings.Get(KeyAction.Fire)), words.Fire),
             Part(KeyBindings.KeyName(KeyBindings.Get(KeyAction.Chat)), words.Chat),
             Part(KeyBindings.KeyName(KeyBindings.Get(KeyAction.Leave)), words.Leave));
