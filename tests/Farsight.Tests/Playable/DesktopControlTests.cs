@@ -119,6 +119,21 @@ public sealed class DesktopControlTests
     }
 
     [Fact]
+    public void A_stick_reset_from_elsewhere_ends_the_mouse_aim_until_the_next_press()
+    {
+        var f = Start();
+        var at = f.Cursor(0.9f, new Vector2(1f, 0f));
+        f.Input.SetMouse(at, true);
+        f.Frames(3);
+        f.Control.shootJoyStick!.ZeroReset();
+        f.Frames(3);
+        Assert.False(f.Control.shootJoyStick.IsHeld);
+        f.Input.SetMouse(at, false);
+        f.Frames(3);
+        Assert.Equal(0, f.Control.gun!.ShotsFired);
+    }
+
+    [Fact]
     public void The_keys_keep_moving_the_soldier_while_the_mouse_aims()
     {
         var f = Start();

@@ -37,6 +37,12 @@ public sealed class MouseAim : Component
         if (input == null || stick == null)
             return;
         var on = Prefs.MouseAim && input.HasMouse && input.TouchCount == 0 && control!.pHealth is not { deathCheck: true };
+        if (Holding && !stick.IsHeld)
+        {
+            // Someone re-centred the stick (the tutorial's reset): the mouse lets go as well.
+            Holding = false;
+            return;
+        }
         if (Holding)
         {
             if (!on || input.SecondaryPressed)
