@@ -104,11 +104,11 @@ public static class SettingsWindow
     private static Slider VolumeSlider(Entity row, string name, Action<float> changed)
     {
         var slider = UiKit.Slider(row, name + "Slider", SettingsLooks.Volume)
-            .At(UiAlign.MiddleRight, new Vector2(-220f, 0f), new Vector2(260f, SettingsLooks.Volume.TrackHeight));
+            .At(UiAlign.MiddleRight, new Vector2(-222f, 0f), new Vector2(220f, SettingsLooks.Volume.TrackHeight));
         slider.OnValueChanged.Add(changed);
         // The caption gives the slider its room.
         if (row.Transform.Children.Select(c => c.Entity.GetComponent<Text>()).FirstOrDefault(t => t != null) is { } caption)
-            caption.Rect.Stretch(28f, 0f, 500f, 0f);
+            caption.Rect.Stretch(28f, 0f, 462f, 0f);
         return slider;
     }
 
