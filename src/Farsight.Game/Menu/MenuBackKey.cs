@@ -29,6 +29,9 @@ public sealed class MenuBackKey : Component
             var window = Windows[k];
             if (window.Exists && window.ActiveInHierarchy)
             {
+                // A window whose own close button is switched off (a case reel spinning) stays open.
+                if (CloseLocked(window))
+                    return;
                 MenuManager.i?.ClickSound();
                 window.SetActive(false);
                 return;
@@ -39,6 +42,16 @@ public sealed class MenuBackKey : Component
             MenuManager.i?.ClickSound();
             QuitQuestion.SetActive(true);
         }
+    }
+
+    private static bool CloseLocked(Entity window)
+    {
+        foreach (var button in window.GetComponentsInChildren<Button>(includeInactive: false))
+        {
+            if (button.Entity.Name == window.Name + "Close")
+                return !button.Interactable;
+        }
+        return false;
     }
 
     // A key being rebound takes Escape too.

@@ -46,8 +46,8 @@ public static class ControlsWindow
         column.Entity.AddComponent(new VerticalLayout { Spacing = 10f });
         foreach (var (action, labelName, caption) in Rows)
         {
-            var row = UiKit.Panel(column.Entity, "Bind" + action + "Row", SettingsLooks.Row).Sized(new Vector2(0f, 66f));
-            UiKit.Label(row.Entity, labelName, caption, SettingsLooks.Caption).Fill(24f, 0f, 260f, 0f);
+            var row = UiKit.Panel(column.Entity, "Bind" + action + "Row", MenuLooks.Row).Sized(new Vector2(0f, 66f));
+            UiKit.Label(row.Entity, labelName, caption, MenuLooks.RowLabel.Sized(FontSizes.Little)).Fill(24f, 0f, 260f, 0f);
             page.actionNames[action] = Word(body.World, labelName, caption);
             var key = UiKit.Button(row.Entity, "Bind" + action + "Key", "", SettingsLooks.KeyButton, () =>
             {
@@ -78,21 +78,11 @@ public static class ControlsWindow
         UiKit.Label(info.Entity, "ControlsPadText", "GAMEPAD: left stick moves, right stick aims and fires when let go, RT fires, Y chat, B back, START leave.", SettingsLooks.Info).Sized(new Vector2(0f, 130f));
     }
 
-    /// <summary>A captioned on/off switch; returns its two faces.</summary>
+    /// <summary>A captioned on/off switch, as the settings window draws its own; returns its two faces.</summary>
     private static (Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
     {
-        var row = UiKit.Panel(parent, name + "Row", SettingsLooks.Row).Sized(new Vector2(0f, SettingsWindow.RowHeight));
-        UiKit.Label(row.Entity, labelName, caption, SettingsLooks.Caption).Fill(28f, 0f, 220f, 0f);
-        var well = UiKit.Pressable(row.Entity, name + "Switch", SettingsLooks.SwitchWell, () =>
-        {
-            change();
-            menu.ClickSound();
-        }).At(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 66f));
-        var on = UiKit.Panel(well.Entity, name + "On", SettingsLooks.SwitchOn).Inset(4f);
-        UiKit.Label(on.Entity, "SwitchOnText", "ON", SettingsLooks.OnWord).Inset(8f);
-        var off = UiKit.Panel(well.Entity, name + "Off", SettingsLooks.SwitchOff).Inset(4f);
-        UiKit.Label(off.Entity, "SwitchOffText", "OFF", SettingsLooks.OffWord).Inset(8f);
-        return (on.Entity, off.Entity);
+        var (_, on, off) = SettingsWindow.SwitchRow(parent, name, labelName, caption, menu, change);
+        return (on, off);
     }
 
     private static string Word(World world, string key, string english) =>
