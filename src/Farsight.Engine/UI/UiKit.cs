@@ -25,10 +25,10 @@ namespace Farsight.Engine.UI;
 /// </remarks>
 public static class UiKit
 {
-    /// <summary>A screen-space canvas at the root of the scene, filling the screen.</summary>
+    /// <summary>A screen-space canvas at the root of the scene, filling the screen; its buttons take the keys' and a pad's focus.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {
-        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder });
+        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder, Navigable = true });
         canvas.Rect.Stretch();
         return canvas;
     }
@@ -136,6 +136,22 @@ public static class UiKit
         var bar = e.AddComponent(new ProgressBar { Fill = fill.Rect });
         bar.Value = value;
         return bar;
+    }
+
+    /// <summary>
+    /// A horizontal slider from 0 to 1: the track catches the pointer, the children name + "Fill" and
+    /// name + "Knob" show the value. Place it with the track's height of the style.
+    /// </summary>
+    public static Slider Slider(Entity parent, string name, SliderStyle style, float value = 1f)
+    {
+        var track = Panel(parent, name, new PanelStyle(style.Track) { Radius = style.TrackHeight / 2f });
+        var fill = Panel(track.Entity, name + "Fill", new PanelStyle(style.Fill) { Radius = style.TrackHeight / 2f, Blocks = false });
+        var knob = Panel(track.Entity, name + "Knob", new PanelStyle(style.Knob) { Radius = style.KnobSize / 2f, Blocks = false });
+        knob.Rect.SizeDelta = new Vector2(style.KnobSize, style.KnobSize);
+        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var slider = track.Entity.AddComponent(new Slider { Fill = fill.Rect, Knob = knob.Rect });
+        slider.Value = value;
+        return slider;
     }
 
     /// <summary>

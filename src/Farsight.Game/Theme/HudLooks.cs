@@ -80,4 +80,18 @@ public static class HudLooks
     public static readonly PanelStyle DropBox = Panel.Colored(Palette.HudGlassDark);
 
     public static readonly TextStyle DamageNumber = new(FontSizes.Small, Palette.White) { Bold = true, Wrap = false, Outline = Palette.HeavyShadow };
+
+    /// <summary>The "Leave the match?" card over the running match, its title and its two answers.</summary>
+    public static readonly PanelStyle Question = new(Palette.HudQuestion) { Radius = 20f };
+
+    public static readonly TextStyle QuestionTitle = Strong.Sized(FontSizes.Heading);
+
+    public static readonly ButtonStyle StayButton = new(new PanelStyle(Palette.HudStay) { Radius = 16f }, Fitted.Sized(FontSizes.Body));
+
+    public static readonly ButtonStyle LeaveButton = StayButton.OnFace(Palette.ExitRed);
+
+    /// <summary>The key hint over the first matches: a dark strip with two lines of keys and words.</summary>
+    public static readonly PanelStyle Hint = new(Palette.HudHint) { Radius = 14f, Blocks = false };
+
+    public static readonly TextStyle HintLine = new(FontSizes.Little, Palette.White) { Wrap = false, BestFit = true, MinShare = 0.5f };
 }

@@ -97,6 +97,9 @@ public static class Palette
     public static readonly Rgba Butter = new(255, 220, 80);
     public static readonly Rgba HealthTrack = new(20, 20, 20, 180);
     public static readonly Rgba HealthGreen = new(90, 220, 90);
+    public static readonly Rgba HudQuestion = new(16, 20, 28, 235);
+    public static readonly Rgba HudStay = new(60, 74, 100, 240);
+    public static readonly Rgba HudHint = new(10, 14, 22, 190);
 
     // The results and the progression screens: dark rows, coin and gem colours, the reached tick.
     public static readonly Rgba ResultsGlass = new(16, 20, 28, 215);

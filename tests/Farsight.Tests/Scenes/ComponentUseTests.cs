@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using Farsight.Engine.Core;
-using Farsight.Engine.UI;
 using Farsight.Game;
 using Farsight.Game.Combat.Bots;
 using Farsight.Game.Combat.Control;
@@ -21,7 +20,6 @@ public sealed class ComponentUseTests
     private static readonly Dictionary<Type, string> Unused = new()
     {
         [typeof(World).Assembly.GetType("Farsight.Engine.Core.DelayedRemoval")!] = "the world's own timer for Destroy(entity, seconds), never authored",
-        [typeof(CanvasGroup)] = "the engine UI's switch that fades or blocks a whole widget tree; no screen needs it yet",
         [typeof(Autopilot)] = "put on the player by the --autopilot flag of the desktop, never by a scene",
         [typeof(HouseAdPanel)] = "built by the window's ad presenter (HouseAdOverlay) when a house advert opens; headless runs have no presenter",
         [typeof(Holdable)] = "what a bot can pick up; the bots' pick-up steps read it, and the battle royale's supply crates are to carry it",

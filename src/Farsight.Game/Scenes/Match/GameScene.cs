@@ -7,6 +7,7 @@ using Farsight.Game.Hud;
 using Farsight.Game.Lobby;
 using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
+using Farsight.Game.Match.Desktop;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Menu.Layout;
 using Farsight.Game.Sounds;
@@ -24,7 +25,6 @@ namespace Farsight.Game.Scenes.Match;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
     /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
     public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
@@ -58,7 +58,7 @@ public static class GameScene
         camera.AddComponent<LevelFade>();
     }
 
-    private sealed record HudParts(TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
+    private sealed record HudParts(Entity Canvas, TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
         StartParts Start, Entity DeadBox, Entity NeedNet, BottomParts Bottom, EndParts End, Entity OffScreen,
         Entity AliveBox, Text AliveText, Entity KillsBox, Text KillsText);
 
@@ -68,7 +68,10 @@ public static class GameScene
     /// </summary>
     private static HudParts Hud(Scene scene)
     {
-        var hud = UiKit.Canvas(scene, "Hud", 10).Entity;
+        var hudCanvas = UiKit.Canvas(scene, "Hud", 10);
+        // The HUD's buttons are the mouse's and thumbs'; the keys play the match (its questions have their own canvas).
+        hudCanvas.Navigable = false;
+        var hud = hudCanvas.Entity;
         var top = TopStrip(hud);
         // The live scoreboard sits below the exit button's default place at the top-left corner.
         var (scoreCanvas, scoreContent) = SideList(hud, "PlayerScoreCanvas", "PlayerScoreContent", UiAlign.UpperLeft, new Vector2(20f, -84f),
@@ -84,7 +87,7 @@ public static class GameScene
         var offScreen = OffScreenIndicators(scene);
         var (aliveBox, aliveText) = Counter(hud, "AlivePlayersBrBox", "AlivePlayersBrText", new Vector2(20f, -20f), "");
         var (killsBox, killsText) = Counter(hud, "KillsBrBox", "KillsCountTxt", new Vector2(260f, -20f), "0");
-        return new HudParts(top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, end, offScreen,
+        return new HudParts(hud, top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, end, offScreen,
             aliveBox, aliveText, killsBox, killsText);
     }
 
@@ -140,7 +143,45 @@ public static class GameScene
         bottom.Chat.Entity.GetComponent<Button>()!.OnClick.Add(gm.ShowEmojiBox);
         bottom.Exit.Entity.GetComponent<Button>()!.OnClick.Add(gm.ExitScene);
         end.MenuButton.GetComponent<Button>()!.OnClick.Add(gm.MenuScene);
+        DesktopParts(scene, hud.Canvas, bottom);
         return gm;
+    }
+
+    /// <summary>
+    /// What a desktop match adds: the leave question on a canvas of its own (so the keys' focus stays
+    /// on its answers), the match's keys, the dimming of the on-screen sticks and the key hint.
+    /// </summary>
+    private static void DesktopParts(Scene scene, Entity hud, BottomParts bottom)
+    {
+        var world = scene.World;
+        var questionCanvas = UiKit.Canvas(scene, "LeaveCanvas", 20).Entity;
+        questionCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
+        var panel = HudPanel(questionCanvas, "LeaveQuestion", UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(820f, 340f), HudLooks.Question, shown: false);
+        UiKit.Label(panel, "LeaveTitleText", "Leave the match?", HudLooks.QuestionTitle).At(UiAlign.UpperCenter, new Vector2(0f, -30f), new Vector2(760f, 90f));
+        var stay = UiKit.Button(panel, "LeaveNoButton", "STAY", HudLooks.StayButton, captionName: "LeaveNoText")
+            .At(UiAlign.LowerCenter, new Vector2(-170f, 50f), new Vector2(300f, 100f));
+        var leave = UiKit.Button(panel, "LeaveYesButton", "LEAVE", HudLooks.LeaveButton, captionName: "LeaveYesText")
+            .At(UiAlign.LowerCenter, new Vector2(170f, 50f), new Vector2(300f, 100f));
+        var question = panel.AddComponent(new LeaveQuestion { panel = panel, stayButton = stay });
+        // The component lives on the panel, which starts hidden; the keys that open it live elsewhere.
+        stay.OnClick.Add(question.Close);
+        leave.OnClick.Add(question.Leave);
+        scene.CreateEntity("MatchKeys").AddComponent(new MatchKeys { leaveQuestion = question });
+
+        var sticks = bottom.JoystickCanvas;
+        sticks.AddComponent(new StickDimmer
+        {
+            group = sticks.AddComponent<CanvasGroup>(),
+            moveWidget = bottom.MoveStick.GetComponent<Joystick>(),
+            fireWidget = bottom.ShootStick.GetComponent<Joystick>(),
+        });
+        // The keys and a pad can pick an emoji once the panel is open.
+        bottom.EmojiPanel.AddComponent<FocusScope>();
+
+        var hint = HudPanel(hud, "KeyHint", UiAlign.LowerCenter, new Vector2(0f, 20f), new Vector2(800f, 104f), HudLooks.Hint, shown: true);
+        var line = UiKit.Label(hint, "KeyHintValue", "", HudLooks.HintLine).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(776f, 96f));
+        line.RichText = true;
+        hint.AddComponent(new KeyHint { panel = hint, hintText = line, words = HudWords.Hint(world) });
     }
 
     private sealed record TopParts(Entity Clock, Entity BlueTeam, Text BlueScore, Entity RedTeam, Text RedScore);
