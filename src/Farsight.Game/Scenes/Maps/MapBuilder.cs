@@ -12,6 +12,8 @@ public sealed class MapBuilder
     private readonly List<MapPiece> _pieces = new();
     private readonly List<MapMarker> _spawns = new();
     private readonly List<MapMarker> _podium = new();
+    private readonly List<Vector3> _circleEnds = new();
+    private ZonePlan? _zone;
     private readonly string _name;
     private readonly float _halfSize;
     private readonly MapTheme _theme;
@@ -115,6 +117,20 @@ public sealed class MapBuilder
         return this;
     }
 
+    /// <summary>A possible end point of the battle royale's safe-zone circle.</summary>
+    public MapBuilder CircleEnd(float x, float z)
+    {
+        _circleEnds.Add(new Vector3(x, 0f, z));
+        return this;
+    }
+
+    /// <summary>The battle royale's safe-zone circle; its spawn points then leave the map as the circle passes them.</summary>
+    public MapBuilder Zone(ZonePlan plan)
+    {
+        _zone = plan;
+        return this;
+    }
+
     public MapLayout Build() => new()
     {
         Name = _name,
@@ -124,5 +140,7 @@ public sealed class MapBuilder
         Spawns = _spawns.ToArray(),
         Podium = _podium.ToArray(),
         WallHeight = WallHeight,
+        CircleEnds = _circleEnds.ToArray(),
+        Zone = _zone,
     };
 }

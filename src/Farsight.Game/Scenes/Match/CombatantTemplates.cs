@@ -119,10 +119,10 @@ public static class CombatantTemplates
         emojiCanvas.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 3.1f, 0f) }).Rect.Size = new Vector2(90f, 90f);
         var emoji = Picture(world, "EmojiImg", emojiCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f), Rgba.White);
         emoji.Entity.SetActive(false);
-        var dropBox = Panel(world, "DropBox", plate, UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(300f, 50f), new Rgba(16, 20, 28, 200), false);
+        var dropBox = Panel(world, "DropBox", plate, UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(390f, 50f), new Rgba(16, 20, 28, 200), false);
         var heal = Label(world, "DropHpText", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "+50 HP", 28f);
         heal.Translate();
-        var upgrade = Label(world, "DropDesTxt", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "Rifle upgrade", 28f);
+        var upgrade = Label(world, "DropDesTxt", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f), "Rifle upgrade", 28f);
         upgrade.BestFit = true;
         upgrade.Translate();
         parts = new PlayerCanvas

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
+using Farsight.Game.BattleRoyale;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
@@ -142,10 +143,7 @@ public static class GameScene
         offScreen.AddComponent<OffScreenIndicators>();
         // Shown only when the player asks for indicators (the controller decides at the start).
         offScreen.SetActive(false);
-        var aliveBox = Panel(world, "AlivePlayersBrBox", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(220f, 64f), PanelColour, false);
-        var aliveText = Label(world, "AlivePlayersBrText", aliveBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "", 40f);
-        var killsBox = Panel(world, "KillsBrBox", hud, UiAlign.UpperLeft, new Vector2(260f, -20f), new Vector2(220f, 64f), PanelColour, false);
-        var killsText = Label(world, "KillsCountTxt", killsBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "0", 40f);
+        var battleRoyale = BattleRoyaleHud.Build(world, hud, PanelColour);
 
         var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
@@ -186,15 +184,25 @@ public static class GameScene
             chatButton = chat,
             needNetCanvas = needNet,
             gameEndPanel = gameEndPanel,
-            alivePlayersBrBox = aliveBox,
-            alivePlayersBrText = aliveText,
-            killsBR = killsBox,
-            killsCountTxt = killsText,
+            alivePlayersBrBox = battleRoyale.AliveBox,
+            alivePlayersBrText = battleRoyale.AliveCount,
+            killsBR = battleRoyale.KillsBox,
+            killsCountTxt = battleRoyale.KillsCount,
+            brTopBox = battleRoyale.TopBox,
+            shrinkingText = battleRoyale.Shrinking,
+            dropDesLangTxt = battleRoyale.UpgradeDescription,
+            dropItem = DropTemplates.SupplyCrate,
+            shootHandle = shootStick.GetComponent<Joystick>()?.Handle?.Entity.GetComponent<Image>(),
+            joystickDesImg = BattleRoyaleLooks.UpgradedStickHandlePicture,
+            joystickDesBgImg = BattleRoyaleLooks.UpgradedStickBackgroundPicture,
         });
         chatButton.OnClick.Add(gm.ShowEmojiBox);
         exitButton.OnClick.Add(gm.ExitScene);
         menuPress.OnClick.Add(gm.MenuScene);
-        Progression.ResultsScene.Build(scene, gm);
+        var results = Progression.ResultsScene.Build(scene, gm);
+        results.brTopBox = battleRoyale.TopBox;
+        results.shrinkingText = battleRoyale.Shrinking;
+        results.aliveText = battleRoyale.AliveCaption;
     }
 
     /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
