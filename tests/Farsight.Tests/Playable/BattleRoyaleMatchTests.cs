@@ -58,10 +58,11 @@ public sealed class BattleRoyaleMatchTests(Xunit.Abstractions.ITestOutputHelper 
     }
 
     [Theory]
-    [InlineData(31, 0)]
-    [InlineData(32, 17)]
-    public void A_whole_battle_royale_on_the_island_ends_with_the_players_place_and_the_zone_closed_in(int seed, int botRank)
+    [InlineData(31, 0, false)]
+    [InlineData(32, 17, true)]
+    public void A_whole_battle_royale_on_the_island_ends_with_the_players_place_and_the_zone_closed_in(int seed, int botRank, bool playerWins)
     {
+        // Seeds picked for each ending: the autopilot falls early in one and outlasts everyone in the other.
         var (m, seen, ended) = Play(seed, botRank);
         var gm = m.Manager;
         var n = gm.maxUsers;
@@ -75,6 +76,17 @@ public sealed class BattleRoyaleMatchTests(Xunit.Abstractions.ITestOutputHelper 
         else
             Assert.Equal(1, gm.brRankingId);
         Assert.InRange(gm.brRankingId, 1, n);
+        if (playerWins)
+        {
+            // The last one standing: every other combatant came in and fell.
+            Assert.False(seen.PlayerDied);
+            Assert.Equal(n - 1, gm.countDeathPlayersBr);
+            Assert.Equal(n - 1, gm.lastRoyolePlayerId);
+        }
+        else
+        {
+            Assert.True(seen.PlayerDied);
+        }
 
         // Every death is a kill-feed line; a zone death scores for no one.
         Assert.Equal(gm.countDeathPlayersBr, m.Feed.Count);

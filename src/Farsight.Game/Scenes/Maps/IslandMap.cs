@@ -20,7 +20,7 @@ public static class IslandMap
         StartScale: 106f,
         AlivePlayers: [18, 15, 12, 9, 6, 4, 3],
         Scales: [88f, 72f, 56f, 42f, 30f, 20f, 12f],
-        Speeds: [1.6f, 1.6f, 1.5f, 1.4f, 1.2f, 1f, 0.8f]);
+        Speeds: [4f, 4f, 3.5f, 3f, 2.5f, 2f, 1.5f]);
 
     public static MapLayout Create()
     {
