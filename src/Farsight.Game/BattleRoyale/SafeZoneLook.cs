@@ -11,14 +11,16 @@ namespace Farsight.Game.BattleRoyale;
 /// </summary>
 public sealed class SafeZoneLook : Component
 {
-    /// <summary>Rebuild the tinted ground once the radius has changed by this much.</summary>
-    public const float RebuildStep = 0.25f;
+    /// <summary>The tinted ground is scaled to the circle and built anew only once it has shrunk to this share of the radius it was built for.</summary>
+    public const float RebuildShare = 0.8f;
 
     public CircleZone? circle;
 
     private readonly List<(MeshRenderer Wall, MeshRenderer Line)> _segments = new();
     private BuiltMesh? _outside;
     private float _builtRadius = -1f;
+    private Vector3 _placedCentre;
+    private float _placedRadius = -1f;
 
     protected override void Awake()
     {
@@ -52,6 +54,11 @@ public sealed class SafeZoneLook : Component
             return;
         var centre = circle.Transform.Position;
         var radius = MathF.Max(circle.Radius, 0.05f);
+        // Between phases the circle stands still, and so does its look.
+        if (radius == _placedRadius && centre == _placedCentre)
+            return;
+        _placedRadius = radius;
+        _placedCentre = centre;
         var n = _segments.Count;
         var chord = 2f * radius * MathF.Sin(MathF.PI / n) + 0.02f;
         for (var k = 0; k < n; k++)
@@ -70,11 +77,14 @@ public sealed class SafeZoneLook : Component
         if (_outside == null)
             return;
         _outside.Transform.Position = new Vector3(centre.X, 0.035f, centre.Z);
-        if (MathF.Abs(radius - _builtRadius) >= RebuildStep)
+        if (_builtRadius <= 0f || radius > _builtRadius || radius < _builtRadius * RebuildShare)
         {
             _builtRadius = radius;
             BuildOutside(_outside, radius, radius + BattleRoyaleLooks.ZoneOutsideReach, n);
         }
+        // Scaled flat to the circle: the inner edge sits on the wall, the outer one stays far beyond the map.
+        var s = radius / _builtRadius;
+        _outside.Transform.LocalScale = new Vector3(s, 1f, s);
     }
 
     private static void BuildOutside(BuiltMesh mesh, float inner, float outer, int segments)

@@ -19,6 +19,11 @@ public static class SafeZone
     public static CircleZone Build(Scene scene, Entity root, MapLayout layout)
     {
         var plan = layout.Zone!;
+        // The zone and the spawn points ask only about soldiers and each other: the level's own
+        // pieces are never tested against them (the circle spans the whole map and moves).
+        var physics = PhysicsWorld.Of(scene.World);
+        physics.IgnoreLayerCollision(MatchLayers.Volumes, MatchLayers.Level);
+        physics.IgnoreLayerCollision(MatchLayers.Volumes, MatchLayers.Ground);
         for (var k = 0; k < layout.CircleEnds.Count; k++)
         {
             var end = scene.CreateEntity($"CircleSpawn {k + 1}", root);
