@@ -65,7 +65,7 @@ public sealed class SafeZoneLook : Component
         {
             var angle = (k + 0.5f) * MathF.Tau / n;
             var at = centre + new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
-            var turn = MathUtil.FromEulerDegrees(0f, angle * MathUtil.Rad2Deg + 90f, 0f);
+            var turn = MathUtil.FromEulerDegrees(0f, angle * MathUtil.Rad2Deg, 0f);
             var (wall, line) = _segments[k];
             wall.Transform.Position = at + new Vector3(0f, BattleRoyaleLooks.ZoneEdgeHeight / 2f, 0f);
             wall.Transform.Rotation = turn;
