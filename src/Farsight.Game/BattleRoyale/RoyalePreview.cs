@@ -64,6 +64,6 @@ public sealed class RoyalePreview : Component
         gm.countDeathPlayersBr = gm.maxUsers - zone.zoneAlivePlayers[0] - 1;
         gm.AddAlivePlayerCount();
         if (gm.dropItem != null)
-            World.Instantiate(gm.dropItem, at + new Vector3(2.5f, 12f, 3f), Quaternion.Identity);
+            World.Instantiate(gm.dropItem, at + new Vector3(3f, 12f, -5f), Quaternion.Identity);
     }
 }

@@ -28,8 +28,8 @@ public static class DropTemplates
 
         var chute = world.CreateEntity("Parachute", crate);
         chute.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Sphere, Size = new Vector3(2.6f, 0.9f, 2.6f), Offset = new Vector3(0f, 3.1f, 0f), Color = Looks.Parachute, CastShadow = false });
-        Part(world, chute, "Stripe", new Vector3(0f, 3.5f, 0f), new Vector3(2.2f, 0.14f, 0.5f), Looks.ParachuteStripe);
-        Part(world, chute, "Stripe", new Vector3(0f, 3.5f, 0f), new Vector3(0.5f, 0.14f, 2.2f), Looks.ParachuteStripe);
+        var crown = world.CreateEntity("Crown", chute);
+        crown.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Sphere, Size = new Vector3(1.3f, 0.55f, 1.3f), Offset = new Vector3(0f, 3.33f, 0f), Color = Looks.ParachuteStripe, CastShadow = false });
         foreach (var (x, z) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
         {
             // A cord from a corner of the lid up to the rim of the canopy.
