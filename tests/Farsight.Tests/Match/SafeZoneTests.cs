@@ -227,4 +227,18 @@ public sealed class SafeZoneTests
         Assert.Equal("9", gm.alivePlayersBrText!.Content);
         Assert.Null(gm.AliveCombatant(10));
     }
+
+    [Fact]
+    public void The_show_scene_puts_the_island_up_with_a_phase_running_and_a_crate_coming_down()
+    {
+        GameManager.i = null;
+        CircleZone.i = null;
+        var game = Fakes.GameWorld.Create(5);
+        game.World.RethrowErrors = true;
+        game.World.LoadScene(Game.Scenes.Progression.ProgressionScenes.Royale);
+        Assert.True(HeadlessHost.RunUntil(game.World, () => CircleZone.i is { circleActive: true }, 10.0), "no phase started");
+        Assert.Contains(game.World.FindComponents<DropItem>(), d => !d.Landed);
+        Assert.Equal(GameTypes.BattleRoyale, GameState.gameType);
+        Assert.Empty(game.World.Errors);
+    }
 }
