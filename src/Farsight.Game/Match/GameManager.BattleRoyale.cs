@@ -28,7 +28,10 @@ public sealed partial class GameManager
             alivePlayersBrText.Content = left.ToString(CultureInfo.InvariantCulture);
         if (left == 1)
         {
-            brRankingId = 1;
+            // The last one standing wins, unless it is a bot outliving a player who has already
+            // fallen (his end comes a moment after his death): his place stays the one he earned.
+            if (brRankingId == 0)
+                brRankingId = 1;
             CallEnd();
         }
     }

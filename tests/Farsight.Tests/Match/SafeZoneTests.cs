@@ -216,6 +216,21 @@ public sealed class SafeZoneTests
     }
 
     [Fact]
+    public void A_fallen_player_keeps_his_place_when_the_last_two_bots_settle_it_before_his_end()
+    {
+        var m = Island_match();
+        var gm = m.Manager;
+        gm.countDeathPlayersBr = gm.maxUsers - 3;
+        m.HealthOf(0).Impact(5, 500f, Vector3.Zero, Vector3.Zero, false);
+        Assert.Equal(3, gm.brRankingId);
+        m.Run(1.0);
+        m.HealthOf(6).Impact(5, 500f, Vector3.Zero, Vector3.Zero, false);
+        m.Run(gm.reSpawnTime + 0.5);
+        Assert.Equal(3, gm.brRankingId);
+        Assert.Equal("3", m.World.FindComponent<MatchResults>()!.rankingCountTxt!.Content);
+    }
+
+    [Fact]
     public void With_a_roster_of_ten_nobody_comes_in_for_the_fallen()
     {
         var m = Island_match();
