@@ -108,7 +108,7 @@ public static class IslandMap
                      (-34f, 12f, 1f), (-33f, -12f, 1.1f), (33f, 4f, 1f), (-4f, 33f, 1.2f), (8f, 34f, 1f), (-24f, -33f, 1f),
                      (33f, -8f, 1.1f), (-8f, -24f, 1f), (8f, 8f, 0.9f), (-8f, -8f, 1f),
                  })
-            m.Tree(x, z, s, trunk, palm);
+            m.Palm(x, z, s, trunk, palm);
         foreach (var (x, z, d) in new[] { (-34f, -34f, 2.4f), (34f, 34f, 2.2f), (34f, -34f, 2.6f), (-34f, 24f, 2f), (-18f, 34f, 1.8f), (34f, 18f, 1.9f) })
             m.Rock(x, z, d, stone);
 

@@ -82,6 +82,21 @@ public sealed class MapBuilder
         return this;
     }
 
+    /// <summary>A palm: a slender solid trunk and six fronds spread flat high above the fight.</summary>
+    public MapBuilder Palm(float x, float z, float scale, Rgba trunk, Rgba fronds)
+    {
+        Cylinder(x, z, 0.4f * scale, 3.4f * scale, trunk, what: "Palm trunk");
+        for (var k = 0; k < 6; k++)
+        {
+            var yaw = k * 60f + 15f;
+            var rad = yaw * MathF.PI / 180f;
+            Deco(x + MathF.Sin(rad) * 1.05f * scale, z + MathF.Cos(rad) * 1.05f * scale, 0.55f * scale, 0.08f, 2.2f * scale,
+                (k % 2 == 0 ? fronds : fronds.Scaled(0.88f)).WithAlpha(225), yaw, baseY: 3.3f * scale - (k % 2) * 0.12f, what: "Palm frond");
+        }
+        Ball(x, z, 0.7f * scale, 3.4f * scale, trunk.Scaled(0.8f), what: "Coconuts");
+        return this;
+    }
+
     /// <summary>A round boulder half sunk into the ground; it blocks like a column of its width.</summary>
     public MapBuilder Rock(float x, float z, float diameter, Rgba color)
     {
