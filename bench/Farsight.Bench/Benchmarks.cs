@@ -11,5 +11,6 @@ public static class Benchmarks
         ["royale"] = BattleRoyaleBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["particles"] = ParticleBench.Run,
+        ["simulate"] = SimulateBench.Run,
     };
 }

@@ -28,6 +28,8 @@ public sealed class CommandLine
         Farsight, a sniper shooter against bots.
 
         usage: farsight [options]
+               farsight simulate [options]   (seeded bot matches and a balance table;
+                                              farsight simulate --help for its options)
 
           --headless             no window, sound or GPU; simulated time, as fast as possible
           --data-dir DIR         writable data folder (profile, player data, log)

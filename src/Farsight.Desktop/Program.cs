@@ -21,6 +21,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "simulate")
+            return Simulate(args[1..]);
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -41,6 +43,23 @@ public static class Program
         if (options.Profile)
             return ProfilePrinter.Print(dataFolder, Console.Out);
         return Run(options, dataFolder);
+    }
+
+    private static int Simulate(string[] args)
+    {
+        var (command, error) = SimulateCommand.Parse(args);
+        if (command == null)
+        {
+            Console.Error.WriteLine($"farsight simulate: {error}");
+            Console.Error.WriteLine("Try 'farsight simulate --help'.");
+            return 2;
+        }
+        if (command.Help)
+        {
+            Console.WriteLine(SimulateCommand.Usage);
+            return 0;
+        }
+        return command.Run(PackagedFolder.DefaultPath, Console.Out, Console.Error);
     }
 
     private static int Run(CommandLine options, string dataFolder)

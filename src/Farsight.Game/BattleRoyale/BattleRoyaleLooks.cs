@@ -61,9 +61,4 @@ public static class BattleRoyaleLooks
     public const string UpgradedStickHandlePicture = "Kills/Headshot";
     public static readonly Rgba UpgradedStickBackground = new(255, 200, 60, 110);
     public static readonly Rgba UpgradedStickHandle = new(255, 90, 60, 230);
-
-    /// <summary>The box at the top of the HUD while the circle shrinks.</summary>
-    public static readonly Rgba ShrinkingBox = new(120, 30, 90, 210);
-    public static readonly Rgba ShrinkingWords = new(255, 220, 240);
-    public static readonly Rgba CounterCaption = new(200, 210, 225);
 }

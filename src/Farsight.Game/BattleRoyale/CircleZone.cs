@@ -16,7 +16,9 @@ public sealed class CircleZone : Component
     public const float CentreSpeed = 1f;
 
     /// <summary>The circle of the running battle royale.</summary>
-    public static CircleZone? i;
+    public static CircleZone? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<CircleZone?> _i = new();
 
     /// <summary>Current diameter scale; the starting value is authored.</summary>
     public float circleScale = 100f;

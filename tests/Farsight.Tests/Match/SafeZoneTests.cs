@@ -5,12 +5,10 @@ using Farsight.Game.Combat;
 using Farsight.Game.Match;
 using Farsight.Game.Progression;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
 /// <summary>The island's safe zone, its supply crates and the two ways a battle royale ends, on the real map scene.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SafeZoneTests
 {
     private const string Island = "Map_Island";

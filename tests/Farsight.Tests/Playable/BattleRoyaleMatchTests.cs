@@ -4,11 +4,9 @@ using Farsight.Game.BattleRoyale;
 using Farsight.Game.Match;
 using Farsight.Game.Progression;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BattleRoyaleMatchTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const string Island = "Map_Island";

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
-using Looks = Farsight.Game.BattleRoyale.BattleRoyaleLooks;
-using static Farsight.Game.Scenes.Match.HudKit;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Match;
 
@@ -17,41 +15,29 @@ public static class BattleRoyaleHud
 {
     public sealed record Parts(Entity AliveBox, Text AliveCount, Entity AliveCaption, Entity KillsBox, Text KillsCount, Entity TopBox, Entity Shrinking, Text UpgradeDescription);
 
-    public static Parts Build(World world, Entity hud, Rgba panel)
+    public static Parts Build(Entity hud)
     {
-        var aliveBox = Panel(world, "AlivePlayersBrBox", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(220f, 92f), panel, false);
-        var aliveCaption = Caption(world, aliveBox, "AliveText", "ALIVE");
-        var aliveCount = Count(world, aliveBox, "AlivePlayersBrText", "");
-        var killsBox = Panel(world, "KillsBrBox", hud, UiAlign.UpperLeft, new Vector2(260f, -20f), new Vector2(220f, 92f), panel, false);
-        Caption(world, killsBox, "KillsBrText", "KILLS");
-        var killsCount = Count(world, killsBox, "KillsCountTxt", "0");
+        var (aliveBox, aliveCaption, aliveCount) = Counter(hud, "AlivePlayersBrBox", "AliveText", "ALIVE", "AlivePlayersBrText", "", new Vector2(20f, -20f));
+        var (killsBox, _, killsCount) = Counter(hud, "KillsBrBox", "KillsBrText", "KILLS", "KillsCountTxt", "0", new Vector2(260f, -20f));
 
-        var topBox = Panel(world, "BrTopBox", hud, UiAlign.UpperCenter, new Vector2(0f, -20f), new Vector2(620f, 72f), Looks.ShrinkingBox, false);
-        var shrinking = Label(world, "ShrinkingText", topBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 64f), "THE SAFE ZONE IS CLOSING IN", 36f);
-        shrinking.Bold = true;
-        shrinking.BestFit = true;
-        shrinking.Color = Looks.ShrinkingWords;
+        var topBox = UiKit.Panel(hud, "BrTopBox", HudLooks.ShrinkingBox).At(UiAlign.UpperCenter, new Vector2(0f, -20f), new Vector2(620f, 72f)).Entity;
+        topBox.SetActive(false);
+        var shrinking = UiKit.Label(topBox, "ShrinkingText", "THE SAFE ZONE IS CLOSING IN", HudLooks.ShrinkingWords).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 64f));
 
         // Never shown: the pickup notice copies its words from here, in the player's language.
-        var words = Box(world, "BattleRoyaleWords", hud, UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero);
-        var upgrade = Label(world, "DropDesLangTxt", words, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f), "DEADLIER RIFLE!", 28f);
-        upgrade.BestFit = true;
+        var words = UiKit.Box(hud, "BattleRoyaleWords").Place(UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero).Entity;
+        var upgrade = UiKit.Label(words, "DropDesLangTxt", "DEADLIER RIFLE!", HudLooks.PlateNoticeFitted).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f));
         words.SetActive(false);
         return new Parts(aliveBox, aliveCount, aliveCaption, killsBox, killsCount, topBox, shrinking.Entity, upgrade);
     }
 
-    private static Entity Caption(World world, Entity box, string name, string words)
+    /// <summary>A counter at the top left: a small caption over a big number.</summary>
+    private static (Entity Box, Entity Caption, Text Value) Counter(Entity hud, string name, string captionName, string caption, string valueName, string value, Vector2 position)
     {
-        var caption = Label(world, name, box, UiAlign.UpperCenter, new Vector2(0f, -4f), new Vector2(210f, 30f), words, 24f);
-        caption.Color = Looks.CounterCaption;
-        caption.BestFit = true;
-        return caption.Entity;
-    }
-
-    private static Text Count(World world, Entity box, string name, string content)
-    {
-        var count = Label(world, name, box, UiAlign.LowerCenter, new Vector2(0f, 4f), new Vector2(210f, 56f), content, 44f);
-        count.Bold = true;
-        return count;
+        var box = UiKit.Panel(hud, name, HudLooks.Panel).At(UiAlign.UpperLeft, position, new Vector2(220f, 92f)).Entity;
+        box.SetActive(false);
+        var title = UiKit.Label(box, captionName, caption, HudLooks.CounterCaption).At(UiAlign.UpperCenter, new Vector2(0f, -4f), new Vector2(210f, 30f));
+        var count = UiKit.Label(box, valueName, value, HudLooks.CounterValue).At(UiAlign.LowerCenter, new Vector2(0f, 4f), new Vector2(210f, 56f));
+        return (box, title.Entity, count);
     }
 }
