@@ -46,6 +46,7 @@ public sealed class SafeZoneTests
         var m = Island_match();
         var gm = m.Manager;
         var zone = Phases(m);
+        Assert.NotNull(gm.shootHandle);
         Assert.Contains(zone.targetZoneSpawn, zone.zoneSpawns);
         Assert.Equal(6, zone.zoneSpawns.Length);
         Assert.False(zone.circleMesh!.ActiveSelf);

@@ -17,8 +17,8 @@ public static class BattleRoyaleHud
 
     public static Parts Build(Entity hud)
     {
-        var (aliveBox, aliveCaption, aliveCount) = Counter(hud, "AlivePlayersBrBox", "AliveText", "ALIVE", "AlivePlayersBrText", "", new Vector2(20f, -20f));
-        var (killsBox, _, killsCount) = Counter(hud, "KillsBrBox", "KillsBrText", "KILLS", "KillsCountTxt", "0", new Vector2(260f, -20f));
+        var (aliveBox, aliveCaption, aliveCount) = Counter(hud, "AlivePlayersBrBox", "AliveText", "ALIVE", "AlivePlayersBrText", "", new Vector2(20f, -84f));
+        var (killsBox, _, killsCount) = Counter(hud, "KillsBrBox", "KillsBrText", "KILLS", "KillsCountTxt", "0", new Vector2(260f, -84f));
 
         var topBox = UiKit.Panel(hud, "BrTopBox", HudLooks.ShrinkingBox).At(UiAlign.UpperCenter, new Vector2(0f, -20f), new Vector2(620f, 72f)).Entity;
         topBox.SetActive(false);
@@ -31,7 +31,7 @@ public static class BattleRoyaleHud
         return new Parts(aliveBox, aliveCount, aliveCaption, killsBox, killsCount, topBox, shrinking.Entity, upgrade);
     }
 
-    /// <summary>A counter at the top left: a small caption over a big number.</summary>
+    /// <summary>A counter at the top left, below the exit button's usual place: a small caption over a big number.</summary>
     private static (Entity Box, Entity Caption, Text Value) Counter(Entity hud, string name, string captionName, string caption, string valueName, string value, Vector2 position)
     {
         var box = UiKit.Panel(hud, name, HudLooks.Panel).At(UiAlign.UpperLeft, position, new Vector2(220f, 92f)).Entity;
