@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Match;
 
 namespace Farsight.Game.BattleRoyale;
 
@@ -24,6 +25,8 @@ public sealed class SafeZoneLook : Component
 
     protected override void Awake()
     {
+        // On the zone's own layer: the look is no level shape (nothing fades it out of the way).
+        Entity.Layer = MatchLayers.Volumes;
         for (var k = 0; k < BattleRoyaleLooks.ZoneSegments; k++)
         {
             var wall = Entity.Scene.CreateEntity("Zone Edge " + k, Entity).AddComponent(new MeshRenderer
@@ -40,9 +43,11 @@ public sealed class SafeZoneLook : Component
                 Lit = false,
                 CastShadow = false,
             });
+            wall.Entity.Layer = line.Entity.Layer = MatchLayers.Volumes;
             _segments.Add((wall, line));
         }
         _outside = Entity.Scene.CreateEntity("Zone Outside", Entity).AddComponent(new BuiltMesh { Lit = false });
+        _outside.Entity.Layer = MatchLayers.Volumes;
     }
 
     protected override void LateUpdate(float dt) => Follow();
