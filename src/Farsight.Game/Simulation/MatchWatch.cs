@@ -34,7 +34,8 @@ public sealed class MatchWatch
         var now = world.Clock.TimeSinceStart;
         if (FightStart == null && gm.gameFirstBool)
             FightStart = now;
-        if (FightEnd == null && gm.GameEnd)
+        // A battle royale has no clock: its fight stops with the end call, which schedules the results.
+        if (FightEnd == null && (gm.GameEnd || gm.IsInvoking("GetGameEnd") || gm.menuButui is { ActiveSelf: true }))
             FightEnd = now;
         WatchPlayer(gm, now);
         ReadFeed(gm);

@@ -94,4 +94,13 @@ public static class HudLooks
     public static readonly PanelStyle Hint = new(Palette.HudHint) { Radius = 14f, Blocks = false };
 
     public static readonly TextStyle HintLine = new(FontSizes.Little, Palette.White) { Wrap = false, BestFit = true, MinShare = 0.5f };
+
+    // The battle royale: the counters at the top left and the notice while the safe zone closes in.
+    public static readonly TextStyle CounterCaption = Fitted with { Size = FontSizes.Micro, Bold = false, Color = Palette.CounterCaption };
+
+    public static readonly TextStyle CounterValue = Strong.Sized(FontSizes.Bigger);
+
+    public static readonly PanelStyle ShrinkingBox = Panel.Colored(Palette.ZoneWarning);
+
+    public static readonly TextStyle ShrinkingWords = Fitted with { Size = FontSizes.Large, Color = Palette.ZoneWarningWords };
 }

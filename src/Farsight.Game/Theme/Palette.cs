@@ -95,6 +95,11 @@ public static class Palette
     public static readonly Rgba MenuGreen = new(40, 140, 80, 230);
     public static readonly Rgba FeedShade = new(0, 0, 0, 110);
     public static readonly Rgba Butter = new(255, 220, 80);
+
+    // The battle royale's HUD: the counters' captions and the storm-coloured notice of the closing zone.
+    public static readonly Rgba CounterCaption = new(200, 210, 225);
+    public static readonly Rgba ZoneWarning = new(120, 30, 90, 210);
+    public static readonly Rgba ZoneWarningWords = new(255, 220, 240);
     public static readonly Rgba HealthTrack = new(20, 20, 20, 180);
     public static readonly Rgba HealthGreen = new(90, 220, 90);
     public static readonly Rgba HudQuestion = new(16, 20, 28, 235);

@@ -22,7 +22,7 @@ public sealed class PlaceholderScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Map_Island")]
+    [InlineData("Map_Tutorial")]
     public void A_placeholder_shows_its_scene_name_and_leads_back_to_the_menu(string scene)
     {
         var game = GameWorld.Create();

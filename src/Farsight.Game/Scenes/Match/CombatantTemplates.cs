@@ -122,11 +122,11 @@ public static class CombatantTemplates
         emojiCanvas.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 3.1f, 0f) }).Rect.Size = new Vector2(90f, 90f);
         var emoji = PlatePicture(emojiCanvas, "EmojiImg", UiAlign.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f), HudLooks.PlateBadge);
         emoji.Entity.SetActive(false);
-        var dropBox = UiKit.Panel(plate, "DropBox", HudLooks.DropBox).At(UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(300f, 50f)).Entity;
+        var dropBox = UiKit.Panel(plate, "DropBox", HudLooks.DropBox).At(UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(390f, 50f)).Entity;
         dropBox.SetActive(false);
         var heal = UiKit.Label(dropBox, "DropHpText", "+50 HP", HudLooks.PlateNotice).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f));
         heal.Translate();
-        var upgrade = UiKit.Label(dropBox, "DropDesTxt", "Rifle upgrade", HudLooks.PlateNoticeFitted).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f));
+        var upgrade = UiKit.Label(dropBox, "DropDesTxt", "Rifle upgrade", HudLooks.PlateNoticeFitted).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f));
         upgrade.Translate();
         parts = new PlayerCanvas
         {

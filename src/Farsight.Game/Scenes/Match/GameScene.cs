@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
+using Farsight.Game.BattleRoyale;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Lobby;
@@ -40,7 +41,10 @@ public static class GameScene
         MatchCamera(scene);
         var hud = Hud(scene);
         var gm = Controller(scene, audio, hud);
-        Progression.ResultsScene.Build(scene, gm);
+        var results = Progression.ResultsScene.Build(scene, gm);
+        results.brTopBox = hud.BattleRoyale.TopBox;
+        results.shrinkingText = hud.BattleRoyale.Shrinking;
+        results.aliveText = hud.BattleRoyale.AliveCaption;
     }
 
     /// <summary>The camera that follows the player, with the snow it carries on snowy maps.</summary>
@@ -60,7 +64,7 @@ public static class GameScene
 
     private sealed record HudParts(Entity Canvas, TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
         StartParts Start, Entity DeadBox, Entity NeedNet, BottomParts Bottom, EndParts End, Entity OffScreen,
-        Entity AliveBox, Text AliveText, Entity KillsBox, Text KillsText);
+        BattleRoyaleHud.Parts BattleRoyale);
 
     /// <summary>
     /// The HUD: clock and team scores on top, scoreboard on the left, kill feed on the right, banners in
@@ -85,10 +89,9 @@ public static class GameScene
         var bottom = BottomControls(hud);
         var end = EndWidgets(scene);
         var offScreen = OffScreenIndicators(scene);
-        var (aliveBox, aliveText) = Counter(hud, "AlivePlayersBrBox", "AlivePlayersBrText", new Vector2(20f, -20f), "");
-        var (killsBox, killsText) = Counter(hud, "KillsBrBox", "KillsCountTxt", new Vector2(260f, -20f), "0");
+        var battleRoyale = BattleRoyaleHud.Build(hud);
         return new HudParts(hud, top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, end, offScreen,
-            aliveBox, aliveText, killsBox, killsText);
+            battleRoyale);
     }
 
     /// <summary>The match controller, wired to the HUD it runs and the templates it spawns from.</summary>
@@ -135,10 +138,17 @@ public static class GameScene
             chatButton = bottom.Chat,
             needNetCanvas = hud.NeedNet,
             gameEndPanel = end.GameEndPanel,
-            alivePlayersBrBox = hud.AliveBox,
-            alivePlayersBrText = hud.AliveText,
-            killsBR = hud.KillsBox,
-            killsCountTxt = hud.KillsText,
+            alivePlayersBrBox = hud.BattleRoyale.AliveBox,
+            alivePlayersBrText = hud.BattleRoyale.AliveCount,
+            killsBR = hud.BattleRoyale.KillsBox,
+            killsCountTxt = hud.BattleRoyale.KillsCount,
+            brTopBox = hud.BattleRoyale.TopBox,
+            shrinkingText = hud.BattleRoyale.Shrinking,
+            dropDesLangTxt = hud.BattleRoyale.UpgradeDescription,
+            dropItem = DropTemplates.SupplyCrate,
+            shootHandle = bottom.ShootStick.GetComponent<Joystick>()?.Handle?.Entity.GetComponent<Image>(),
+            joystickDesImg = BattleRoyaleLooks.UpgradedStickHandlePicture,
+            joystickDesBgImg = BattleRoyaleLooks.UpgradedStickBackgroundPicture,
         });
         bottom.Chat.Entity.GetComponent<Button>()!.OnClick.Add(gm.ShowEmojiBox);
         bottom.Exit.Entity.GetComponent<Button>()!.OnClick.Add(gm.ExitScene);
@@ -323,14 +333,6 @@ public static class GameScene
         offScreen.AddComponent<OffScreenIndicators>();
         offScreen.SetActive(false);
         return offScreen;
-    }
-
-    /// <summary>A battle royale counter at the top left (players alive, the player's kills).</summary>
-    private static (Entity Box, Text Value) Counter(Entity hud, string name, string valueName, Vector2 position, string value)
-    {
-        var box = HudPanel(hud, name, UiAlign.UpperLeft, position, new Vector2(220f, 64f), HudLooks.Panel, shown: false);
-        var text = UiKit.Label(box, valueName, value, HudLooks.Text).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f));
-        return (box, text);
     }
 
     private static Entity HudPanel(Entity parent, string name, UiAlign anchor, Vector2 position, Vector2 size, PanelStyle look, bool shown)

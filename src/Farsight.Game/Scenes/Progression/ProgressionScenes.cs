@@ -17,6 +17,7 @@ public static class ProgressionScenes
     public const string Bonus = "BonusPreview";
     public const string Rate = "RatePreview";
     public const string Results = "ResultsPreview";
+    public const string Royale = "RoyalePreview";
 
     /// <summary>The map of the results preview: the "Dust" map.</summary>
     public const string PreviewMap = "Map_Dust";
@@ -31,6 +32,7 @@ public static class ProgressionScenes
             gameType = 0,
             mapScene = PreviewMap,
         }));
+        world.SceneRegistry.Register(Royale, static scene => scene.CreateEntity("RoyalePreview").AddComponent<BattleRoyale.RoyalePreview>());
         world.SceneRegistry.Register(Rate, static scene => RatePanel.Build(Backdrop(scene), static () => { }).Entity.SetActive(true));
     }
 
