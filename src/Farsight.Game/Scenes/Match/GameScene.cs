@@ -29,6 +29,7 @@ public static class GameScene
     ];
 
     private static readonly Rgba PanelColour = new(16, 20, 28, 170);
+    private static readonly Rgba TutorialHintColour = new(255, 196, 40, 230);
 
     public static void Build(Scene scene)
     {
@@ -107,6 +108,12 @@ public static class GameScene
         var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
         var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
         var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
+        // The tutorial's pointing hints over the sticks, hidden until it hands each stick out.
+        var fingers = new[]
+        {
+            Finger(world, joystickCanvas, "MoveFinger", "FingerMoveText", "Drag here to move", UiAlign.LowerLeft, new Vector2(250f, 380f)),
+            Finger(world, joystickCanvas, "ShootFinger", "FingerShootText", "Drag to aim, let go to fire", UiAlign.LowerRight, new Vector2(-250f, 380f)),
+        };
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
         chat.RaycastTarget = true;
@@ -185,12 +192,20 @@ public static class GameScene
             emojiItem = HudTemplates.EmojiButton,
             chatButton = chat,
             needNetCanvas = needNet,
+            fingerImages = fingers,
             gameEndPanel = gameEndPanel,
             alivePlayersBrBox = aliveBox,
             alivePlayersBrText = aliveText,
             killsBR = killsBox,
             killsCountTxt = killsText,
         });
+        // The first touch of a stick whose hint shows retires the first hint, and the fire stick's its own.
+        moveStick.GetComponent<FixedStick>()!.FirstTouch = () => fingers[0].SetActive(false);
+        shootStick.GetComponent<FixedStick>()!.FirstTouch = () =>
+        {
+            fingers[0].SetActive(false);
+            fingers[1].SetActive(false);
+        };
         chatButton.OnClick.Add(gm.ShowEmojiBox);
         exitButton.OnClick.Add(gm.ExitScene);
         menuPress.OnClick.Add(gm.MenuScene);
@@ -212,12 +227,35 @@ public static class GameScene
         return sounds;
     }
 
+    /// <summary>A pointing hint: a callout with its words and an arrow bobbing down at the stick below it.</summary>
+    private static Entity Finger(World world, Entity parent, string name, string labelName, string words, UiAlign corner, Vector2 position)
+    {
+        var hint = Box(world, name, parent, corner, position, new Vector2(420f, 150f));
+        var callout = Picture(world, name + "Callout", hint, UiAlign.UpperCenter, Vector2.Zero, new Vector2(420f, 70f), PanelColour);
+        callout.CornerRadius = 35f;
+        var label = Label(world, labelName, callout.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(390f, 64f), words, 30f);
+        label.BestFit = true;
+        label.MinFontSize = 16f;
+        var arrow = Picture(world, name + "Arrow", hint, UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(60f, 60f), TutorialHintColour);
+        arrow.Shape = ImageShape.Arrow;
+        arrow.Rotation = 90f;
+        arrow.Entity.AddComponent(new HintPulse { Picture = arrow, Bob = new Vector2(0f, -14f) });
+        hint.SetActive(false);
+        return hint;
+    }
+
     /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
     private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
     {
         var widget = UiFactory.Joystick(parent, name, 260f);
         widget.Rect.Place(corner, position, new Vector2(260f, 260f));
-        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
+        // The hint ring round the stick breathes until the stick is first touched.
+        var ring = Picture(parent.World, name + "Hint", widget.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 300f), TutorialHintColour);
+        ring.CornerRadius = 150f;
+        ring.OutlineWidth = 8f;
+        ring.Entity.AddComponent(new HintPulse { Picture = ring });
+        ring.Entity.SetActive(false);
+        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot, hintAnimation = ring.Entity });
         if (shoot)
             stick.FireButton = () => GameManager.i?.FireButton();
         widget.Entity.AddComponent<StickWidgetLink>();
