@@ -111,8 +111,8 @@ public static class GameScene
         // The tutorial's pointing hints over the sticks, hidden until it hands each stick out.
         var fingers = new[]
         {
-            Finger(world, joystickCanvas, "MoveFinger", "FingerMoveText", "Drag here to move", UiAlign.LowerLeft, new Vector2(250f, 380f)),
-            Finger(world, joystickCanvas, "ShootFinger", "FingerShootText", "Drag to aim, let go to fire", UiAlign.LowerRight, new Vector2(-250f, 380f)),
+            Finger(world, joystickCanvas, "MoveFinger", "FingerMoveText", "Move: WASD or drag here", UiAlign.LowerLeft, new Vector2(40f, 345f)),
+            Finger(world, joystickCanvas, "ShootFinger", "FingerShootText", "Aim: drag, let go to fire", UiAlign.LowerRight, new Vector2(-40f, 345f)),
         };
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
