@@ -198,6 +198,8 @@ public sealed class TutorialManager : Component, ITutorialControl
         questActive = true;
         questKillCounter = 0;
         Show(At(questPops, qid), true);
+        // While a quest runs its panel says what to do; the arrows that led here have done their job.
+        ShowArrow(-1);
         if (qid == 0)
         {
             questMaxKill = QuestKills[0];

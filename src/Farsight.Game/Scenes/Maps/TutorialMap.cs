@@ -24,9 +24,9 @@ public static class TutorialMap
     public static readonly MapMarker[] Spawns =
     [
         new(new Vector3(-12f, 0f, -11f), 90f),
-        new(new Vector3(-5f, 0f, -3f), 270f),
-        new(new Vector3(-7f, 0f, 0.5f), 270f),
-        new(new Vector3(-4f, 0f, 3f), 270f),
+        new(new Vector3(-1f, 0f, -3f), 270f),
+        new(new Vector3(-3f, 0f, 0.5f), 270f),
+        new(new Vector3(0f, 0f, 3f), 270f),
         new(new Vector3(10f, 0f, 10.5f), 270f),
     ];
 
