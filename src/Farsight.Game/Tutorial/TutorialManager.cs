@@ -268,6 +268,7 @@ public sealed class TutorialManager : Component, ITutorialControl
             }
             Show(gm?.joystickCanvas, false);
             Show(exitButton, false);
+            ShowArrow(-1);
             Show(At(messageCanvas, FinalMessage), true);
             if (gm != null)
                 gm.gameFirstBool = false;

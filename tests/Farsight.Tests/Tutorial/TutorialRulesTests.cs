@@ -1,6 +1,8 @@
 using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
+using Farsight.Engine.Input;
+using Farsight.Game.Combat;
 using Farsight.Engine.Physics;
 using Farsight.Game.Combat.Bots;
 using Farsight.Game.Scenes;
@@ -215,5 +217,46 @@ public sealed class TutorialRulesTests : IDisposable
         Assert.Equal("Movement.Run_Static", bot.GetComponent<Animator>()!.State);
         Assert.True(bot.GetComponent<SoldierAI>()!.IsRoutineRunning("Brain"));
         Assert.Equal(FreezeAxes.RotationX | FreezeAxes.RotationZ, bot.GetComponent<RigidBody>()!.Freeze);
+    }
+
+    [Fact]
+    public void At_the_keyboard_the_rifle_fires_only_once_the_fire_stick_is_handed_out()
+    {
+        var t = TutorialRun.Start();
+        var input = new InputState();
+        t.World.Services.Set(input);
+        t.CloseMessages();
+        var gun = t.Match.Combatant(0).GetComponent<GunWithClip>()!;
+        input.SetKey(Key.Space, true);
+        t.Run(0.5);
+        Assert.Equal(0, gun.ShotsFired);
+
+        t.Tutorial.OpenQuestPop(0);
+        t.Run(0.5);
+        Assert.Equal(1, gun.ShotsFired);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, "Load")]
+    [InlineData(Key.Escape, "Menu")]
+    public void On_the_final_panel_enter_starts_the_first_match_and_escape_goes_to_the_menu(Key key, string scene)
+    {
+        var t = TutorialRun.Start();
+        var input = new InputState();
+        t.World.Services.Set(input);
+        t.CloseMessages();
+        t.Tutorial.OpenQuestPop(1);
+        for (var kill = 0; kill < 3; kill++)
+        {
+            t.Kill(4);
+            if (kill < 2)
+                t.Run(t.Gm.reSpawnTime + 0.3);
+        }
+        Assert.Equal(TutorialManager.FinalMessage, t.Tutorial.OpenMessage);
+
+        input.SetKey(key, true);
+        Assert.True(HeadlessHost.RunUntil(t.World, () => t.World.ActiveSceneName == scene, 3.0), $"{key} did not lead to {scene}");
+        if (key == Key.Enter)
+            Assert.Equal(GameTypes.Solo, GameState.gameType);
     }
 }

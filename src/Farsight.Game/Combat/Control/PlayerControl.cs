@@ -139,10 +139,12 @@ public sealed class PlayerControl : Component
                 vpos /= DiagonalDivisor;
                 hpos /= DiagonalDivisor;
             }
-            // The mouse fires only when it is not working one of the sticks or pressing a button.
-            if (input.MouseDown && World.GetSystem<UiSystem>()?.HitTest(input.MousePosition) == null)
+            // The keys fire as the fire stick does, so only while it is offered (the tutorial hands it
+            // out late); the mouse only when it is not working one of the sticks or pressing a button.
+            var fireOffered = shootJoyStick == null || shootJoyStick.Entity.ActiveInHierarchy;
+            if (fireOffered && input.MouseDown && World.GetSystem<UiSystem>()?.HitTest(input.MousePosition) == null)
                 PlayerFire();
-            if (input.IsKeyDown(Key.Space))
+            if (fireOffered && input.IsKeyDown(Key.Space))
                 PlayerFire();
         }
 

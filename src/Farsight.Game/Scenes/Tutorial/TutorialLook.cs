@@ -9,6 +9,7 @@ public static class TutorialLook
     public static readonly Rgba CardEdge = new(255, 190, 40, 255);
     public static readonly Rgba Title = new(255, 196, 40, 255);
     public static readonly Rgba Body = new(240, 244, 250, 255);
+    public static readonly Rgba Hint = new(160, 176, 200, 255);
     public static readonly Rgba QuestCard = new(14, 20, 32, 210);
     public static readonly Rgba QuestCount = new(120, 230, 120, 255);
     public static readonly Rgba Countdown = new(255, 196, 40, 200);

@@ -126,6 +126,11 @@ public static class TutorialScreens
         var card = Card(world, parent, m, new Vector2(1240f, 480f), 170f);
         CardButton(world, card, "TutorialPlayButton", "TutorialPlayText", "PLAY FIRST MATCH", TutorialLook.Play, new Vector2(-250f, 40f), manager.LoadFirstGameButton);
         CardButton(world, card, "TutorialMenuButton", "TutorialMenuText", "MENU", TutorialLook.Menu, new Vector2(250f, 40f), manager.LoadMenuButton);
+        var keys = Label(world, "TutorialKeysText", card, UiAlign.LowerCenter, new Vector2(0f, 150f), new Vector2(1000f, 44f), "Enter: first match  ·  Esc: menu", 26f);
+        keys.Color = TutorialLook.Hint;
+        keys.BestFit = true;
+        keys.MinFontSize = 14f;
+        card.AddComponent(new FinalPanelKeys { tutorial = manager });
         return card;
     }
 
