@@ -29,7 +29,7 @@ public sealed class TutorialManager : Component, ITutorialControl
     public const string FinishedBadge = "Ranks/0";
 
     /// <summary>Quest kill targets: quest 0 the standing targets, quest 1 the moving soldier.</summary>
-    public static readonly int[] QuestKills = [6, 3];
+    public static IReadOnlyList<int> QuestKills { get; } = [6, 3];
 
     /// <summary>The controller of the running tutorial.</summary>
     public static TutorialManager? i;

@@ -8,18 +8,21 @@ using Farsight.Game.State.Profile;
 using Farsight.Game.Tutorial;
 using Farsight.Tests.Fakes;
 using Farsight.Tests.State;
+using Xunit.Abstractions;
 
 namespace Farsight.Tests.Tutorial;
 
 [Collection(GameStateCollection.Name)]
-public sealed class TutorialPlaythroughTests : IDisposable
+public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     public void Dispose() => GameState.Reset();
 
+    /// <summary>A quick player earns no aim assistance; one who takes his time at the range earns some, and the first match applies it.</summary>
     [Theory]
-    [InlineData(31)]
-    [InlineData(32)]
-    public void A_new_player_plays_the_tutorial_from_the_menu_card_through_to_the_first_real_match(int seed)
+    [InlineData(31, 0.0)]
+    [InlineData(32, 0.0)]
+    [InlineData(33, 45.0)]
+    public void A_new_player_plays_the_tutorial_from_the_menu_card_through_to_the_first_real_match(int seed, double dawdle)
     {
         GameManager.i = null;
         TutorialManager.i = null;
@@ -69,6 +72,7 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Assert.True(player.WaitUntil(() => tutorial.questActive, 20.0), "the shooting quest never started");
         Assert.True(gm.shootJoystick.ActiveSelf, "the fire stick was not handed out");
         Assert.True(player.WalkTo(new Vector2(10f, -0.5f), 10.0));
+        player.WaitUntil(() => false, dawdle);
 
         var targets = Enumerable.Range(1, 3).Select(k => gm.alivePlayers[k]!.Transform.Position).ToArray();
         while (tutorial.questActive && tutorial.questId == 0 && player.Now < 200.0)
@@ -125,6 +129,7 @@ public sealed class TutorialPlaythroughTests : IDisposable
         // The calibration follows the quest times; the tutorial counted no match.
         var (t0, t1) = (tutorial.questTimerCounter[0], tutorial.questTimerCounter[1]);
         Assert.True(t0 > 0 && t1 > 0);
+        output.WriteLine($"quests took {t0} s and {t1} s; aim assistance range {Prefs.AimAssistantRange}");
         Assert.Equal(Calibration.Range(t0, t1), Prefs.AimAssistantRange);
         Assert.Equal(Calibration.Range(t0, t1) > 0f ? 1 : 0, Prefs.AimAssistant);
         Assert.Equal(minRadius - (t0 > 40 ? 1 : 0) - (t1 > 40 ? 1 : 0), Prefs.MinRadius);
@@ -141,6 +146,8 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Assert.Equal("Map_Dust", world.LoadedScenes.First(s => s.Name.StartsWith("Map_", StringComparison.Ordinal)).Name);
         Assert.Null(TutorialManager.i);
         Assert.Equal(1, Prefs.PlayCount);
+        Assert.Equal(Prefs.AimAssistant, GameState.aimAssistActive);
+        Assert.Equal(dawdle > 0.0, GameState.aimAssistActive == 1);
         Assert.Empty(world.Errors);
     }
 }

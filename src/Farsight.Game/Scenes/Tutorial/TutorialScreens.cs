@@ -16,7 +16,7 @@ namespace Farsight.Game.Scenes.Tutorial;
 public static class TutorialScreens
 {
     /// <summary>Title and body of each message, by message id; the label keys are built from the id.</summary>
-    public static readonly (string Title, string Body)[] Messages =
+    public static IReadOnlyList<(string Title, string Body)> Messages { get; } =
     [
         ("WELCOME, RECRUIT", "This is the training ground. Walk with W A S D or the arrow keys (pad: left stick, touch: the stick at the bottom left). Follow the yellow arrow."),
         ("USE COVER", "Walls and crates stop bullets, yours and the enemy's. The drone behind the glass only throws foam balls. The arrow shows the way to the shooting range."),
@@ -27,10 +27,10 @@ public static class TutorialScreens
     ];
 
     /// <summary>Seconds each message holds the action, by message id; the final card waits for a button.</summary>
-    public static readonly float[] Durations = [8f, 5f, 12f, 4f, 7f, 0f];
+    public static IReadOnlyList<float> Durations { get; } = [8f, 5f, 12f, 4f, 7f, 0f];
 
     /// <summary>Quest titles, by quest id.</summary>
-    public static readonly string[] Quests = ["Hit the targets", "Take down the moving soldier"];
+    public static IReadOnlyList<string> Quests { get; } = ["Hit the targets", "Take down the moving soldier"];
 
     public static void Build(Scene scene, TutorialManager manager)
     {
@@ -43,20 +43,20 @@ public static class TutorialScreens
         var hud = Box(world, "TutorialHud", canvasEntity, UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero);
         hud.Rect().Stretch();
         manager.questCanvas = hud;
-        var pops = new Entity?[Quests.Length];
-        var status = new Text?[Quests.Length];
-        for (var q = 0; q < Quests.Length; q++)
+        var pops = new Entity?[Quests.Count];
+        var status = new Text?[Quests.Count];
+        for (var q = 0; q < Quests.Count; q++)
             (pops[q], status[q]) = QuestPop(world, hud, q);
         manager.questPops = pops;
         manager.questStatus = status;
         manager.exitButton = ExitButton(world, hud, manager);
         hud.SetActive(false);
 
-        var cards = new Entity?[Messages.Length];
-        for (var m = 0; m < Messages.Length; m++)
+        var cards = new Entity?[Messages.Count];
+        for (var m = 0; m < Messages.Count; m++)
             cards[m] = m == TutorialManager.FinalMessage ? FinalCard(world, canvasEntity, manager) : MessageCard(world, canvasEntity, m);
         manager.messageCanvas = cards;
-        manager.messageDurations = (float[])Durations.Clone();
+        manager.messageDurations = [.. Durations];
     }
 
     private static (Entity Pop, Text Status) QuestPop(World world, Entity hud, int q)
