@@ -259,4 +259,47 @@ public sealed class TutorialRulesTests : IDisposable
         if (key == Key.Enter)
             Assert.Equal(GameTypes.Solo, GameState.gameType);
     }
+
+    [Fact]
+    public void The_pointing_hints_go_once_the_soldier_walks_by_keys_or_fires_not_only_on_a_touch_of_the_sticks()
+    {
+        var t = TutorialRun.Start();
+        var input = new InputState();
+        t.World.Services.Set(input);
+        t.CloseMessages();
+        var moveHint = t.Gm.fixedJoystick!.GetComponent<Game.Combat.Control.FixedStick>()!.hintAnimation!;
+        Assert.True(t.Gm.fingerImages[0]!.ActiveSelf);
+        Assert.True(moveHint.ActiveSelf);
+        input.SetKey(Key.D, true);
+        t.Run(0.3);
+        input.SetKey(Key.D, false);
+        Assert.False(t.Gm.fingerImages[0]!.ActiveSelf);
+        Assert.False(moveHint.ActiveSelf);
+
+        t.Tutorial.OpenMessageCanvas(2, 0, true);
+        t.CloseMessages();
+        var fireHint = t.Gm.shootJoystick!.GetComponent<Game.Combat.Control.FixedStick>()!.hintAnimation!;
+        Assert.True(t.Gm.fingerImages[1]!.ActiveSelf);
+        Assert.True(fireHint.ActiveSelf);
+        input.SetKey(Key.Space, true);
+        t.Run(0.3);
+        Assert.False(t.Gm.fingerImages[1]!.ActiveSelf);
+        Assert.False(fireHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_touch_of_a_stick_retires_its_hint_and_the_first_pointing_hint()
+    {
+        var t = TutorialRun.Start();
+        t.CloseMessages();
+        t.Tutorial.OpenMessageCanvas(2, 0, true);
+        t.CloseMessages();
+        var fire = t.Gm.shootJoystick!.GetComponent<Game.Combat.Control.FixedStick>()!;
+        t.Gm.fingerImages[0]!.SetActive(true);
+        fire.Press(new Vector2(0.2f, 0f));
+        Assert.False(fire.hintAnimation!.ActiveSelf);
+        Assert.False(t.Gm.fingerImages[0]!.ActiveSelf);
+        Assert.False(t.Gm.fingerImages[1]!.ActiveSelf);
+        fire.ZeroReset();
+    }
 }

@@ -111,8 +111,8 @@ public static class GameScene
         // The tutorial's pointing hints over the sticks, hidden until it hands each stick out.
         var fingers = new[]
         {
-            Finger(world, joystickCanvas, "MoveFinger", "FingerMoveText", "Move: WASD or drag here", UiAlign.LowerLeft, new Vector2(40f, 345f)),
-            Finger(world, joystickCanvas, "ShootFinger", "FingerShootText", "Aim: drag, let go to fire", UiAlign.LowerRight, new Vector2(-40f, 345f)),
+            Finger(world, joystickCanvas, "MoveFinger", "FingerMoveText", "Move: WASD or drag here", UiAlign.LowerLeft, new Vector2(10f, 345f)),
+            Finger(world, joystickCanvas, "ShootFinger", "FingerShootText", "Aim: drag, let go to fire", UiAlign.LowerRight, new Vector2(-10f, 345f)),
         };
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
@@ -230,10 +230,10 @@ public static class GameScene
     /// <summary>A pointing hint: a callout with its words and an arrow bobbing down at the stick below it.</summary>
     private static Entity Finger(World world, Entity parent, string name, string labelName, string words, UiAlign corner, Vector2 position)
     {
-        var hint = Box(world, name, parent, corner, position, new Vector2(420f, 150f));
-        var callout = Picture(world, name + "Callout", hint, UiAlign.UpperCenter, Vector2.Zero, new Vector2(420f, 70f), PanelColour);
-        callout.CornerRadius = 35f;
-        var label = Label(world, labelName, callout.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(390f, 64f), words, 30f);
+        var hint = Box(world, name, parent, corner, position, new Vector2(480f, 160f));
+        var callout = Picture(world, name + "Callout", hint, UiAlign.UpperCenter, Vector2.Zero, new Vector2(480f, 80f), PanelColour);
+        callout.CornerRadius = 40f;
+        var label = Label(world, labelName, callout.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(450f, 72f), words, 34f);
         label.BestFit = true;
         label.MinFontSize = 16f;
         var arrow = Picture(world, name + "Arrow", hint, UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(60f, 60f), TutorialHintColour);

@@ -61,9 +61,11 @@ public static class TutorialScreens
 
     private static (Entity Pop, Text Status) QuestPop(World world, Entity hud, int q)
     {
-        var pop = Panel(world, $"QuestPop{q}", hud, UiAlign.UpperCenter, new Vector2(0f, -20f), new Vector2(760f, 100f), TutorialLook.QuestCard, false);
+        // Top left, where a match keeps its scoreboard (the tutorial has none): the streak and kill
+        // banners in the middle stay clear of it.
+        var pop = Panel(world, $"QuestPop{q}", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(700f, 100f), TutorialLook.QuestCard, false);
         pop.GetComponent<Image>()!.OutlineWidth = 0f;
-        var title = Label(world, $"QuestTitle{q}Text", pop, UiAlign.MiddleLeft, new Vector2(30f, 0f), new Vector2(540f, 80f), Quests[q], 38f, UiAlign.MiddleLeft);
+        var title = Label(world, $"QuestTitle{q}Text", pop, UiAlign.MiddleLeft, new Vector2(30f, 0f), new Vector2(480f, 80f), Quests[q], 38f, UiAlign.MiddleLeft);
         title.Bold = true;
         title.BestFit = true;
         title.MinFontSize = 20f;
