@@ -44,8 +44,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         try
         {
-            Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady())
+            // The device's own warnings would repeat what the game says below in one line.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var ready = QuietNativeErrors.Run(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            });
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (ready)
                 return new RaylibAudioBackend(log);
             log.Log("The sound device did not open.");
         }

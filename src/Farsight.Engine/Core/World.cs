@@ -14,9 +14,17 @@ namespace Farsight.Engine.Core;
 /// 4. LateUpdate, systems' LateFrame;
 /// 5. (the host draws);
 /// 6. routines waiting for the end of the frame, removal of destroyed entities, scene loads.
+/// Several worlds may live in one process, each on the thread that runs it; what a program keeps
+/// per world goes in a <see cref="WorldLocal{T}"/>, which resolves through <see cref="Current"/>.
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic]
+    private static World? t_current;
+
+    private static int s_localSlots;
+
+    private object?[] _locals = new object?[Math.Max(4, Volatile.Read(ref s_localSlots))];
     private readonly List<Scene> _scenes = new();
     private readonly List<Entity> _entities = new();
     private readonly List<Component> _updaters = new();
@@ -40,6 +48,39 @@ public sealed class World
         Log = log ?? new MemoryLog();
         Timers = new TimerQueue(this);
         Routines = new RoutineScheduler(this);
+        MakeCurrent();
+    }
+
+    // ---- the current world --------------------------------------------------
+
+    /// <summary>
+    /// The world the calling thread is in: the one most recently created on this thread or that most
+    /// recently ran code of its own here (a frame, a scene load or unload, an instantiation, an added
+    /// component). It stays current until another world takes its place on this thread, so set-up
+    /// written between creating a world and its first frame lands in that world. Null on a thread
+    /// where no world has been yet.
+    /// </summary>
+    public static World? Current => t_current;
+
+    /// <summary>The current world, or a bare new one (then current) on a thread that has had none.</summary>
+    internal static World CurrentOrNew => t_current ?? new World();
+
+    /// <summary>Makes this world the current one of the calling thread (see <see cref="Current"/>).</summary>
+    public void MakeCurrent() => t_current = this;
+
+    internal static int AllocateLocalSlot() => Interlocked.Increment(ref s_localSlots) - 1;
+
+    internal object? GetLocal(int slot)
+    {
+        var locals = _locals;
+        return (uint)slot < (uint)locals.Length ? locals[slot] : null;
+    }
+
+    internal void SetLocal(int slot, object? value)
+    {
+        if (slot >= _locals.Length)
+            Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+        _locals[slot] = value;
     }
 
     public Clock Clock { get; } = new();
@@ -150,6 +191,7 @@ public sealed class World
     /// </summary>
     public T Construct<T>(Func<T> build)
     {
+        t_current = this;
         _constructionDepth++;
         T result;
         try
@@ -290,6 +332,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        t_current = this;
         ComponentCount++;
         var cb = c.Callbacks;
         if (cb.Update)
@@ -355,6 +398,7 @@ public sealed class World
 
     private void CompleteLoad(SceneLoadOperation op)
     {
+        t_current = this;
         if (!op.Additive)
         {
             foreach (var s in _scenes.ToArray())
@@ -401,6 +445,7 @@ public sealed class World
 
     private void UnloadNow(Scene scene)
     {
+        t_current = this;
         foreach (var e in scene.EntitiesList.ToArray())
         {
             if (e.Transform.Parent == null)
@@ -427,6 +472,7 @@ public sealed class World
     /// <summary>Steps 1 to 4 of the frame; the host draws after it and then calls <see cref="EndFrame"/>.</summary>
     public void RunFrame(float dt)
     {
+        t_current = this;
         _inFrame = true;
         dt = Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
         Clock.DeltaTime = dt;
@@ -500,6 +546,7 @@ public sealed class World
     /// <summary>Step 6: end-of-frame routines, removals, then scene loads that are due.</summary>
     public void EndFrame()
     {
+        t_current = this;
         var e0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Routines.RunEndOfFrame();
         ProcessRemovals();

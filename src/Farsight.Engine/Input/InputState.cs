@@ -7,6 +7,7 @@ public enum Key
 {
     None, Space, Enter, Escape, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab,
     W, A, S, D, R, E, Q, F, C, V, X, Z, LeftShift, LeftControl, F11,
+    RightShift, RightControl, KeypadEnter,
 }
 
 /// <summary>One touch (or the mouse acting as one), in screen pixels from the top-left corner.</summary>

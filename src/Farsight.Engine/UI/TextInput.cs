@@ -111,8 +111,8 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
     /// <summary>Applies this frame's keyboard; called by the UI system while focused.</summary>
     public void HandleKeyboard(InputState input)
     {
-        var shift = input.IsKeyDown(Key.LeftShift);
-        var ctrl = input.IsKeyDown(Key.LeftControl);
+        var shift = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+        var ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
         var changed = false;
         if (ctrl && input.WasKeyPressed(Key.A))
             _buffer.SelectAll();
@@ -144,7 +144,7 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
             OnValueChanged.Invoke(Value);
         }
         KeepCaretVisible();
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape))
+        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.KeypadEnter) || input.WasKeyPressed(Key.Escape))
             Deactivate();
     }
 

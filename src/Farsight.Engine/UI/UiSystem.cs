@@ -288,6 +288,9 @@ public sealed class UiSystem : IEngineSystem
             }
             if (component is Widget { RaycastTarget: true } w && w.Enabled)
                 raycastWidget = true;
+            // A button is always something to press, whatever its picture says about being hit.
+            if (component is Button { Enabled: true })
+                raycastWidget = true;
         }
         node.Alpha = alpha;
         node.Interactable = interactable;

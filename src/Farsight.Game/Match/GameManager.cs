@@ -24,7 +24,9 @@ public sealed partial class GameManager : Component
     public const int BattleRoyaleStartPlayers = 10;
 
     /// <summary>The controller of the running match.</summary>
-    public static GameManager? i;
+    public static GameManager? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<GameManager?> _i = new();
 
     // ---- catalogs and services ----------------------------------------------
     public RewardInfo? rewards;

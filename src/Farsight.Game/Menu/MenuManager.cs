@@ -26,7 +26,9 @@ public sealed class MenuManager : Component
     public const int FirstMatchGift = ItemInfo.FirstMatchGift;
 
     /// <summary>The menu currently open.</summary>
-    public static MenuManager? i;
+    public static MenuManager? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<MenuManager?> _i = new();
 
     public Audio? AudioManager { get; set; }
     public MenuCharAnim? mcAnim { get; set; }

@@ -14,6 +14,14 @@ public sealed class Audio : Component
     /// <summary>The scene's sounds; the first entry of a name wins when two share it.</summary>
     public List<Sound> listSounds { get; set; } = new();
 
+    private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Names the game asked for that the list lacks. Such a request stays silent, as it must; the
+    /// record lets a whole-match test catch a scene whose list forgot a sound it plays.
+    /// </summary>
+    public IReadOnlyCollection<string> MissingNames => _missing;
+
     protected override void Awake()
     {
         foreach (var sound in listSounds)
@@ -53,6 +61,7 @@ public sealed class Audio : Component
             if (string.Equals(sound.soundName, name, StringComparison.Ordinal))
                 return sound;
         }
+        _missing.Add(name);
         return null;
     }
 }

@@ -32,7 +32,9 @@ public sealed class TutorialManager : Component, ITutorialControl
     public static IReadOnlyList<int> QuestKills { get; } = [6, 3];
 
     /// <summary>The controller of the running tutorial.</summary>
-    public static TutorialManager? i;
+    public static TutorialManager? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<TutorialManager?> _i = new();
 
     /// <summary>The mode catalog: settings of game type 0 for the first real match.</summary>
     public ModeInfo? modeInfo;

@@ -3,11 +3,9 @@ using Farsight.Game.Enemies;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Game.State;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Enemies;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RoamingEnemyPlacementTests : IDisposable
 {
     public void Dispose() => GameState.Reset();

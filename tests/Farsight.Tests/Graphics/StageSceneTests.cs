@@ -4,12 +4,10 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 using Xunit;
 
 namespace Farsight.Tests.Graphics;
 
-[Collection(GameStateCollection.Name)]
 public class StageSceneTests
 {
     [Fact]

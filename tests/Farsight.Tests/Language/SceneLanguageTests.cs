@@ -12,12 +12,10 @@ using Farsight.Game.State.Catalogs;
 using Farsight.Tests.Fakes;
 using Farsight.Tests.Lobby;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Language;
 
 /// <summary>The label files of the start-up screens, the lobby and the match, and those screens built in every language.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SceneLanguageTests : IDisposable
 {
     private static readonly string[] Languages = ["en", "tr", "de", "fr", "es", "pt", "it", "ru"];

@@ -1,11 +1,9 @@
 using Farsight.Engine.UI;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Lobby;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LobbyScreenTests : IDisposable
 {
     public LobbyScreenTests() => GameState.Reset();

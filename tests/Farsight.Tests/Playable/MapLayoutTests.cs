@@ -3,11 +3,9 @@ using Farsight.Engine.Physics;
 using Farsight.Game.Scenes.Maps;
 using Farsight.Game.State;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MapLayoutTests
 {
     public static TheoryData<int> MapIndexes => new() { 0, 1, 2, 3, 4, 7, 8 };

@@ -5,11 +5,9 @@ using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.State;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlayerControlTests
 {
     private const float Step = 1f / 60f;

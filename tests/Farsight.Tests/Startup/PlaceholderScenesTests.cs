@@ -4,11 +4,9 @@ using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Placeholders;
 using Farsight.Game.State;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Startup;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlaceholderScenesTests : IDisposable
 {
     public void Dispose() => GameState.Reset();

@@ -7,12 +7,10 @@ using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Game.Tutorial;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 using Xunit.Abstractions;
 
 namespace Farsight.Tests.Tutorial;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     public void Dispose() => GameState.Reset();

@@ -10,11 +10,9 @@ using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Game.Tutorial;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Tutorial;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TutorialRulesTests : IDisposable
 {
     public void Dispose() => GameState.Reset();

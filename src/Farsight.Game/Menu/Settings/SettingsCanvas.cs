@@ -6,6 +6,8 @@ using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.State.Profile;
 
+using Farsight.Game.Startup;
+
 namespace Farsight.Game.Menu.Settings;
 
 /// <summary>
@@ -114,14 +116,20 @@ public sealed class SettingsCanvas : Component
         RefleshSettings();
     }
 
+    /// <summary>The full policy in the game, for as long as no real policy address is set up.</summary>
+    public PolicyPanel? policyPanel { get; set; }
+
     public void On_PrivacyPolicy()
     {
-        if (privacyUrl.Length == 0)
+        if (PolicyLink.IsSetUp(privacyUrl))
         {
-            Log.Log("Settings: no privacy policy address is set");
+            World.Services.TryGet<IUrlOpener>()?.Open(privacyUrl);
             return;
         }
-        World.Services.TryGet<IUrlOpener>()?.Open(privacyUrl);
+        if (policyPanel != null)
+            policyPanel.Show();
+        else
+            Log.Log("Settings: no privacy policy address is set");
     }
 
     private static void Show(Entity? on, Entity? off, bool isOn)

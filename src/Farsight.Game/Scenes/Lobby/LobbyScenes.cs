@@ -18,14 +18,7 @@ namespace Farsight.Game.Scenes.Lobby;
 public static class LobbyScenes
 {
     /// <summary>The lobby's five player colours, index = colour index (also the portrait and body skin).</summary>
-    public static readonly IReadOnlyList<Rgba> Palette = Array.AsReadOnly(new[]
-    {
-        Rgba.FromHex(0x2F8CFF), // blue
-        Rgba.FromHex(0xFF4B3E), // red
-        Rgba.FromHex(0x2DBE55), // green
-        Rgba.FromHex(0xF2A900), // amber
-        Rgba.FromHex(0xA55CFF), // violet
-    });
+    public static IReadOnlyList<Rgba> Palette => RosterPalette.Colors;
 
     /// <summary>Titles of the game types as the lobby shows them, index = game type.</summary>
     private static readonly string[] ModeTitles =

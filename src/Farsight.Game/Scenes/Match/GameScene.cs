@@ -5,8 +5,11 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Lobby;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Menu.Layout;
+using Farsight.Game.State.Profile;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
 using static Farsight.Game.Scenes.Match.HudKit;
@@ -22,11 +25,8 @@ namespace Farsight.Game.Scenes.Match;
 public static class GameScene
 {
     /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
-    public static readonly Rgba[] BodySkins =
-    [
-        new(196, 160, 40), new(176, 52, 140), new(52, 120, 196), new(60, 150, 72), new(200, 90, 40),
-        new(58, 58, 62),
-    ];
+    /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
+    public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
     private static readonly Rgba PanelColour = new(16, 20, 28, 170);
     private static readonly Rgba TutorialHintColour = new(255, 196, 40, 230);
@@ -49,6 +49,7 @@ public static class GameScene
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent<LevelFade>();
 
         var hud = scene.CreateEntity("Hud");
         hud.AddComponent(new Canvas { SortOrder = 10 });
@@ -64,7 +65,8 @@ public static class GameScene
         var redScore = Label(world, "RedScore", redTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
 
         // Left: the live scoreboard.
-        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(440f, 520f));
+        // Below the exit button's default place at the top-left corner.
+        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -84f), new Vector2(440f, 520f));
         var scoreContent = Box(world, "PlayerScoreContent", scoreCanvas, UiAlign.UpperLeft, Vector2.Zero, new Vector2(440f, 520f));
         scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
         scoreCanvas.Rect().ClipChildren = true;
@@ -104,18 +106,20 @@ public static class GameScene
         var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
         Label(world, "ConnectionLostText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f).BestFit = true;
 
-        // Bottom: sticks, chat and its emoji panel, exit.
+        // The four movable controls (sticks, chat, exit) take the places the layout editor stored.
         var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
-        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
-        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
-        // The tutorial's pointing hints over the sticks, hidden until it hands each stick out.
+        joystickCanvas.Rect().Stretch();
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", PrefKeys.JoystickPosition, shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", PrefKeys.ShootPosition, shoot: true);
+        // The tutorial's pointing hints over the sticks (they go where the sticks go), hidden until it hands each stick out.
         var fingers = new[]
         {
-            Finger(world, joystickCanvas, "MoveFinger", "FingerMoveText", "Move: WASD or drag here", UiAlign.LowerLeft, new Vector2(10f, 345f)),
-            Finger(world, joystickCanvas, "ShootFinger", "FingerShootText", "Aim: drag, let go to fire", UiAlign.LowerRight, new Vector2(-10f, 345f)),
+            Finger(world, moveStick, "MoveFinger", "FingerMoveText", "Move: WASD or drag here"),
+            Finger(world, shootStick, "ShootFinger", "FingerShootText", "Aim: drag, let go to fire"),
         };
 
         var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
+        Movable(chat.Entity, PrefKeys.ChatPosition);
         chat.RaycastTarget = true;
         chat.CornerRadius = 55f;
         chat.FillMethod = FillMethod.Radial;
@@ -127,6 +131,7 @@ public static class GameScene
         emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
 
         var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f), new Rgba(200, 50, 50, 230));
+        Movable(exit.Entity, PrefKeys.ExitPosition);
         exit.RaycastTarget = true;
         exit.CornerRadius = 12f;
         var exitLabel = Label(world, "ExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 60f), "EXIT", 28f);
@@ -160,7 +165,7 @@ public static class GameScene
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
-            playerSkins = (Rgba[])BodySkins.Clone(),
+            playerSkins = BodySkins,
             joystickCanvas = joystickCanvas,
             fixedJoystick = moveStick,
             shootJoystick = shootStick,
@@ -212,10 +217,16 @@ public static class GameScene
         Progression.ResultsScene.Build(scene, gm);
     }
 
-    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
+    /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload, the button click and the results' win and lose music.</summary>
     private static List<Sound> MatchSounds(World world)
     {
-        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var sounds = new List<Sound>
+        {
+            new("Reload", "Reload"),
+            new("Click", "Click", 0.8f),
+            new("Win", "Win", 0.7f),
+            new("Lose", "Lose", 0.7f),
+        };
         var items = world.Services.TryGet<Catalogs>()?.Items;
         if (items == null)
             return sounds;
@@ -228,9 +239,10 @@ public static class GameScene
     }
 
     /// <summary>A pointing hint: a callout with its words and an arrow bobbing down at the stick below it.</summary>
-    private static Entity Finger(World world, Entity parent, string name, string labelName, string words, UiAlign corner, Vector2 position)
+    private static Entity Finger(World world, Entity stick, string name, string labelName, string words)
     {
-        var hint = Box(world, name, parent, corner, position, new Vector2(480f, 160f));
+        var hint = Box(world, name, stick, UiAlign.UpperCenter, new Vector2(0f, 6f), new Vector2(480f, 160f));
+        hint.Rect().Pivot = new Vector2(0.5f, 0f);
         var callout = Picture(world, name + "Callout", hint, UiAlign.UpperCenter, Vector2.Zero, new Vector2(480f, 80f), PanelColour);
         callout.CornerRadius = 40f;
         var label = Label(world, labelName, callout.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(450f, 72f), words, 34f);
@@ -244,14 +256,21 @@ public static class GameScene
         return hint;
     }
 
-    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
-    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
+    /// <summary>Anchors a movable control as the layout editor does and lets it take its stored place when the match starts.</summary>
+    private static void Movable(Entity control, string layoutKey)
     {
-        var widget = UiFactory.Joystick(parent, name, 260f);
-        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
+        ControlAnchors.Place(control.GetComponent<RectTransform>()!, layoutKey);
+        control.AddComponent(new ElementSpec { prefName = layoutKey, gameMode = true });
+    }
+
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, string layoutKey, bool shoot)
+    {
+        var widget = UiFactory.Joystick(parent, name, ControlAnchors.JoystickSize.X);
+        Movable(widget.Entity, layoutKey);
         // The hint ring round the stick breathes until the stick is first touched.
-        var ring = Picture(parent.World, name + "Hint", widget.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 300f), TutorialHintColour);
-        ring.CornerRadius = 150f;
+        var ring = Picture(parent.World, name + "Hint", widget.Entity, UiAlign.MiddleCenter, Vector2.Zero, ControlAnchors.JoystickSize * 1.15f, TutorialHintColour);
+        ring.CornerRadius = ControlAnchors.JoystickSize.X;
         ring.OutlineWidth = 8f;
         ring.Entity.AddComponent(new HintPulse { Picture = ring });
         ring.Entity.SetActive(false);

@@ -34,18 +34,21 @@ public static class ControlLayoutWindow
             menu.ClickSound();
             scheme.ResetControlPositions();
         });
-        reset.Rect.Place(UiAlign.MiddleCenter, new Vector2(-170f, 40f), new Vector2(300f, 90f));
+        // Under the title, out of the middle of the screen where the controls are dragged.
+        reset.Rect.Place(UiAlign.UpperCenter, new Vector2(-170f, -230f), new Vector2(300f, 90f));
         var done = MenuWidgets.Button(root.Entity, "DoneControlsButton", "DoneControlsText", "DONE", MenuStyle.Green, () =>
         {
             menu.ClickSound();
             canvas.Entity.SetActive(false);
         });
-        done.Rect.Place(UiAlign.MiddleCenter, new Vector2(170f, 40f), new Vector2(300f, 90f));
+        done.Rect.Place(UiAlign.UpperCenter, new Vector2(170f, -230f), new Vector2(300f, 90f));
 
         scheme.exitButton = Control(root.Entity, PrefKeys.ExitPosition, "LayoutExit", "ExitControlText", "EXIT", MenuStyle.Red, round: false);
         scheme.chatButton = Control(root.Entity, PrefKeys.ChatPosition, "LayoutChat", "ChatControlText", "CHAT", MenuStyle.Blue, round: false);
         scheme.joystickButton = Control(root.Entity, PrefKeys.JoystickPosition, "LayoutJoystick", "MoveControlText", "MOVE", new Rgba(255, 255, 255, 60), round: true);
         scheme.shootButton = Control(root.Entity, PrefKeys.ShootPosition, "LayoutShoot", "FireControlText", "FIRE", new Rgba(255, 90, 60, 90), round: true);
+        foreach (var control in new[] { scheme.exitButton, scheme.chatButton, scheme.joystickButton, scheme.shootButton })
+            control.GetComponent<UIElementDragger>()!.keepClearOf.AddRange([reset.Rect, done.Rect]);
         canvas.Entity.SetActive(false);
         return scheme;
     }

@@ -166,6 +166,10 @@ public static class MenuSceneBuilder
         var placeholder = MenuWidgets.Label(input.Entity, "NickPlaceholderText", "Type a nickname", 30f, MenuStyle.TextMuted, UiAlign.MiddleLeft);
         placeholder.Rect.Stretch(12f, 0f, 12f, 0f);
         field.Placeholder = placeholder;
+        var left = MenuWidgets.Label(input.Entity, "NickCharactersLeftValue", "", 22f, MenuStyle.TextMuted, UiAlign.MiddleRight);
+        left.Rect.Stretch(12f, 0f, 10f, 0f);
+        left.Wrap = false;
+        input.Entity.AddComponent(new NickCharactersLeft { input = field, label = left });
         input.Entity.SetActive(false);
         menu.nickEditInput = field;
 

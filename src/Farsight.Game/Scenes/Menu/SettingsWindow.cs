@@ -26,6 +26,8 @@ public static class SettingsWindow
         var (root, body) = MenuWidgets.Window(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1400f, 740f), menu.ClickSound);
         var settings = root.AddComponent<SettingsCanvas>();
         settings.privacyUrl = PrivacyUrl;
+        // Laid over everything the overlay holds; the settings' privacy button shows it while no policy address is set up.
+        settings.policyPanel = Startup.PolicyWindow.Build(overlay);
 
         var left = MenuWidgets.Box(body.Entity, "SettingsSwitches");
         left.AnchorMin = new Vector2(0f, 0f);

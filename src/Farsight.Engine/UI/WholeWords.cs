@@ -1,7 +1,6 @@
 using Farsight.Engine.Core;
-using Farsight.Engine.UI;
 
-namespace Farsight.Game.Scenes.Menu;
+namespace Farsight.Engine.UI;
 
 /// <summary>
 /// Keeps a wrapping label from breaking a word in two: when its longest word is wider than the box,

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+
+namespace Farsight.Engine.UI;
+
+/// <summary>
+/// The one set of widget builders every screen is made of. Each call creates one named entity (plus
+/// the children the widget needs) under <c>parent</c> and returns its main component; the entity's
+/// name is the label's translation key. Looks come in as style records (<see cref="TextStyle"/>,
+/// <see cref="PanelStyle"/>, <see cref="ButtonStyle"/>, ...) that the game's theme names; placement
+/// follows as a chained call (<see cref="UiPlacement.At{T}"/>, <see cref="UiPlacement.Fill{T}"/>).
+/// </summary>
+/// <remarks>
+/// How to build a screen: the scene builder creates the screen's components, then one canvas, then
+/// calls one small private method per region of the screen (a title band, a list, a row of buttons),
+/// each reading top to bottom like the region it draws: <c>UiKit.Label(panel, "TitleText", "TITLE",
+/// Looks.Title).At(UiAlign.UpperCenter, new(0f, -50f), new(1000f, 90f))</c>. Colours, font sizes and
+/// corner radii come from the theme's looks (a variant is <c>Looks.Body with { Bold = true }</c>),
+/// never from literals in the builder; positions and sizes of the layout stay in the builder, in
+/// reference units of the 1920×1080 canvas. A region method returns what the screen's components
+/// are wired to, and stays within a screenful.
+/// </remarks>
+public static class UiKit
+{
+    /// <summary>A screen-space canvas at the root of the scene, filling the screen.</summary>
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder });
+        canvas.Rect.Stretch();
+        return canvas;
+    }
+
+    /// <summary>A canvas with a full-screen backdrop picture (the child "Backdrop") behind everything else on it.</summary>
+    public static Canvas Screen(Scene scene, string name, PanelStyle backdrop)
+    {
+        var canvas = Canvas(scene, name);
+        Panel(canvas.Entity, "Backdrop", backdrop).Fill();
+        return canvas;
+    }
+
+    /// <summary>A canvas that floats over <paramref name="target"/> (a name plate), <paramref name="size"/> in reference units.</summary>
+    public static WorldCanvas WorldCanvas(Entity target, string name, Vector2 size, Vector3 offset)
+    {
+        var canvas = target.Scene.CreateEntity(name, target).AddComponent(new WorldCanvas { Target = target, WorldOffset = offset });
+        canvas.Rect.Pivot = new Vector2(0.5f, 0f);
+        canvas.Rect.SizeDelta = size;
+        return canvas;
+    }
+
+    /// <summary>An empty box to group widgets; 100×100 in the middle until placed.</summary>
+    public static RectTransform Box(Entity parent, string name) =>
+        Create(parent, name).AddComponent(new RectTransform());
+
+    /// <summary>A coloured box.</summary>
+    public static Image Panel(Entity parent, string name, PanelStyle style)
+    {
+        var image = Create(parent, name).AddComponent(new Image());
+        style.ApplyTo(image);
+        return image;
+    }
+
+    /// <summary>A picture by resource path, tinted by the style's colour.</summary>
+    public static Image Picture(Entity parent, string name, string? sprite, PanelStyle style, bool keepAspect = false)
+    {
+        var image = Panel(parent, name, style);
+        image.Sprite = sprite;
+        image.PreserveAspect = keepAspect;
+        return image;
+    }
+
+    /// <summary>A label; its content is markup (use <see cref="Text.SetPlain"/> for names from outside).</summary>
+    public static Text Label(Entity parent, string name, string content, TextStyle style)
+    {
+        var e = Create(parent, name);
+        var label = e.AddComponent(new Text());
+        style.ApplyTo(label);
+        label.Content = content;
+        if (style.WholeWords)
+            e.AddComponent<WholeWords>();
+        return label;
+    }
+
+    /// <summary>
+    /// A button: a face with a caption child covering it less the style's inset. The caption's entity is
+    /// <paramref name="captionName"/> (its translation key), by default <paramref name="name"/> + "Text".
+    /// </summary>
+    public static Button Button(Entity parent, string name, string caption, ButtonStyle style, Action? onClick = null, string? captionName = null)
+    {
+        var face = Panel(parent, name, style.Face);
+        var button = face.Entity.AddComponent(new Button());
+        var inset = style.Inset;
+        Label(face.Entity, captionName ?? name + "Text", caption, style.Caption).Fill(inset.Left, inset.Bottom, inset.Right, inset.Top);
+        if (onClick != null)
+            button.OnClick.Add(onClick);
+        return button;
+    }
+
+    /// <summary>A face that is a button without a caption (a tile, a switch); children are added by the caller.</summary>
+    public static Button Pressable(Entity parent, string name, PanelStyle face, Action? onClick = null)
+    {
+        var button = Panel(parent, name, face).Entity.AddComponent(new Button());
+        if (onClick != null)
+            button.OnClick.Add(onClick);
+        return button;
+    }
+
+    /// <summary>A bar with a track and a fill child (named "Fill") that grows with the value.</summary>
+    public static ProgressBar ProgressBar(Entity parent, string name, BarStyle style, float value = 1f)
+    {
+        var e = Create(parent, name);
+        e.AddComponent(new Image { Color = style.Track, RaycastTarget = false });
+        var fill = Panel(e, "Fill", new PanelStyle(style.Fill) { Blocks = false });
+        var bar = e.AddComponent(new ProgressBar { Fill = fill.Rect });
+        bar.Value = value;
+        return bar;
+    }
+
+    /// <summary>
+    /// A vertical scroll list: a clipped viewport, a vertical scroll bar on the right, and a content
+    /// box (the returned view's <see cref="ScrollView.Content"/>) that stacks its entries and grows with them.
+    /// </summary>
+    public static ScrollView ScrollList(Entity parent, string name, ScrollStyle style, float spacing = 8f)
+    {
+        var e = Create(parent, name);
+        e.AddComponent(new Image { Color = style.Background });
+        var view = e.AddComponent(new ScrollView());
+        var barWidth = style.BarWidth;
+        var viewport = Box(e, "Viewport").Stretch(0f, 0f, barWidth + 4f, 0f);
+        viewport.ClipChildren = true;
+        var content = Box(viewport.Entity, "Content").StretchTop(0f);
+        content.Entity.AddComponent(new VerticalLayout { Spacing = spacing, Padding = UiPadding.All(8f), FitContent = true });
+        view.Viewport = viewport;
+        view.Content = content;
+        var track = Create(e, "Scrollbar").AddComponent(new Image { Color = style.Track });
+        track.Rect.Column(1f, 1f, 1f, 0.5f, barWidth);
+        var handle = Panel(track.Entity, "Handle", new PanelStyle(style.Handle) { Radius = barWidth * 0.5f, Blocks = false });
+        view.VerticalBar = track.Entity.AddComponent(new ScrollBar { Handle = handle.Rect, View = view });
+        return view;
+    }
+
+    /// <summary>A one-line text field with a placeholder child and a value child.</summary>
+    public static TextInput TextInput(Entity parent, string name, string placeholder, FieldStyle style, int characterLimit = 0)
+    {
+        var face = Panel(parent, name, style.Face);
+        var inset = style.Inset;
+        var hint = Label(face.Entity, name + "Placeholder", placeholder, style.Hint).Fill(inset.Left, inset.Bottom, inset.Right, inset.Top);
+        var value = Label(face.Entity, name + "Value", "", style.Value).Fill(inset.Left, inset.Bottom, inset.Right, inset.Top);
+        var field = face.Entity.AddComponent(new TextInput { TextComponent = value, Placeholder = hint, CharacterLimit = characterLimit });
+        field.Rect.ClipChildren = true;
+        field.CaretColor = style.Caret;
+        return field;
+    }
+
+    /// <summary>A check box on the left with a caption beside it; the tick is the child "Checkmark".</summary>
+    public static Toggle Toggle(Entity parent, string name, string caption, ToggleStyle style, bool isOn = false, ToggleGroup? group = null)
+    {
+        var e = Create(parent, name);
+        e.AddComponent(new Image { Color = Rgba.Clear });
+        var box = Panel(e, "Box", new PanelStyle(style.Box) { Radius = 6f, Blocks = false });
+        box.At(UiAlign.MiddleLeft, Vector2.Zero, new Vector2(48f, 48f));
+        var tick = Panel(box.Entity, "Checkmark", new PanelStyle(style.Tick) { Radius = 4f, Blocks = false }).Inset(9f);
+        Label(e, name + "Text", caption, style.Caption).Fill(64f, 0f, 0f, 0f);
+        var toggle = e.AddComponent(new Toggle { Checkmark = tick.Entity });
+        toggle.SetIsOnWithoutNotify(isOn);
+        toggle.Group = group;
+        return toggle;
+    }
+
+    /// <summary>A round stick with a handle, <paramref name="diameter"/> across in reference units.</summary>
+    public static Joystick Joystick(Entity parent, string name, StickStyle style, float diameter = 300f)
+    {
+        var e = Create(parent, name);
+        e.AddComponent(new Image { Color = style.Base, CornerRadius = diameter });
+        var handle = Panel(e, "Handle", new PanelStyle(style.Handle) { Radius = diameter, Blocks = false });
+        handle.Rect.SizeDelta = new Vector2(diameter * style.HandleShare, diameter * style.HandleShare);
+        var stick = e.AddComponent(new Joystick { Handle = handle.Rect });
+        stick.Rect.SizeDelta = new Vector2(diameter, diameter);
+        return stick;
+    }
+
+    /// <summary>An edge marker for a world target: a disc with an arrow child that points at it.</summary>
+    public static TargetIndicator TargetIndicator(Entity parent, string name, Entity? target, Rgba color, float size = 64f)
+    {
+        var e = Create(parent, name);
+        var indicator = e.AddComponent(new TargetIndicator { Target = target });
+        indicator.Rect.SizeDelta = new Vector2(size, size);
+        var look = new PanelStyle(color) { Blocks = false };
+        Panel(e, "Marker", look with { Radius = size }).Inset(size * 0.2f);
+        var arrow = Panel(e, "Arrow", look).Inset(-size * 0.3f);
+        arrow.Shape = ImageShape.Arrow;
+        indicator.Arrow = arrow;
+        return indicator;
+    }
+
+    private static Entity Create(Entity parent, string name) => parent.Scene.CreateEntity(name, parent);
+}
