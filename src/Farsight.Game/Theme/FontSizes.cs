@@ -29,4 +29,16 @@ public static class FontSizes
 
     /// <summary>The smallest size a start-up button's caption shrinks to.</summary>
     public const float ButtonMinimum = 20f;
+
+    /// <summary>The title of a tutorial message.</summary>
+    public const float MessageTitle = 54f;
+
+    /// <summary>A quest's progress count.</summary>
+    public const float Count = 46f;
+
+    /// <summary>A quest's title.</summary>
+    public const float Quest = 38f;
+
+    /// <summary>Key hints under a card's buttons.</summary>
+    public const float KeyHint = 26f;
 }

@@ -19,6 +19,17 @@ public static class Palette
     /// <summary>The night backdrop, nearly opaque, behind a card laid over a screen.</summary>
     public static readonly Rgba NightVeil = new(18, 24, 31, 235);
 
+    // The tutorial's cards over the match: deep night cards, a marigold glow on what to use next.
+    public static readonly Rgba DeepCard = new(14, 20, 32, 235);
+    public static readonly Rgba DeepCardLight = new(14, 20, 32, 210);
+    public static readonly Rgba Glow = new(255, 196, 40, 230);
+    public static readonly Rgba Faint = new(255, 255, 255, 40);
+    public static readonly Rgba Tally = new(120, 230, 120);
+    public static readonly Rgba Go = new(36, 176, 84);
+    public static readonly Rgba Calm = new(52, 110, 200);
+    public static readonly Rgba Alarm = new(200, 50, 50, 230);
+    public static readonly Rgba Haze = new(160, 176, 200);
+
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba Clear = Rgba.Clear;
 }

@@ -20,6 +20,10 @@ public static class TutorialMap
     public const float HalfSize = 16f;
     public const float LaneWallHeight = 2.4f;
 
+    private static readonly Rgba ArrowColour = new(255, 200, 30);
+    private static readonly Rgba FirstGateColour = new(236, 140, 30);
+    private static readonly Rgba SecondGateColour = new(200, 40, 40);
+
     /// <summary>Spawn points by combatant: the player, the three targets, the moving soldier (the player comes back there too).</summary>
     public static readonly MapMarker[] Spawns =
     [
@@ -107,8 +111,8 @@ public static class TutorialMap
             spawns[k] = root.Transform.Find($"SpawnPoint {k + 1}")?.Entity ?? throw new InvalidOperationException($"the tutorial level lost spawn point {k + 1}");
         manager.spawnObjs = spawns;
 
-        var firstGate = Gate(scene, "Gate 0", TutorialLook.FirstGate);
-        var secondGate = Gate(scene, "Gate 1", TutorialLook.SecondGate);
+        var firstGate = Gate(scene, "Gate 0", FirstGateColour);
+        var secondGate = Gate(scene, "Gate 1", SecondGateColour);
         secondGate.SetActive(false);
         manager.DoorObjs = [firstGate, secondGate];
 
@@ -170,13 +174,13 @@ public static class TutorialMap
         arrow.Transform.Rotation = MathUtil.FromEulerDegrees(0f, at.Yaw, 0f);
         var shaft = scene.CreateEntity("Shaft", arrow);
         shaft.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        shaft.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.12f, 1.6f), Color = TutorialLook.Arrow, Lit = false });
+        shaft.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.12f, 1.6f), Color = ArrowColour, Lit = false });
         foreach (var side in new[] { -1f, 1f })
         {
             var head = scene.CreateEntity("Head", arrow);
             head.Transform.LocalPosition = new Vector3(side * 0.42f, 0f, 0.45f);
             head.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, side * -45f, 0f);
-            head.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.12f, 1.4f), Color = TutorialLook.Arrow, Lit = false });
+            head.AddComponent(new MeshRenderer { Size = new Vector3(0.5f, 0.12f, 1.4f), Color = ArrowColour, Lit = false });
         }
         arrow.AddComponent<GuideArrow>();
         arrow.SetActive(false);

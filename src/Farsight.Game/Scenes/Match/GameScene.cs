@@ -29,7 +29,6 @@ public static class GameScene
     public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
     private static readonly Rgba PanelColour = new(16, 20, 28, 170);
-    private static readonly Rgba TutorialHintColour = new(255, 196, 40, 230);
 
     public static void Build(Scene scene)
     {
@@ -248,7 +247,7 @@ public static class GameScene
         var label = Label(world, labelName, callout.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(450f, 72f), words, 34f);
         label.BestFit = true;
         label.MinFontSize = 16f;
-        var arrow = Picture(world, name + "Arrow", hint, UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(60f, 60f), TutorialHintColour);
+        var arrow = Picture(world, name + "Arrow", hint, UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(60f, 60f), Theme.Palette.Glow);
         arrow.Shape = ImageShape.Arrow;
         arrow.Rotation = 90f;
         arrow.Entity.AddComponent(new HintPulse { Picture = arrow, Bob = new Vector2(0f, -14f) });
@@ -269,7 +268,7 @@ public static class GameScene
         var widget = UiFactory.Joystick(parent, name, ControlAnchors.JoystickSize.X);
         Movable(widget.Entity, layoutKey);
         // The hint ring round the stick breathes until the stick is first touched.
-        var ring = Picture(parent.World, name + "Hint", widget.Entity, UiAlign.MiddleCenter, Vector2.Zero, ControlAnchors.JoystickSize * 1.15f, TutorialHintColour);
+        var ring = Picture(parent.World, name + "Hint", widget.Entity, UiAlign.MiddleCenter, Vector2.Zero, ControlAnchors.JoystickSize * 1.15f, Theme.Palette.Glow);
         ring.CornerRadius = ControlAnchors.JoystickSize.X;
         ring.OutlineWidth = 8f;
         ring.Entity.AddComponent(new HintPulse { Picture = ring });

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Theme;
 using Farsight.Game.Tutorial;
-using static Farsight.Game.Scenes.Match.HudKit;
 
 namespace Farsight.Game.Scenes.Tutorial;
 
 /// <summary>
-/// The tutorial's own HUD over the match: the quest panel on top with its progress, the exit button,
-/// the message cards in the middle with a bar that runs down while the action waits, and the final
-/// card with the first-match and menu buttons.
+/// The tutorial's own HUD over the match: the quest panel top left with its progress, the exit
+/// button, the message cards at the top with a bar that runs down while the action waits, and the
+/// final card with the first-match and menu buttons.
 /// </summary>
 public static class TutorialScreens
 {
@@ -34,117 +33,72 @@ public static class TutorialScreens
 
     public static void Build(Scene scene, TutorialManager manager)
     {
-        var world = scene.World;
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
-        var canvasEntity = scene.CreateEntity("TutorialCanvas");
-        canvasEntity.AddComponent(new Canvas { SortOrder = 20 });
-        canvasEntity.AddComponent<RectTransform>().Stretch();
+        var canvas = UiKit.Canvas(scene, "TutorialCanvas", sortOrder: 20).Entity;
 
-        var hud = Box(world, "TutorialHud", canvasEntity, UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero);
-        hud.Rect().Stretch();
+        var hud = UiKit.Box(canvas, "TutorialHud").Stretch().Entity;
         manager.questCanvas = hud;
         var pops = new Entity?[Quests.Count];
         var status = new Text?[Quests.Count];
         for (var q = 0; q < Quests.Count; q++)
-            (pops[q], status[q]) = QuestPop(world, hud, q);
+            (pops[q], status[q]) = QuestPop(hud, q);
         manager.questPops = pops;
         manager.questStatus = status;
-        manager.exitButton = ExitButton(world, hud, manager);
+        manager.exitButton = UiKit.Button(hud, "TutorialExitButton", "EXIT", TutorialLooks.Exit, manager.ExitTutorial, captionName: "TutorialExitText")
+            .At(UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(140f, 64f)).Entity;
+        manager.exitButton.SetActive(false);
         hud.SetActive(false);
 
         var cards = new Entity?[Messages.Count];
         for (var m = 0; m < Messages.Count; m++)
-            cards[m] = m == TutorialManager.FinalMessage ? FinalCard(world, canvasEntity, manager) : MessageCard(world, canvasEntity, m);
+            cards[m] = m == TutorialManager.FinalMessage ? FinalCard(canvas, manager) : MessageCard(canvas, m);
         manager.messageCanvas = cards;
         manager.messageDurations = [.. Durations];
     }
 
-    private static (Entity Pop, Text Status) QuestPop(World world, Entity hud, int q)
+    /// <summary>Top left, where a match keeps its scoreboard (the tutorial has none), clear of the streak banners.</summary>
+    private static (Entity Pop, Text Status) QuestPop(Entity hud, int q)
     {
-        // Top left, where a match keeps its scoreboard (the tutorial has none): the streak and kill
-        // banners in the middle stay clear of it.
-        var pop = Panel(world, $"QuestPop{q}", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(700f, 100f), TutorialLook.QuestCard, false);
-        pop.GetComponent<Image>()!.OutlineWidth = 0f;
-        var title = Label(world, $"QuestTitle{q}Text", pop, UiAlign.MiddleLeft, new Vector2(30f, 0f), new Vector2(480f, 80f), Quests[q], 38f, UiAlign.MiddleLeft);
-        title.Bold = true;
-        title.BestFit = true;
-        title.MinFontSize = 20f;
-        var count = Label(world, $"QuestStatus{q}Value", pop, UiAlign.MiddleRight, new Vector2(-30f, 0f), new Vector2(160f, 80f), $"0 / {TutorialManager.QuestKills[q]}", 46f, UiAlign.MiddleRight);
-        count.Bold = true;
-        count.Color = TutorialLook.QuestCount;
-        return (pop, count);
+        var pop = UiKit.Panel(hud, $"QuestPop{q}", TutorialLooks.QuestCard).At(UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(700f, 100f));
+        UiKit.Label(pop.Entity, $"QuestTitle{q}Text", Quests[q], TutorialLooks.QuestTitle).At(UiAlign.MiddleLeft, new Vector2(30f, 0f), new Vector2(480f, 80f));
+        var count = UiKit.Label(pop.Entity, $"QuestStatus{q}Value", $"0 / {TutorialManager.QuestKills[q]}", TutorialLooks.QuestCount)
+            .At(UiAlign.MiddleRight, new Vector2(-30f, 0f), new Vector2(160f, 80f));
+        pop.Entity.SetActive(false);
+        return (pop.Entity, count);
     }
 
-    private static Entity ExitButton(World world, Entity hud, TutorialManager manager)
+    /// <summary>A card at the top of the screen, so the soldier it talks about stays in sight below it.</summary>
+    private static Entity Card(Entity canvas, int m, Vector2 size, float bodyHeight)
     {
-        var exit = Picture(world, "TutorialExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(140f, 64f), TutorialLook.Exit);
-        exit.RaycastTarget = true;
-        exit.CornerRadius = 12f;
-        var label = Label(world, "TutorialExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(130f, 60f), "EXIT", 30f);
-        label.Bold = true;
-        label.BestFit = true;
-        label.MinFontSize = 16f;
-        exit.Entity.AddComponent<Button>().OnClick.Add(manager.ExitTutorial);
-        exit.Entity.SetActive(false);
-        return exit.Entity;
-    }
-
-    private static Entity Card(World world, Entity parent, int m, Vector2 size, float bodyHeight)
-    {
-        // The card keeps to the upper part of the screen: the soldier it talks about stays in sight below.
-        var card = Panel(world, $"TutorialMessage{m}", parent, UiAlign.UpperCenter, new Vector2(0f, -30f), size, TutorialLook.Card, false);
-        var edge = Picture(world, $"TutorialMessage{m}Edge", card, UiAlign.MiddleCenter, Vector2.Zero, size, TutorialLook.CardEdge);
-        edge.CornerRadius = 12f;
-        edge.OutlineWidth = 3f;
+        var card = UiKit.Panel(canvas, $"TutorialMessage{m}", TutorialLooks.Card).At(UiAlign.UpperCenter, new Vector2(0f, -30f), size).Entity;
+        UiKit.Panel(card, $"TutorialMessage{m}Frame", TutorialLooks.CardFrame).Fill();
         var (title, body) = Messages[m];
-        var titleLabel = Label(world, $"TutorialTitle{m}Text", card, UiAlign.UpperCenter, new Vector2(0f, -24f), new Vector2(size.X - 80f, 70f), title, TutorialLook.TitleSize);
-        titleLabel.Bold = true;
-        titleLabel.Color = TutorialLook.Title;
-        titleLabel.BestFit = true;
-        titleLabel.MinFontSize = 28f;
-        var bodyLabel = Label(world, $"TutorialBody{m}Text", card, UiAlign.UpperCenter, new Vector2(0f, -104f), new Vector2(size.X - 80f, bodyHeight), body, TutorialLook.BodySize);
-        bodyLabel.Wrap = true;
-        bodyLabel.BestFit = true;
-        bodyLabel.MinFontSize = 20f;
-        bodyLabel.Color = TutorialLook.Body;
+        UiKit.Label(card, $"TutorialTitle{m}Text", title, TutorialLooks.Title).At(UiAlign.UpperCenter, new Vector2(0f, -24f), new Vector2(size.X - 80f, 70f));
+        UiKit.Label(card, $"TutorialBody{m}Text", body, TutorialLooks.Body).At(UiAlign.UpperCenter, new Vector2(0f, -104f), new Vector2(size.X - 80f, bodyHeight));
+        card.SetActive(false);
         return card;
     }
 
-    private static Entity MessageCard(World world, Entity parent, int m)
+    private static Entity MessageCard(Entity canvas, int m)
     {
-        var card = Card(world, parent, m, new Vector2(1240f, 350f), 190f);
-        var track = Picture(world, $"TutorialMessage{m}Track", card, UiAlign.LowerCenter, new Vector2(0f, 22f), new Vector2(1000f, 10f), new Rgba(255, 255, 255, 40));
-        track.CornerRadius = 5f;
-        var bar = Picture(world, $"TutorialMessage{m}Countdown", track.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1000f, 10f), TutorialLook.Countdown);
-        bar.CornerRadius = 5f;
+        var card = Card(canvas, m, new Vector2(1240f, 350f), 190f);
+        var track = UiKit.Panel(card, $"TutorialMessage{m}Track", TutorialLooks.CountdownTrack).At(UiAlign.LowerCenter, new Vector2(0f, 22f), new Vector2(1000f, 10f));
+        var bar = UiKit.Panel(track.Entity, $"TutorialMessage{m}Countdown", TutorialLooks.Countdown).Fill();
         bar.FillMethod = FillMethod.Horizontal;
         card.AddComponent(new MessageCountdown { Bar = bar, Duration = Durations[m] });
         return card;
     }
 
-    private static Entity FinalCard(World world, Entity parent, TutorialManager manager)
+    private static Entity FinalCard(Entity canvas, TutorialManager manager)
     {
-        var m = TutorialManager.FinalMessage;
-        var card = Card(world, parent, m, new Vector2(1240f, 480f), 170f);
-        CardButton(world, card, "TutorialPlayButton", "TutorialPlayText", "PLAY FIRST MATCH", TutorialLook.Play, new Vector2(-250f, 40f), manager.LoadFirstGameButton);
-        CardButton(world, card, "TutorialMenuButton", "TutorialMenuText", "MENU", TutorialLook.Menu, new Vector2(250f, 40f), manager.LoadMenuButton);
-        var keys = Label(world, "TutorialKeysText", card, UiAlign.LowerCenter, new Vector2(0f, 150f), new Vector2(1000f, 44f), "Enter: first match  ·  Esc: menu", 26f);
-        keys.Color = TutorialLook.Hint;
-        keys.BestFit = true;
-        keys.MinFontSize = 14f;
+        var card = Card(canvas, TutorialManager.FinalMessage, new Vector2(1240f, 480f), 170f);
+        UiKit.Button(card, "TutorialPlayButton", "PLAY FIRST MATCH", TutorialLooks.Play, manager.LoadFirstGameButton, captionName: "TutorialPlayText")
+            .At(UiAlign.LowerCenter, new Vector2(-250f, 40f), new Vector2(440f, 100f));
+        UiKit.Button(card, "TutorialMenuButton", "MENU", TutorialLooks.Menu, manager.LoadMenuButton, captionName: "TutorialMenuText")
+            .At(UiAlign.LowerCenter, new Vector2(250f, 40f), new Vector2(440f, 100f));
+        UiKit.Label(card, "TutorialKeysText", "Enter: first match  ·  Esc: menu", TutorialLooks.KeyHint)
+            .At(UiAlign.LowerCenter, new Vector2(0f, 150f), new Vector2(1000f, 44f));
         card.AddComponent(new FinalPanelKeys { tutorial = manager });
         return card;
-    }
-
-    private static void CardButton(World world, Entity card, string name, string labelName, string caption, Rgba colour, Vector2 position, Action onClick)
-    {
-        var button = Picture(world, name, card, UiAlign.LowerCenter, position, new Vector2(440f, 100f), colour);
-        button.RaycastTarget = true;
-        button.CornerRadius = 50f;
-        var label = Label(world, labelName, button.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(400f, 90f), caption, TutorialLook.ButtonSize);
-        label.Bold = true;
-        label.BestFit = true;
-        label.MinFontSize = 18f;
-        button.Entity.AddComponent<Button>().OnClick.Add(onClick);
     }
 }
