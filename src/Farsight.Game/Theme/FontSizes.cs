@@ -40,5 +40,5 @@ public static class FontSizes
     public const float Quest = 38f;
 
     /// <summary>Key hints under a card's buttons.</summary>
-    public const float KeyHint = 26f;
+    public const float KeyHint = 30f;
 }

@@ -42,7 +42,7 @@ public static class TutorialMap
     [
         new(new Vector3(-7f, 0f, -11f), 90f),
         new(new Vector3(12f, 0f, -9f), 0f),
-        new(new Vector3(0f, 0f, 2.5f), 290f),
+        new(new Vector3(4f, 0f, 0.5f), 285f),
         new(new Vector3(-6f, 0f, 10f), 90f),
     ];
 

@@ -97,7 +97,7 @@ public static class TutorialScreens
         UiKit.Button(card, "TutorialMenuButton", "MENU", TutorialLooks.Menu, manager.LoadMenuButton, captionName: "TutorialMenuText")
             .At(UiAlign.LowerCenter, new Vector2(250f, 40f), new Vector2(440f, 100f));
         UiKit.Label(card, "TutorialKeysText", "Enter: first match  ·  Esc: menu", TutorialLooks.KeyHint)
-            .At(UiAlign.LowerCenter, new Vector2(0f, 150f), new Vector2(1000f, 44f));
+            .At(UiAlign.LowerCenter, new Vector2(0f, 150f), new Vector2(1000f, 50f));
         card.AddComponent(new FinalPanelKeys { tutorial = manager });
         return card;
     }
