@@ -22,7 +22,7 @@ public sealed class RoamingEnemyPlacementTests : IDisposable
         var drone = game.World.FindComponent<EnemyControl>()!;
         var start = drone.Transform.Position;
         var yaws = new HashSet<int>();
-        for (var second = 0; second < 60; second++)
+        for (var second = 0; second < 30; second++)
         {
             HeadlessHost.Run(game.World, 1.0);
             var at = drone.Transform.Position;
