@@ -247,7 +247,7 @@ public static class GameScene
         var label = Label(world, labelName, callout.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(450f, 72f), words, 34f);
         label.BestFit = true;
         label.MinFontSize = 16f;
-        var arrow = Picture(world, name + "Arrow", hint, UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(60f, 60f), Theme.Palette.Glow);
+        var arrow = Picture(world, name + "Arrow", hint, UiAlign.LowerCenter, new Vector2(0f, 0f), new Vector2(90f, 80f), Theme.Palette.Glow);
         arrow.Shape = ImageShape.Arrow;
         arrow.Rotation = 90f;
         arrow.Entity.AddComponent(new HintPulse { Picture = arrow, Bob = new Vector2(0f, -14f) });
