@@ -48,9 +48,26 @@ public static class UiKit
         return canvas;
     }
 
+    /// <summary>The root of a list entry a template builds (a row, a card): a box with no parent, <paramref name="size"/> large (or left to the layout group that takes it).</summary>
+    public static RectTransform EntryBox(World world, string name, Vector2? size = null)
+    {
+        var rect = world.CreateEntity(name).AddComponent(new RectTransform());
+        if (size is { } s)
+            rect.SizeDelta = s;
+        return rect;
+    }
+
+    /// <summary>A list entry with a coloured face (see <see cref="EntryBox"/>).</summary>
+    public static Image Entry(World world, string name, PanelStyle style, Vector2? size = null)
+    {
+        var image = EntryBox(world, name, size).Entity.AddComponent(new Image());
+        style.ApplyTo(image);
+        return image;
+    }
+
     /// <summary>An empty box to group widgets; 100×100 in the middle until placed.</summary>
     public static RectTransform Box(Entity parent, string name) =>
-        Create(parent, name).AddComponent(new RectTransform());
+        Create(parent, name).GetComponent<RectTransform>()!;
 
     /// <summary>A coloured box.</summary>
     public static Image Panel(Entity parent, string name, PanelStyle style)
@@ -70,14 +87,17 @@ public static class UiKit
     }
 
     /// <summary>A label; its content is markup (use <see cref="Text.SetPlain"/> for names from outside).</summary>
-    public static Text Label(Entity parent, string name, string content, TextStyle style)
+    public static Text Label(Entity parent, string name, string content, TextStyle style) =>
+        LabelOn(Create(parent, name), content, style);
+
+    /// <summary>A label on an entity that already has its box (a clock on its panel, a list entry that is only a number).</summary>
+    public static Text LabelOn(Entity entity, string content, TextStyle style)
     {
-        var e = Create(parent, name);
-        var label = e.AddComponent(new Text());
+        var label = entity.AddComponent(new Text());
         style.ApplyTo(label);
         label.Content = content;
         if (style.WholeWords)
-            e.AddComponent<WholeWords>();
+            entity.AddComponent<WholeWords>();
         return label;
     }
 
@@ -193,5 +213,11 @@ public static class UiKit
         return indicator;
     }
 
-    private static Entity Create(Entity parent, string name) => parent.Scene.CreateEntity(name, parent);
+    /// <summary>A child entity with its own box, so that a widget left unplaced stays centred and 100×100 rather than covering its parent.</summary>
+    private static Entity Create(Entity parent, string name)
+    {
+        var e = parent.Scene.CreateEntity(name, parent);
+        e.AddComponent(new RectTransform());
+        return e;
+    }
 }

@@ -23,11 +23,24 @@ public sealed class MenuBackKey : Component
             var window = Windows[k];
             if (window.Exists && window.ActiveInHierarchy)
             {
+                // A window whose own close button is switched off (a case reel spinning) stays open.
+                if (CloseLocked(window))
+                    return;
                 MenuManager.i?.ClickSound();
                 window.SetActive(false);
                 return;
             }
         }
+    }
+
+    private static bool CloseLocked(Entity window)
+    {
+        foreach (var button in window.GetComponentsInChildren<Button>(includeInactive: false))
+        {
+            if (button.Entity.Name == window.Name + "Close")
+                return !button.Interactable;
+        }
+        return false;
     }
 
     protected override void LateUpdate(float dt) => _fieldWasFocused = UiSystem.For(World).Focused != null;

@@ -1,6 +1,7 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
+using Farsight.Game.Economy;
 using Farsight.Game.Progression;
 using Farsight.Game.Scenes;
 using Farsight.Game.Sounds;
@@ -75,6 +76,8 @@ public sealed class MenuManager : Component
     {
         GameState.ClearLists();
         dataManager?.StartTryCaseLoadData();
+        // A case whose reel was still spinning when the game closed pays its prize before the balances show.
+        PrizePayout.SettleUnpaid(World.Services.TryGet<Catalogs>()?.Items, Log);
         AudioManager?.MusicPlay("Menu");
         i = this;
         RefleshStats();

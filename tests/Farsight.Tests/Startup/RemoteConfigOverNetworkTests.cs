@@ -9,6 +9,7 @@ using Farsight.Tests.Fakes;
 namespace Farsight.Tests.Startup;
 
 /// <summary>The start-up screen's remote configuration against a real HTTP server on the loopback address.</summary>
+[Collection(LoopbackCollection.Name)]
 public sealed class RemoteConfigOverNetworkTests : IDisposable
 {
     private const string ConfigPath = "/v1/config.json";

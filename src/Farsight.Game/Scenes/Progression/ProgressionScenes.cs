@@ -2,6 +2,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Progression;
 
@@ -37,9 +38,8 @@ public static class ProgressionScenes
     /// <summary>A canvas with a dark window in the middle, the size the menu gives its screens.</summary>
     private static Entity Backdrop(Scene scene)
     {
-        var canvas = UiFactory.Canvas(scene, "PreviewCanvas");
-        var window = UiFactory.Image(canvas.Entity, "PreviewWindow", new Rgba(24, 28, 38));
-        window.Rect.Place(UiAlign.MiddleCenter, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1500f, 820f));
-        return window.Entity;
+        var canvas = UiKit.Canvas(scene, "PreviewCanvas").Entity;
+        return UiKit.Panel(canvas, "PreviewWindow", ProgressionLooks.PreviewWindow)
+            .At(UiAlign.MiddleCenter, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1500f, 820f)).Entity;
     }
 }
