@@ -10,5 +10,7 @@ public static class Benchmarks
         ["solo"] = SoloMatchBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["particles"] = ParticleBench.Run,
+        ["simulate"] = SimulateBench.Run,
+        ["soak"] = SoakBench.Run,
     };
 }

@@ -12,14 +12,16 @@ namespace Farsight.Engine.UI;
 /// follows as a chained call (<see cref="UiPlacement.At{T}"/>, <see cref="UiPlacement.Fill{T}"/>).
 /// </summary>
 /// <remarks>
-/// How to build a screen: the scene builder creates the screen's components, then one canvas, then
-/// calls one small private method per region of the screen (a title band, a list, a row of buttons),
-/// each reading top to bottom like the region it draws: <c>UiKit.Label(panel, "TitleText", "TITLE",
-/// Looks.Title).At(UiAlign.UpperCenter, new(0f, -50f), new(1000f, 90f))</c>. Colours, font sizes and
-/// corner radii come from the theme's looks (a variant is <c>Looks.Body with { Bold = true }</c>),
-/// never from literals in the builder; positions and sizes of the layout stay in the builder, in
-/// reference units of the 1920×1080 canvas. A region method returns what the screen's components
-/// are wired to, and stays within a screenful.
+/// How to build a screen: the scene builder creates the screen's components, then its canvas
+/// (<see cref="Canvas"/>, or <see cref="Screen"/> with a backdrop), then calls one small private method
+/// per region of the screen (a title band, a card, a list, a row of buttons), each reading top to bottom
+/// like the region it draws: <c>UiKit.Label(card, "PrivacyTitle", "Privacy", GateLooks.Title).At(UiAlign.UpperCenter,
+/// new(0f, -50f), new(1000f, 90f))</c>. Colours, font sizes and corner radii come from the looks of the
+/// game's theme (a variant is <c>MenuLooks.Strong with { Color = Palette.Amber }</c>), never from literals
+/// in the builder; positions and sizes stay in the builder, in reference units of the 1920×1080 canvas.
+/// A region method returns what the screen's components are wired to and stays within a screenful; list
+/// entries that templates build start from <see cref="Entry"/> or <see cref="EntryBox"/>. Every widget
+/// gets its own box when it is made, so one left unplaced sits centred at 100×100 (a layout group places it).
 /// </remarks>
 public static class UiKit
 {

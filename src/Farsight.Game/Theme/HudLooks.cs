@@ -20,7 +20,7 @@ public static class HudLooks
     public static readonly PanelStyle Picture = new(Palette.White) { Blocks = false };
 
     /// <summary>A glass panel shown or hidden as a whole.</summary>
-    public static readonly PanelStyle Panel = new(Palette.HudGlass) { Radius = 12f, Blocks = false };
+    public static readonly PanelStyle Panel = new(Palette.HudGlass) { Radius = Spacing.HudRadius, Blocks = false };
 
     /// <summary>The match clock: bold, without a rim, on its glass panel.</summary>
     public static readonly TextStyle Clock = new(FontSizes.Bigger, Palette.White) { Bold = true, Wrap = false };
@@ -32,7 +32,7 @@ public static class HudLooks
     /// <summary>A round or rounded HUD button face (chat, exit) that takes the thumb.</summary>
     public static readonly PanelStyle ChatFace = new(Palette.ChatBlue) { Radius = 55f };
 
-    public static readonly PanelStyle ExitFace = new(Palette.ExitRed) { Radius = 12f };
+    public static readonly PanelStyle ExitFace = new(Palette.ExitRed) { Radius = Spacing.HudRadius };
 
     public static readonly TextStyle ButtonCaption = Fitted.Sized(FontSizes.Little);
 

@@ -37,6 +37,15 @@ public static class GameScene
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
         var audio = scene.CreateEntity("Audio").AddComponent(new Audio { listSounds = MatchSounds(world) });
 
+        MatchCamera(scene);
+        var hud = Hud(scene);
+        var gm = Controller(scene, audio, hud);
+        Progression.ResultsScene.Build(scene, gm);
+    }
+
+    /// <summary>The camera that follows the player, with the snow it carries on snowy maps.</summary>
+    private static void MatchCamera(Scene scene)
+    {
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0f, 14f, -9f);
@@ -47,7 +56,18 @@ public static class GameScene
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
         camera.AddComponent<LevelFade>();
+    }
 
+    private sealed record HudParts(TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
+        StartParts Start, Entity DeadBox, Entity NeedNet, BottomParts Bottom, Entity[] StickHints, EndParts End, Entity OffScreen,
+        Entity AliveBox, Text AliveText, Entity KillsBox, Text KillsText);
+
+    /// <summary>
+    /// The HUD: clock and team scores on top, scoreboard on the left, kill feed on the right, banners in
+    /// the middle, the sticks, chat and exit in the corners, the end-of-match widgets and the edge markers.
+    /// </summary>
+    private static HudParts Hud(Scene scene)
+    {
         var hud = UiKit.Canvas(scene, "Hud", 10).Entity;
         var top = TopStrip(hud);
         // The live scoreboard sits below the exit button's default place at the top-left corner.
@@ -65,7 +85,15 @@ public static class GameScene
         var offScreen = OffScreenIndicators(scene);
         var (aliveBox, aliveText) = Counter(hud, "AlivePlayersBrBox", "AlivePlayersBrText", new Vector2(20f, -20f), "");
         var (killsBox, killsText) = Counter(hud, "KillsBrBox", "KillsCountTxt", new Vector2(260f, -20f), "0");
+        return new HudParts(top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, stickHints, end, offScreen,
+            aliveBox, aliveText, killsBox, killsText);
+    }
 
+    /// <summary>The match controller, wired to the HUD it runs and the templates it spawns from.</summary>
+    private static GameManager Controller(Scene scene, Audio audio, HudParts hud)
+    {
+        var world = scene.World;
+        var (top, bottom, end, stickHints) = (hud.Top, hud.Bottom, hud.End, hud.StickHints);
         var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
             AudioManager = audio,
@@ -76,40 +104,40 @@ public static class GameScene
             joystickCanvas = bottom.JoystickCanvas,
             fixedJoystick = bottom.MoveStick,
             shootJoystick = bottom.ShootStick,
-            offScreenIndicatorCanvas = offScreen,
+            offScreenIndicatorCanvas = hud.OffScreen,
             gameTimerui = top.Clock,
             exitButui = bottom.Exit.Entity,
             menuButui = end.MenuButton,
-            startAnimation = start.Root,
-            startFightImg = start.Fight,
+            startAnimation = hud.Start.Root,
+            startFightImg = hud.Start.Fight,
             fightImages = ["Fight/0"],
-            deadBoxinfo = deadBox,
+            deadBoxinfo = hud.DeadBox,
             blueTeam = top.BlueTeam,
             redTeam = top.RedTeam,
             teamTexts = [top.BlueScore, top.RedScore],
-            playerScoreCanvas = scoreCanvas,
-            playerScoreContent = scoreContent,
+            playerScoreCanvas = hud.ScoreCanvas,
+            playerScoreContent = hud.ScoreContent,
             playerScoreItem = HudTemplates.ScoreRow,
-            deathCanvas = deathCanvas,
-            deathContent = deathContent,
+            deathCanvas = hud.DeathCanvas,
+            deathContent = hud.DeathContent,
             deathItem = HudTemplates.KillFeedLine,
             zoneDeathItem = HudTemplates.ZoneKillFeedLine,
-            comboBox = banners.ComboBox,
+            comboBox = hud.Banners.ComboBox,
             comboItem = HudTemplates.ComboBanner,
-            hsnsBox = banners.KillTypeBox,
+            hsnsBox = hud.Banners.KillTypeBox,
             hnItem = HudTemplates.KillTypeBanner,
             comboTexts = HudWords.Combos(world),
             killTexts = HudWords.KillTypes(world),
             emojiPanel = bottom.EmojiPanel,
             emojiItem = HudTemplates.EmojiButton,
             chatButton = bottom.Chat,
-            needNetCanvas = needNet,
+            needNetCanvas = hud.NeedNet,
             fingerImages = stickHints,
             gameEndPanel = end.GameEndPanel,
-            alivePlayersBrBox = aliveBox,
-            alivePlayersBrText = aliveText,
-            killsBR = killsBox,
-            killsCountTxt = killsText,
+            alivePlayersBrBox = hud.AliveBox,
+            alivePlayersBrText = hud.AliveText,
+            killsBR = hud.KillsBox,
+            killsCountTxt = hud.KillsText,
         });
         // The first touch of a stick whose hint shows retires the first pointing hint, and the fire stick's its own.
         bottom.MoveStick.GetComponent<FixedStick>()!.FirstTouch = () => stickHints[0].SetActive(false);
@@ -121,7 +149,7 @@ public static class GameScene
         bottom.Chat.Entity.GetComponent<Button>()!.OnClick.Add(gm.ShowEmojiBox);
         bottom.Exit.Entity.GetComponent<Button>()!.OnClick.Add(gm.ExitScene);
         end.MenuButton.GetComponent<Button>()!.OnClick.Add(gm.MenuScene);
-        Progression.ResultsScene.Build(scene, gm);
+        return gm;
     }
 
     private sealed record TopParts(Entity Clock, Entity BlueTeam, Text BlueScore, Entity RedTeam, Text RedScore);

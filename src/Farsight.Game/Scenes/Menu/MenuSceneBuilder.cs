@@ -197,7 +197,7 @@ public static class MenuSceneBuilder
         var input = UiKit.Panel(card, "NickInput", MenuLooks.NickField).At(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(350f, 56f));
         input.Rect.ClipChildren = true;
         var field = input.Entity.AddComponent<TextInput>();
-        field.CharacterLimit = NicknameRules.MaxLength;
+        field.CharacterLimit = Farsight.Game.State.Profile.NicknameRules.MaxLength;
         field.TextComponent = UiKit.Label(input.Entity, "NickInputValue", "", MenuLooks.NickValue).Fill(12f, 0f, 12f, 0f);
         field.Placeholder = UiKit.Label(input.Entity, "NickPlaceholderText", "Type a nickname", MenuLooks.NickHint).Fill(12f, 0f, 12f, 0f);
         var left = UiKit.Label(input.Entity, "NickCharactersLeftValue", "", MenuLooks.NickHint with { Size = FontSizes.Small * 0.85f, Alignment = UiAlign.MiddleRight })

@@ -82,9 +82,9 @@ public static class SettingsWindow
             menu.ClickSound();
         }).At(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 72f)).Entity;
         var on = UiKit.Panel(face, name + "On", MenuLooks.SwitchOn).Inset(4f).Entity;
-        UiKit.Label(on, "SwitchOnText", "ON", MenuLooks.SwitchOnCaption).Inset(8f);
+        UiKit.Label(on, "SwitchOnText", "ON", MenuLooks.SwitchOnCaption).Inset(Spacing.CaptionInset);
         var off = UiKit.Panel(face, name + "Off", MenuLooks.SwitchOff).Inset(4f).Entity;
-        UiKit.Label(off, "SwitchOffText", "OFF", MenuLooks.SwitchOffCaption).Inset(8f);
+        UiKit.Label(off, "SwitchOffText", "OFF", MenuLooks.SwitchOffCaption).Inset(Spacing.CaptionInset);
         return (row, on, off);
     }
 
@@ -98,7 +98,7 @@ public static class SettingsWindow
             menu.ClickSound();
             item.GetLang();
         });
-        UiKit.Label(e, "LangButtonText", "", MenuLooks.Strong).Inset(8f);
+        UiKit.Label(e, "LangButtonText", "", MenuLooks.Strong).Inset(Spacing.CaptionInset);
         return e;
     });
 }

@@ -139,11 +139,11 @@ public static class Prefs
     public static (float X, float Y) GetControlPosition(string prefix) =>
         (Store.GetFloat(prefix + "X"), Store.GetFloat(prefix + "Y"));
 
-    public static void SetControlPosition(string prefix, float x, float y)
+    public static void SetControlPosition(string prefix, float x, float y) => Book(() =>
     {
         Store.SetFloat(prefix + "X", x);
         Store.SetFloat(prefix + "Y", y);
-    }
+    });
 
     private static int Int(string key) => Store.GetInt(key);
 

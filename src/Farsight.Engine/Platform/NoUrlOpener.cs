@@ -1,0 +1,7 @@
+namespace Farsight.Engine.Platform;
+
+/// <summary>An address opener that opens nothing: a headless run has no browser.</summary>
+public sealed class NoUrlOpener : IUrlOpener
+{
+    public bool Open(string url) => false;
+}
