@@ -134,7 +134,9 @@ public static class GalleryStage
         dummy.Tag = EnemyControl.TargetTag;
         dummy.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f });
         var drone = scene.World.Instantiate(RoamingEnemyTemplates.Drone, new Vector3(4.2f, RoamingEnemyTemplates.HoverHeight, 9f), MathUtil.FromEulerDegrees(0f, 80f, 0f));
-        Label(scene, drone, "Roaming enemy", new Vector3(7.25f, 2.2f, 9f));
+        // Larger than in a level, so it reads from the stage's camera across the row of soldiers.
+        drone.Transform.LocalScale = new Vector3(1.6f);
+        Label(scene, drone, "Roaming enemy", new Vector3(9.6f, 1.9f, 9f));
     }
 
     private static void Hill(Scene scene)
