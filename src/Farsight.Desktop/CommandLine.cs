@@ -1,5 +1,5 @@
-using Farsight.Desktop.Window;
 using System.Globalization;
+using Farsight.Desktop.Window;
 
 namespace Farsight.Desktop;
 

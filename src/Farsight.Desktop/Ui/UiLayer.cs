@@ -290,7 +290,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         if (node.Alpha <= 0f)
             return;
         if (field != null)
-            DrawSelection(field, text, rect, s, top, block);
+            DrawSelection(field, text, s, top, block);
         var y = top;
         var lines = block.Lines;
         for (var li = 0; li < lines.Count; li++)
@@ -323,7 +323,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
     private static readonly Vector2[] OutlineOffsets =
         [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
 
-    private void DrawSelection(TextInput field, Text text, UiRect rect, float s, float top, TextBlock block)
+    private void DrawSelection(TextInput field, Text text, float s, float top, TextBlock block)
     {
         var buffer = field.Buffer;
         if (!buffer.HasSelection)

@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Farsight.Engine.Input;
 
-/// <summary>Keys the game reads; the host maps its keyboard onto these.</summary>
-public enum Key
-{
-    None, Space, Enter, Escape, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab,
-    W, A, S, D, R, E, Q, F, C, V, X, Z, LeftShift, LeftControl, F11,
-    RightShift, RightControl, KeypadEnter,
-}
-
-/// <summary>One touch (or the mouse acting as one), in screen pixels from the top-left corner.</summary>
-public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
-
-public enum TouchPhase { Began, Moved, Stationary, Ended }
-
 /// <summary>
 /// What the input devices said this frame, filled by the host before the frame runs: touches,
 /// the mouse, the keyboard, typed text and the screen size. Headless hosts and tests fill it by hand.
@@ -27,16 +14,22 @@ public sealed class InputState
     private readonly HashSet<Key> _repeated = new();
     private readonly List<Touch> _touches = new();
 
+    /// <summary>Width of the window in pixels.</summary>
     public int ScreenWidth { get; set; } = 1280;
 
+    /// <summary>Height of the window in pixels.</summary>
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>Mouse position in window pixels, y down.</summary>
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>Whether the left button is held.</summary>
     public bool MouseDown { get; set; }
 
+    /// <summary>Whether the left button went down this frame.</summary>
     public bool MousePressed { get; set; }
 
+    /// <summary>Whether the left button went up this frame.</summary>
     public bool MouseReleased { get; set; }
 
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
@@ -51,14 +44,19 @@ public sealed class InputState
     /// <summary>The host sets this when a mouse is present; then the mouse acts as the pointer.</summary>
     public bool HasMouse { get; set; } = true;
 
+    /// <summary>The touches of this frame.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>How many touches this frame has.</summary>
     public int TouchCount => _touches.Count;
 
+    /// <summary>Whether the key is held.</summary>
     public bool IsKeyDown(Key key) => _down.Contains(key);
 
+    /// <summary>Whether the key went down this frame.</summary>
     public bool WasKeyPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>Whether the key went up this frame.</summary>
     public bool WasKeyReleased(Key key) => _released.Contains(key);
 
     /// <summary>Pressed this frame, or held long enough for the system's key repeat to fire (text editing).</summary>
@@ -93,6 +91,7 @@ public sealed class InputState
         PastedText = null;
     }
 
+    /// <summary>Sets whether a key is held, noting its press or release.</summary>
     public void SetKey(Key key, bool down)
     {
         if (down && _down.Add(key))
@@ -101,6 +100,7 @@ public sealed class InputState
             _released.Add(key);
     }
 
+    /// <summary>Adds a touch of this frame.</summary>
     public void AddTouch(Touch touch) => _touches.Add(touch);
 
     /// <summary>Moves the mouse and sets the button, recording press and release edges.</summary>

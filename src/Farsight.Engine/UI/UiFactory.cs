@@ -12,9 +12,13 @@ namespace Farsight.Engine.UI;
 /// </summary>
 public static class UiFactory
 {
+    /// <summary>Colour of a plain button.</summary>
     public static readonly Rgba ButtonColor = new(52, 110, 200);
+    /// <summary>Colour of a plain panel.</summary>
     public static readonly Rgba PanelColor = new(20, 24, 32, 220);
+    /// <summary>Colour of a bar's track.</summary>
     public static readonly Rgba TrackColor = new(40, 44, 54);
+    /// <summary>Colour of highlights.</summary>
     public static readonly Rgba AccentColor = new(255, 200, 40);
 
     private static readonly Rgba HandleColor = new(150, 156, 170);
@@ -34,6 +38,7 @@ public static class UiFactory
     /// <summary>An empty box to group widgets.</summary>
     public static RectTransform Group(Entity parent, string name) => UiKit.Box(parent, name);
 
+    /// <summary>An image under the parent.</summary>
     public static Image Image(Entity parent, string name, Rgba color, string? sprite = null) =>
         UiKit.Picture(parent, name, sprite, new PanelStyle(color));
 

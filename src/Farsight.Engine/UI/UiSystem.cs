@@ -16,7 +16,6 @@ public sealed class UiSystem : IEngineSystem
     private readonly Dictionary<int, PointerTrack> _touches = new();
     private readonly HashSet<int> _seenTouches = new();
     private readonly List<int> _lostTouches = new();
-    private readonly List<RectTransform> _children = new();
     private PointerTrack? _mouse;
     private Button? _hovered;
     private long _sequence;
@@ -37,8 +36,10 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The text field that receives the keyboard, or null.</summary>
     public TextInput? Focused { get; private set; }
 
+    /// <summary>Width of the screen in pixels at the last frame.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 
+    /// <summary>Height of the screen in pixels at the last frame.</summary>
     public int ScreenHeight { get; private set; } = 720;
 
     /// <summary>Shown canvases after the last layout, bottom first (drawing order).</summary>
@@ -49,6 +50,7 @@ public sealed class UiSystem : IEngineSystem
 
     internal IReadOnlyList<TargetIndicator> Indicators => _indicators;
 
+    /// <inheritdoc/>
     public void BeginFrame(World world)
     {
         _world = world;
@@ -74,6 +76,7 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
+    /// <inheritdoc/>
     public void LateFrame(World world)
     {
         var input = world.Services.TryGet<InputState>();
@@ -87,6 +90,7 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Something the last layout did not see: the next frame starts with a fresh one.</summary>
     internal void MarkStale() => _stale = true;
 
+    /// <inheritdoc/>
     public void OnEntityRemoved(Entity entity)
     {
         if (Focused != null && (!Focused.IsAttached || Focused.Entity == entity))
@@ -189,7 +193,7 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
-            LayoutChildren(canvas, rt, Affine.Identity, null, FindGroup(rt));
+            LayoutChildren(canvas, rt, null, FindGroup(rt));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
     }
@@ -314,7 +318,7 @@ public sealed class UiSystem : IEngineSystem
         canvas.DrawList.Add(node);
     }
 
-    private void LayoutChildren(Canvas canvas, RectTransform node, Affine parentAffine, UiRect? clip, LayoutGroup? group)
+    private void LayoutChildren(Canvas canvas, RectTransform node, UiRect? clip, LayoutGroup? group)
     {
         // Most widgets are leaves: nothing below them to place.
         if (group == null && node.Transform.Children.Count == 0)
@@ -345,7 +349,7 @@ public sealed class UiSystem : IEngineSystem
             if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
                 rect = scroll.KeepInRange(child, rect);
             SetNode(canvas, child, rect, affine, childClip, node);
-            LayoutChildren(canvas, child, affine, childClip, childGroup);
+            LayoutChildren(canvas, child, childClip, childGroup);
         }
         ReturnChildren(children);
     }

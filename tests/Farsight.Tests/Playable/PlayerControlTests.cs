@@ -1,7 +1,5 @@
 using System.Numerics;
 using Farsight.Engine.Input;
-using Farsight.Engine.Physics;
-using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.State;
 using Farsight.Tests.Match;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farsight.Engine.Core;
 using Farsight.Game.Match;
 using Farsight.Game.Menu;
 using Farsight.Game.Scenes;

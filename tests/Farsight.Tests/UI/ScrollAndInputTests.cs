@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
 using Farsight.Engine.UI;
 
@@ -114,7 +113,7 @@ public class ScrollAndInputTests
     [Fact]
     public void Rows_outside_the_viewport_are_clipped_for_drawing_and_hits()
     {
-        var (ui, view) = ListOf(20);
+        var (_, view) = ListOf(20);
         var last = view.Content!.Transform.Children[^1].Entity.GetComponent<RectTransform>()!;
         Assert.NotNull(last.ScreenClip);
         Assert.False(last.ScreenClip!.Value.Intersects(last.ScreenRect));

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Platform;
 using Farsight.Engine.Graphics;
+using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
-using Farsight.Game.State.Profile;
-
 using Farsight.Game.Startup;
+using Farsight.Game.State.Profile;
 
 namespace Farsight.Game.Menu.Settings;
 

@@ -5,6 +5,8 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
 using Farsight.Game.Enemies;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Enemies;
 
 namespace Farsight.Game.Scenes.Gallery;

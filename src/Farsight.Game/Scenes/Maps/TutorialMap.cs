@@ -3,6 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
 using Farsight.Game.Enemies;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Scenes.Enemies;
 using Farsight.Game.Scenes.Tutorial;
 using Farsight.Game.Tutorial;
@@ -140,7 +141,7 @@ public static class TutorialMap
         }
 
         var confetti = scene.CreateEntity("ConfettiVfx");
-        confetti.AddComponent(new ParticleEffect { Kind = ParticleKind.Confetti });
+        confetti.AddComponent<ParticleEffect>().Kind = ParticleKind.Confetti;
         confetti.SetActive(false);
         manager.ConfettiVfx = confetti;
 

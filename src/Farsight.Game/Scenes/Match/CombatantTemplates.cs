@@ -3,10 +3,11 @@ using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
-using Farsight.Game.Combat;
 using Farsight.Engine.UI;
+using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Match;
 using Farsight.Game.Theme;
 

@@ -2,16 +2,16 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
-using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Lobby;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Menu.Layout;
-using Farsight.Game.State.Profile;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
 using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Match;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
 using Farsight.Game.Progression;
 using Farsight.Game.Theme;
