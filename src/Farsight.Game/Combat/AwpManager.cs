@@ -42,7 +42,7 @@ public sealed class AwpManager : Component
             return;
         }
         var id = phealth?.pId ?? 0;
-        var w = id < GameState.playerWeaps.Count ? GameState.playerWeaps[id] : 0;
+        var w = RosterEntry.Of(id).Weap;
         if (item == null || (uint)w >= (uint)item.Count)
             return;
         SkinId = w;

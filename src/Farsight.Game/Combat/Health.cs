@@ -68,7 +68,7 @@ public sealed class Health : Component
         var gm = Gm;
         if (gm == null || playerCanvas?.playerSkinBody == null)
             return;
-        var index = Roster(GameState.playerColorsIndex, pId, 0);
+        var index = RosterEntry.Of(pId).ColorIndex;
         if ((uint)index < (uint)gm.playerSkins.Length)
             playerCanvas.SetBodySkin(gm.playerSkins[index]);
     }
@@ -81,7 +81,7 @@ public sealed class Health : Component
         if (marker == null)
             return;
         if (GameState.gameMode == GameModes.FreeForAll
-            || (GameState.gameMode == GameModes.TwoTeams && Roster(GameState.playerTeams, pId, -1) != Roster(GameState.playerTeams, 0, -1)))
+            || (GameState.gameMode == GameModes.TwoTeams && RosterEntry.Of(pId).Team != RosterEntry.Player.Team))
             marker.Enabled = true;
     }
 
@@ -119,7 +119,7 @@ public sealed class Health : Component
     /// <summary>A hit between teammates changes nothing but the push; any other takes its hit points off.</summary>
     private void TakeHitUnlessFriendly(int lastDmgId, float amount)
     {
-        if (GameState.gameMode != GameModes.FreeForAll && SameTeam(pId, lastDmgId))
+        if (GameState.gameMode != GameModes.FreeForAll && RosterEntry.Of(pId).SameTeamAs(RosterEntry.Of(lastDmgId)))
             return;
         HP -= amount;
         if (playerCanvas != null)
@@ -134,11 +134,11 @@ public sealed class Health : Component
     {
         if (gm == null)
         {
-            AddTo(GameState.playerDeaths, pId, 1);
+            RosterEntry.Of(pId).AddDeath();
             return;
         }
         SetCombo(gm, pId, 0);
-        AddTo(GameState.playerDeaths, pId, 1);
+        RosterEntry.Of(pId).AddDeath();
         if (AddCombo(gm, lastDmgId) > 1)
             gm.AddCombo(lastDmgId);
     }
@@ -157,7 +157,7 @@ public sealed class Health : Component
     /// </summary>
     private void BookKill(GameManager? gm, int lastDmgId, float amount)
     {
-        AddTo(GameState.playerScores, lastDmgId, 1);
+        RosterEntry.Of(lastDmgId).AddScore();
         if (gm == null)
             return;
         gm.ShowScore(lastDmgId);
@@ -218,10 +218,6 @@ public sealed class Health : Component
             return 2;
         return (int)amount >= (int)DamageRoll.HeadshotDamage ? 1 : 0;
     }
-
-    private static bool SameTeam(int a, int b) =>
-        a < GameState.playerTeams.Count && b < GameState.playerTeams.Count && a >= 0 && b >= 0
-        && GameState.playerTeams[a] == GameState.playerTeams[b];
 
     private void ShowDeadBody()
     {
@@ -390,7 +386,7 @@ public sealed class Health : Component
         HidePlateAndAim(gm);
         if (gm != null)
             SetCombo(gm, pId, 0);
-        AddTo(GameState.playerDeaths, pId, 1);
+        RosterEntry.Of(pId).AddDeath();
         newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
         Invoke("DeathAnim", 1f, DeathAnim);
         GoLimp(removeMarker: true);
@@ -460,7 +456,4 @@ public sealed class Health : Component
         if ((uint)index < (uint)list.Count)
             list[index] += amount;
     }
-
-    private static int Roster(List<int> list, int index, int fallback) =>
-        (uint)index < (uint)list.Count ? list[index] : fallback;
 }

@@ -22,7 +22,7 @@ public sealed class TeamMember : Component
     {
         pHealth = GetComponent<Health>();
         var id = pHealth?.pId ?? 0;
-        team = GameState.gameMode == GameModes.TwoTeams && id < GameState.playerTeams.Count && GameState.playerTeams[id] != 0
+        team = GameState.gameMode == GameModes.TwoTeams && RosterEntry.Of(id).Team is not (0 or RosterEntry.NoTeam)
             ? Teams.Magenta
             : Teams.Yellow;
     }

@@ -22,15 +22,16 @@ public sealed class DeadInfoBox : Component
     {
         // The box is hidden until now, so the catalog is looked up here rather than at waking.
         item ??= World.Services.TryGet<Catalogs>()?.Items;
-        if ((uint)id < (uint)GameState.playerColors.Count && killerColorBg != null)
-            killerColorBg.Color = GameState.playerColors[id];
+        var killer = RosterEntry.Of(id);
+        if (killer.IsListed && killerColorBg != null)
+            killerColorBg.Color = killer.Color;
         if (killerRankImg != null)
-            killerRankImg.Sprite = "Ranks/" + ((uint)id < (uint)GameState.playerRanks.Count ? GameState.playerRanks[id] : 0);
-        if ((uint)id < (uint)GameState.playerNames.Count)
-            killerNickTxt?.SetPlain(GameState.playerNames[id]);
+            killerRankImg.Sprite = killer.RankBadge;
+        if (killer.IsListed)
+            killerNickTxt?.SetPlain(killer.Name);
         if (killerDmgTxt != null)
             killerDmgTxt.Content = dmg.ToString(CultureInfo.InvariantCulture);
-        var w = (uint)id < (uint)GameState.playerWeaps.Count ? GameState.playerWeaps[id] : 0;
+        var w = killer.Weap;
         if (item == null || (uint)w >= (uint)item.Count)
             return;
         if (awpImg != null)

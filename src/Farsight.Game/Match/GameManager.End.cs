@@ -57,7 +57,7 @@ public sealed partial class GameManager
             Prefs.PlayerHeadshots = Saturating.Add(Prefs.PlayerHeadshots, playerStats[1]);
             Prefs.PlayerNoScopes = Saturating.Add(Prefs.PlayerNoScopes, playerStats[2]);
             Prefs.PlayerDeads = Saturating.Add(Prefs.PlayerDeads, playerStats[3]);
-            Prefs.PlayerScores = Saturating.Add(Prefs.PlayerScores, RosterInt(GameState.playerScores, 0));
+            Prefs.PlayerScores = Saturating.Add(Prefs.PlayerScores, RosterEntry.Player.Score);
         });
         gameEndPanel?.SetActive(true);
     }

@@ -28,8 +28,9 @@ public sealed partial class GameManager
                 continue;
             var row = CreateUnder(playerScoreItem, playerScoreContent);
             var item = row.GetComponent<PlayerScoreItem>();
-            item?.Fill(p, GameState.playerNames[p], Roster(GameState.playerColors, p), "Ranks/" + RosterInt(GameState.playerRanks, p));
-            item?.ShowScore(RosterInt(GameState.playerScores, p));
+            var entry = RosterEntry.Of(p);
+            item?.Fill(p, entry.Name, entry.Color, entry.RankBadge);
+            item?.ShowScore(entry.Score);
             playerScore[p] = item;
             if (GameState.gameType == GameTypes.BattleRoyale)
                 row.SetActive(false);
@@ -56,13 +57,13 @@ public sealed partial class GameManager
     public void ShowScore(int id)
     {
         if ((uint)id < (uint)playerScore.Length)
-            playerScore[id]?.ShowScore(RosterInt(GameState.playerScores, id));
+            playerScore[id]?.ShowScore(RosterEntry.Of(id).Score);
     }
 
     public void ShowTeamScore(int team)
     {
         if ((uint)team < (uint)teamTexts.Length && teamTexts[team] is { } text)
-            text.Content = RosterInt(GameState.teamScores, team).ToString(CultureInfo.InvariantCulture);
+            text.Content = ((uint)team < (uint)GameState.teamScores.Count ? GameState.teamScores[team] : 0).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The streak banner for the killer; after "SAVAGE" the streak starts over.</summary>
@@ -75,10 +76,8 @@ public sealed partial class GameManager
         {
             var banner = CreateUnder(comboItem, comboBox);
             var streak = playerCombos[id];
-            banner.GetComponent<ComboItem>()?.Fill(
-                Roster(GameState.playerColors, id),
-                "Skins/Photos/" + RosterInt(GameState.playerColorsIndex, id),
-                id < GameState.playerNames.Count ? GameState.playerNames[id] : "",
+            var entry = RosterEntry.Of(id);
+            banner.GetComponent<ComboItem>()?.Fill(entry.Color, entry.Portrait, entry.Name,
                 (uint)streak < (uint)comboTexts.Length ? comboTexts[streak] : "");
         }
         if (playerCombos[id] == 5)
@@ -104,8 +103,8 @@ public sealed partial class GameManager
         var icon = amount > HardHitDamage ? Sprite(0) : Sprite(Random.Range(1, 3));
         var line = CreateUnder(deathItem, deathContent);
         line.GetComponent<DeathItem>()?.Fill(
-            NameOf(killer), Roster(GameState.playerColors, killer),
-            NameOf(victim), Roster(GameState.playerColors, victim),
+            RosterEntry.Of(killer).Name, RosterEntry.Of(killer).Color,
+            RosterEntry.Of(victim).Name, RosterEntry.Of(victim).Color,
             icon);
     }
 
@@ -115,7 +114,7 @@ public sealed partial class GameManager
         if (zoneDeathItem == null)
             return;
         var line = CreateUnder(zoneDeathItem, deathContent);
-        line.GetComponent<DeathItem>()?.Fill("", default, NameOf(victim), Roster(GameState.playerColors, victim), Sprite(3));
+        line.GetComponent<DeathItem>()?.Fill("", default, RosterEntry.Of(victim).Name, RosterEntry.Of(victim).Color, Sprite(3));
     }
 
     /// <summary>The player's death box names the killer and the damage of the killing shot.</summary>
@@ -130,7 +129,7 @@ public sealed partial class GameManager
     public void ShowBattleRoyaleKills()
     {
         if (killsCountTxt != null)
-            killsCountTxt.Content = RosterInt(GameState.playerScores, 0).ToString(CultureInfo.InvariantCulture);
+            killsCountTxt.Content = RosterEntry.Player.Score.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- emoji chat ---------------------------------------------------------------
@@ -228,11 +227,4 @@ public sealed partial class GameManager
     }
 
     private string Sprite(int k) => (uint)k < (uint)deathSprites.Length ? deathSprites[k] : "";
-
-    private static string NameOf(int id) => (uint)id < (uint)GameState.playerNames.Count ? GameState.playerNames[id] : "";
-
-    private static Engine.Graphics.Rgba Roster(List<Engine.Graphics.Rgba> list, int id) =>
-        (uint)id < (uint)list.Count ? list[id] : Engine.Graphics.Rgba.White;
-
-    private static int RosterInt(List<int> list, int id) => (uint)id < (uint)list.Count ? list[id] : 0;
 }

@@ -67,14 +67,13 @@ public sealed class PlayerCanvas : Component
         curHealth = PlayerHealth?.MaxHP ?? 100f;
         SetHealthBar(1f);
         var id = PlayerHealth?.pId ?? 0;
-        if (id < GameState.playerNames.Count)
-            charNickTxt?.SetPlain(GameState.playerNames[id]);
+        var entry = RosterEntry.Of(id);
+        if (entry.IsListed)
+            charNickTxt?.SetPlain(entry.Name);
         if (charRank != null)
-            charRank.Sprite = id == 0 && GameState.gameType == GameTypes.Tutorial
-                ? "Ranks/norank"
-                : "Ranks/" + (id < GameState.playerRanks.Count ? GameState.playerRanks[id] : 0);
-        if (id < GameState.playerColors.Count && playerSkinBody?.GetComponentInChildren<SoldierModel>(true) is { } model)
-            model.TeamColor = GameState.playerColors[id];
+            charRank.Sprite = id == 0 && GameState.gameType == GameTypes.Tutorial ? "Ranks/norank" : entry.RankBadge;
+        if (entry.IsListed && playerSkinBody?.GetComponentInChildren<SoldierModel>(true) is { } model)
+            model.TeamColor = entry.Color;
         if (GameManager.i is { GameEnd: true })
             RankingEdit();
     }

@@ -149,9 +149,9 @@ public sealed class MatchResults : Component
             if (itemRow == null)
                 continue;
             itemRow.ShowPosition(j + 1);
-            itemRow.Fill(p, Roster(GameState.playerNames, p, ""), Roster(GameState.playerColors, p, default),
-                "Ranks/" + Roster(GameState.playerRanks, p, 0).ToString(CultureInfo.InvariantCulture));
-            itemRow.ShowScore(Roster(GameState.playerScores, p, 0));
+            var entry = RosterEntry.Of(p);
+            itemRow.Fill(p, entry.Name, entry.Color, entry.RankBadge);
+            itemRow.ShowScore(entry.Score);
             if (gameManager != null && (uint)p < (uint)gameManager.playerScore.Length)
                 gameManager.playerScore[p] = itemRow;
             row.SetActive(true);
@@ -188,12 +188,11 @@ public sealed class MatchResults : Component
         BattleRoyaleEnd?.SetActive(true);
 
         if (endkillsCountTxt != null)
-            endkillsCountTxt.Content = Roster(GameState.playerScores, 0, 0).ToString(CultureInfo.InvariantCulture);
+            endkillsCountTxt.Content = RosterEntry.Player.Score.ToString(CultureInfo.InvariantCulture);
         gm.alivePlayersBrBox?.SetActive(false);
         gm.killsBR?.SetActive(false);
 
-        brPlayerInfo?.Fill(0, Roster(GameState.playerNames, 0, ""), Roster(GameState.playerColors, 0, default),
-            "Ranks/" + Roster(GameState.playerRanks, 0, 0).ToString(CultureInfo.InvariantCulture));
+        brPlayerInfo?.Fill(0, RosterEntry.Player.Name, RosterEntry.Player.Color, RosterEntry.Player.RankBadge);
 
         for (var k = 0; k < brWinTexts.Length; k++)
             brWinTexts[k]?.SetActive(false);
@@ -216,7 +215,7 @@ public sealed class MatchResults : Component
 
     /// <summary>The scores of the match to the leaderboards.</summary>
     public void SendScoreLeaderboard() =>
-        leaderboardSystem?.SendMatchScores(GameState.gameType, Roster(GameState.playerScores, 0, 0));
+        leaderboardSystem?.SendMatchScores(GameState.gameType, RosterEntry.Player.Score);
 
     /// <summary>The continue button: the bonus panel, after an interstitial when one is ready.</summary>
     public void ContinueScene()
@@ -242,7 +241,7 @@ public sealed class MatchResults : Component
         if (_advertBonusPaid)
             return;
         _advertBonusPaid = true;
-        var bonus = Roster(GameState.playerScores, 0, 0) + AdvertBonusBase;
+        var bonus = RosterEntry.Player.Score + AdvertBonusBase;
         State.Profile.Prefs.GameG = State.Profile.Saturating.Add(State.Profile.Prefs.GameG, bonus);
         AdvertBonus = bonus;
         var text = bonusCanvas?.GetComponent<BonusCanvas>()?.onlBonusText;
@@ -297,6 +296,4 @@ public sealed class MatchResults : Component
         if (text != null)
             text.Content = "x" + count.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static T Roster<T>(IReadOnlyList<T> list, int id, T fallback) => (uint)id < (uint)list.Count ? list[id] : fallback;
 }

@@ -120,7 +120,7 @@ public sealed class RankingArea : Component
     {
         Prefs.GameCount += 1;
         ShowBattleRoyalePlace();
-        var kills = Roster(GameState.playerScores, 0);
+        var kills = RosterEntry.Player.Score;
         var gold = PayMatchGold(kills);
         Prefs.Trophy = Saturating.Add(Prefs.Trophy, gold / 2 + BaseXp);
         confettiVfx?.SetActive(true);
@@ -272,7 +272,7 @@ public sealed class RankingArea : Component
         bonusCanvas?.eloBox?.SetActive(true);
         var before = Prefs.GameR;
         var oldRank = RankLadder.RankId(before);
-        var delta = EloChange.Delta(Roster(GameState.playerScores, 0), Roster(GameState.playerDeaths, 0), winStat);
+        var delta = EloChange.Delta(RosterEntry.Player.Score, RosterEntry.Player.Deaths, winStat);
         bonusCanvas?.eloDownImg?.SetActive(delta <= 0);
         bonusCanvas?.eloUpImg?.SetActive(delta > 0);
         bonusCanvas?.eloScoreText?.SetPlain(EloChange.Text(delta));
@@ -324,6 +324,4 @@ public sealed class RankingArea : Component
         if (text != null)
             text.Content = amount.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static int Roster(IReadOnlyList<int> list, int id) => (uint)id < (uint)list.Count ? list[id] : 0;
 }

@@ -81,7 +81,7 @@ public static class MatchRules
     private static void ProfileGrowsByTheMatch(ProfileTotals before, ProfileTotals after, List<string> problems)
     {
         var kills = Score(0);
-        var deaths = GameState.playerDeaths.Count > 0 ? GameState.playerDeaths[0] : 0;
+        var deaths = RosterEntry.Player.Deaths;
         var killTotals = after.Kills + after.Headshots + after.NoScopes - (before.Kills + before.Headshots + before.NoScopes);
         if (killTotals != kills)
             problems.Add($"the profile's totals grow by the match's own counts: kills, headshots and no-scopes grew by {killTotals}, the player scored {kills}");
@@ -93,5 +93,5 @@ public static class MatchRules
             problems.Add($"the profile's totals grow by the match's own counts: finished matches grew by {after.GameCount - before.GameCount}, not 1");
     }
 
-    private static int Score(int id) => id < GameState.playerScores.Count ? GameState.playerScores[id] : 0;
+    private static int Score(int id) => RosterEntry.Of(id).Score;
 }

@@ -121,8 +121,8 @@ public static class MatchRun
     {
         var gm = GameManager.i;
         record.LengthSeconds = (watch.FightEnd ?? watch.FightStart!.Value) - watch.FightStart!.Value;
-        record.Kills = Roster(GameState.playerScores, 0);
-        record.Deaths = Roster(GameState.playerDeaths, 0);
+        record.Kills = RosterEntry.Player.Score;
+        record.Deaths = RosterEntry.Player.Deaths;
         record.Headshots = gm?.playerStats[1] ?? 0;
         record.NoScopes = gm?.playerStats[2] ?? 0;
         record.Place = PlaceOfPlayer(gm, n);
@@ -133,7 +133,7 @@ public static class MatchRun
         record.Xp = after.Xp - before.Xp;
         record.SpawnDeaths = watch.SpawnDeaths;
         for (var id = 0; id < n; id++)
-            record.AllDeaths += Roster(GameState.playerDeaths, id);
+            record.AllDeaths += RosterEntry.Of(id).Deaths;
         record.ZoneDeaths = watch.Feed.Count(l => l.Killer.Length == 0);
     }
 
@@ -145,6 +145,4 @@ public static class MatchRun
         var order = ScoreOrdering.Order(scores);
         return Array.IndexOf(order, 0) + 1;
     }
-
-    private static int Roster(List<int> list, int id) => id < list.Count ? list[id] : 0;
 }

@@ -49,7 +49,7 @@ public sealed class MatchWatch
             _playerBody = body;
             _spawnedAt = now;
         }
-        var deaths = GameState.playerDeaths.Count > 0 ? GameState.playerDeaths[0] : 0;
+        var deaths = RosterEntry.Player.Deaths;
         if (deaths <= _playerDeaths)
             return;
         if (now - _spawnedAt <= SpawnGraceSeconds)

@@ -271,7 +271,7 @@ public sealed class DataManager : Component
     {
         if (_given.Contains(index) || forbiddenNick(name))
             return false;
-        var rank = slot < GameState.playerRanks.Count ? GameState.playerRanks[slot] : 0;
+        var rank = RosterEntry.Of(slot).Rank;
         var generated = name.Length > 6 && name.StartsWith("Player", StringComparison.Ordinal);
         return rank <= 5
                || (name.Length > 6 && !generated)

@@ -260,7 +260,7 @@ public sealed class PlayerControl : Component
     private string? RifleSound()
     {
         var items = World.Services.TryGet<Catalogs>()?.Items;
-        var w = GameState.playerWeaps.Count > 0 ? GameState.playerWeaps[0] : 0;
+        var w = RosterEntry.Player.Weap;
         return items != null && (uint)w < (uint)items.itemSound.Count ? items.itemSound[w] : null;
     }
 
