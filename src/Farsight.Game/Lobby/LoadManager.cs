@@ -137,28 +137,18 @@ public sealed class LoadManager : Component
         for (var t = 0; t < modeTitles.Length; t++)
             modeTitles[t]?.SetActive(t == GameType);
 
+        var roster = RosterGenerator.Generate(RulesNow(), Random);
         if (IsTeamMode)
         {
             GameState.teamScores.Add(0);
             GameState.teamScores.Add(0);
             versusLabel?.SetActive(true);
-            var a = Random.Range(0, 2);
-            teamPanelShuffle.Clear();
-            teamPanelShuffle.Add(a);
-            teamPanelShuffle.Add(1 - a);
-            ColorShuffle(colorNumShuffle);
-            ListingShuffle(numShuffle);
         }
-        else
+        else if (GameType == GameTypes.BattleRoyale)
         {
-            ColorShuffle(numShuffle);
-            ListingShuffle(numShuffle);
-            if (GameType == GameTypes.BattleRoyale)
-                versusLabel?.SetActive(true);
+            versusLabel?.SetActive(true);
         }
-
-        RandomRank();
-        RandomGun();
+        TakeRoster(roster);
 
         searchSpinner?.SetActive(true);
         searchText?.SetActive(true);
@@ -185,107 +175,39 @@ public sealed class LoadManager : Component
             mapImage.Sprite = MapBackground;
     }
 
-    private void ColorShuffle(List<int> list)
-    {
-        Random.Shuffle(list);
-        if (GameType == GameTypes.BattleRoyale)
+    private RosterRules RulesNow() =>
+        new(GameType, GameState.gameMode, maxUsers, teamMaxUsers, pColors, Prefs.GameR, Prefs.Weap, new RiflePools(item))
         {
-            var count = modeInfo.modeMaxPlayers[GameTypes.BattleRoyale];
-            for (var id = 0; id < count; id++)
-                AddPlayerColour(id == 0 ? 0 : Random.Range(1, 5));
-        }
-        else if (!IsTeamMode)
+            TeamColourPool = colorNumShuffle.ToArray(),
+        };
+
+    /// <summary>The drawn roster goes into the game state's lists, in player-id order.</summary>
+    private void TakeRoster(LobbyRoster roster)
+    {
+        teamPanelShuffle.Clear();
+        teamPanelShuffle.AddRange(roster.TeamPanelShuffle);
+        if (IsTeamMode)
         {
-            for (var k = 0; k < list.Count; k++)
-                AddPlayerColour(GameType == GameTypes.Tutorial ? k : list[k]);
+            colorNumShuffle.Clear();
+            colorNumShuffle.AddRange(roster.TeamColorsIndex);
         }
-        else
-        {
-            foreach (var index in list)
-            {
-                GameState.teamColors.Add(pColors[index]);
-                GameState.teamColorsIndex.Add(index);
-            }
-            var count0 = 0;
-            var count1 = 0;
-            for (var j = 0; j < maxUsers; j++)
-            {
-                var r = Random.Range(0, 2);
-                if (r == 0)
-                    count0++;
-                else
-                    count1++;
-                int team;
-                if (count0 > teamMaxUsers)
-                    team = 1;
-                else if (r == 1 && count1 <= teamMaxUsers)
-                    team = 1;
-                else
-                    team = 0;
-                GameState.playerColors.Add(GameState.teamColors[team]);
-                GameState.playerColorsIndex.Add(GameState.teamColorsIndex[team]);
-                GameState.playerTeams.Add(team);
-            }
-        }
-    }
-
-    private void AddPlayerColour(int index)
-    {
-        GameState.playerColors.Add(pColors[index]);
-        GameState.playerColorsIndex.Add(index);
-    }
-
-    private void ListingShuffle(List<int> list)
-    {
-        Random.Shuffle(list);
-        GameState.playerListing.AddRange(list);
-    }
-
-    private void RandomRank()
-    {
-        var score = Prefs.GameR;
-        var own = RankLadder.RankId(score);
+        GameState.teamColors.AddRange(roster.TeamColors);
+        GameState.teamColorsIndex.AddRange(roster.TeamColorsIndex);
+        GameState.playerColors.AddRange(roster.Colors);
+        GameState.playerColorsIndex.AddRange(roster.ColorsIndex);
+        GameState.playerTeams.AddRange(roster.Teams);
+        numShuffle.Clear();
+        numShuffle.AddRange(roster.Listing);
+        GameState.playerListing.AddRange(roster.Listing);
+        GameState.playerRanks.AddRange(roster.Ranks);
+        if (roster.AimAssistApplies)
+            GameState.aimAssistActive = Prefs.AimAssistant;
         for (var id = 0; id < maxUsers; id++)
         {
-            if (id == 0)
-            {
-                GameState.playerRanks.Add(own);
-                if (own <= 4)
-                    GameState.aimAssistActive = Prefs.AimAssistant;
-            }
-            else if (GameType is GameTypes.Further2 or GameTypes.Further3)
-            {
-                GameState.playerRanks.Add(Random.Range(0, RankLadder.RankCount));
-            }
-            else if (GameType == GameTypes.Tutorial)
-            {
-                // The tutorial roster carries its four "AI" bots whatever the roster size is.
-                for (var k = 0; k < 4; k++)
-                    GameState.playerRanks.Add(0);
-            }
-            else
-            {
-                GameState.playerRanks.Add(BotRankNear(own, score));
-            }
             GameState.playerScores.Add(0);
             GameState.playerDeaths.Add(0);
         }
-    }
-
-    private int BotRankNear(int own, int score)
-    {
-        if (own >= RankLadder.TopRank)
-            return RankLadder.TopRank;
-        if (GameState.randCounter[own + 1] - score < 6)
-            return Random.Range(0, 100) >= 51 ? own + 1 : own;
-        return own;
-    }
-
-    private void RandomGun()
-    {
-        var pools = new RiflePools(item);
-        for (var id = 0; id < maxUsers; id++)
-            GameState.playerWeaps.Add(id == 0 ? Prefs.Weap : pools.PickFor(GameState.playerRanks[id], Random));
+        GameState.playerWeaps.AddRange(roster.Weaps);
     }
 
     private void RandomName()
