@@ -103,14 +103,19 @@ public sealed class Health : Component
         deathCheck = true;
         ShowDeadBody();
         HidePlateAndAim(gm);
-        BookStreaksAndDeath(gm, lastDmgId);
         if (pId > 0 && playerCanvas is { emojiWait: false })
             CallEmojiAi(2);
-        if (lastDmgId == 0 && gm != null)
-            BookPlayersKillType(gm, amount, noScope);
         newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
         Invoke("DeathAnim", 1f, DeathAnim);
-        BookKill(gm, lastDmgId, amount);
+        if (gm != null)
+        {
+            KillerReacts(gm, lastDmgId);
+            gm.Deaths.BookKill(pId, lastDmgId, amount, noScope);
+        }
+        else
+        {
+            DeathBook.BookOnRoster(pId, lastDmgId);
+        }
         GoLimp(removeMarker: true);
         if (gm != null)
             FollowDeath(gm, lastDmgId);
@@ -129,56 +134,13 @@ public sealed class Health : Component
         }
     }
 
-    /// <summary>The victim's streak ends and its death counts; the killer's streak grows.</summary>
-    private void BookStreaksAndDeath(GameManager? gm, int lastDmgId)
+    /// <summary>A bot that scores may cheer (unless its emoji still shows).</summary>
+    private static void KillerReacts(GameManager gm, int lastDmgId)
     {
-        if (gm == null)
-        {
-            RosterEntry.Of(pId).AddDeath();
-            return;
-        }
-        SetCombo(gm, pId, 0);
-        RosterEntry.Of(pId).AddDeath();
-        if (AddCombo(gm, lastDmgId) > 1)
-            gm.AddCombo(lastDmgId);
-    }
-
-    /// <summary>The player's kills show their kind (plain, headshot, no-scope) and count in the match's stats.</summary>
-    private static void BookPlayersKillType(GameManager gm, float amount, bool noScope)
-    {
-        var t = KillTypeOf(amount, noScope);
-        gm.ShowKillType(t);
-        gm.playerStats[t] += 1;
-    }
-
-    /// <summary>
-    /// The killer scores (and its team); the killer reacts, the kill feed gets its line, the player's
-    /// own death opens the death box, and the live scoreboard sorts again.
-    /// </summary>
-    private void BookKill(GameManager? gm, int lastDmgId, float amount)
-    {
-        RosterEntry.Of(lastDmgId).AddScore();
-        if (gm == null)
-            return;
-        gm.ShowScore(lastDmgId);
         if (lastDmgId > 0 && gm.AliveCombatant(lastDmgId) is { } killer
             && killer.GetComponent<Health>() is { } killerHealth
             && killerHealth.playerCanvas is not { emojiWait: true })
             killerHealth.CallEmojiAi(1);
-        if (GameState.gameMode != GameModes.FreeForAll && lastDmgId < GameState.playerTeams.Count)
-        {
-            var team = GameState.playerTeams[lastDmgId];
-            AddTo(GameState.teamScores, team, 1);
-            gm.ShowTeamScore(team);
-        }
-        gm.AddKillFeedLine(lastDmgId, pId, amount);
-        if (pId == 0)
-        {
-            gm.ShowDeadInfo((int)amount, lastDmgId);
-            gm.playerStats[3] += 1;
-        }
-        if (GameState.gameType != GameTypes.BattleRoyale)
-            gm.ResetScoreBoard();
     }
 
     /// <summary>
@@ -385,8 +347,9 @@ public sealed class Health : Component
         ShowDeadBody();
         HidePlateAndAim(gm);
         if (gm != null)
-            SetCombo(gm, pId, 0);
-        RosterEntry.Of(pId).AddDeath();
+            gm.Deaths.BookZoneDeath(pId);
+        else
+            DeathBook.BookOnRoster(pId, DeathRecord.None);
         newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
         Invoke("DeathAnim", 1f, DeathAnim);
         GoLimp(removeMarker: true);
@@ -394,7 +357,6 @@ public sealed class Health : Component
             return;
         gm.AddAlivePlayerCount();
         LeaveBattleRoyale(gm);
-        gm.AddZoneKillFeedLine(pId);
         if (pId != 0)
             Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
     }
@@ -434,26 +396,5 @@ public sealed class Health : Component
             if (playerCanvas != null)
                 StartRoutine(playerCanvas.PlayerShowEmoji(0, type));
         }
-    }
-
-    // ---- helpers ----------------------------------------------------------------
-
-    private static int AddCombo(GameManager gm, int id)
-    {
-        if ((uint)id >= (uint)gm.playerCombos.Length)
-            return 0;
-        return ++gm.playerCombos[id];
-    }
-
-    private static void SetCombo(GameManager gm, int id, int value)
-    {
-        if ((uint)id < (uint)gm.playerCombos.Length)
-            gm.playerCombos[id] = value;
-    }
-
-    private static void AddTo(List<int> list, int index, int amount)
-    {
-        if ((uint)index < (uint)list.Count)
-            list[index] += amount;
     }
 }

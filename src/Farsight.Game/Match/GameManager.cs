@@ -1,6 +1,5 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
-using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Scenes;
@@ -11,15 +10,16 @@ using Farsight.Game.State.Profile;
 namespace Farsight.Game.Match;
 
 /// <summary>
-/// The match controller of the "Game" scene: turns the roster into combatants at the level's spawn
-/// points, starts the fight 3 s later, keeps the live scoreboard, streaks, kill banners, kill feed
-/// and emoji chat, watches the network, and ends the match. The scene builder sets every reference,
-/// template and number; the per-combatant arrays are indexed by player id.
+/// The match controller of the "Game" scene, the hub every combatant and screen of a match reaches:
+/// it holds the match's fields, references and per-combatant arrays (indexed by player id), starts
+/// the fight 3 s after creation and ends the match. Its jobs are parts beside it on its entity:
+/// <see cref="DeathBook"/> books every death, <see cref="Match.Scoreboard"/>, <see cref="Match.KillFeed"/>
+/// and <see cref="KillBanners"/> show them, <see cref="EmojiChat"/>, <see cref="Match.NetworkWatch"/>,
+/// <see cref="Match.Spawner"/> and <see cref="BattleRoyale.BattleRoyaleSteps"/> do the rest.
 /// </summary>
 public sealed partial class GameManager : Component
 {
     public const float StartDelay = 3f;
-    public const float NetworkCheckInterval = 0.5f;
     public const int BattleRoyaleStartPlayers = 10;
 
     /// <summary>The controller of the running match.</summary>
@@ -158,8 +158,6 @@ public sealed partial class GameManager : Component
     /// <summary>The killer the player's death box shows: damage and killer id.</summary>
     public (int Damage, int KillerId)? DeadInfoShown { get; private set; }
 
-    private bool _watchdogStopped;
-
     protected override void Awake()
     {
         i = this;
@@ -174,6 +172,7 @@ public sealed partial class GameManager : Component
             rankObjBR ??= catalogs.RanksBattleRoyale;
         }
         EnsureRosterArrays(RosterSize());
+        FollowDeathsOnTheDeathBox();
 
         // Creation: scoreboard, team panels, spawn points, play count, podium points, emoji panel.
         CreateScoreBoard();
@@ -218,9 +217,9 @@ public sealed partial class GameManager : Component
         }
         else
         {
-            StopScrolling(playerScoreCanvas);
+            HudRows.StopScrolling(playerScoreCanvas);
         }
-        StopScrolling(deathCanvas);
+        HudRows.StopScrolling(deathCanvas);
         StartRoutine("ICState", ICState());
 
         if (GameState.gameType == GameTypes.Tutorial)
@@ -260,39 +259,8 @@ public sealed partial class GameManager : Component
             image.Color = GameState.teamColors[team].WithAlpha(200);
     }
 
-    /// <summary>A list that must not scroll: back to its top and no more dragging.</summary>
-    private static void StopScrolling(Entity? list)
-    {
-        if (list?.GetComponent<ScrollView>() is { } scroll)
-        {
-            scroll.ScrollToTop();
-            scroll.Enabled = false;
-        }
-    }
-
-    protected override void FixedUpdate(float step) => ChatCooldown(step);
-
     /// <summary>Starts the fight: movement, firing, bots and the clock.</summary>
     public void GameFirstStart() => gameFirstBool = true;
-
-    /// <summary>Network watchdog: without network while the profile asks for it, the match is abandoned.</summary>
-    public IEnumerator<Wait> ICState()
-    {
-        while (!_watchdogStopped)
-        {
-            var reachable = World.Services.TryGet<IAppInfo>()?.IsNetworkReachable ?? true;
-            if (!reachable && Prefs.CloseNav == 1)
-            {
-                needNetCanvas?.SetActive(true);
-                gameTimerui?.SetActive(false);
-                DestroyCombatants();
-                Invoke("LoadMenuScene", 3f, LoadMenuScene);
-                _watchdogStopped = true;
-                yield break;
-            }
-            yield return Wait.Seconds(NetworkCheckInterval);
-        }
-    }
 
     public void LoadMenuScene()
     {
@@ -303,7 +271,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The mode's player count n for the current game type.</summary>
-    private int RosterSize()
+    internal int RosterSize()
     {
         if (modeInfo != null && (uint)GameState.gameType < (uint)modeInfo.Count)
             return modeInfo.modeMaxPlayers[GameState.gameType];
@@ -311,7 +279,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The per-combatant arrays hold at least n entries, whatever the scene set.</summary>
-    private void EnsureRosterArrays(int n)
+    internal void EnsureRosterArrays(int n)
     {
         if (alivePlayers.Length < n)
             Array.Resize(ref alivePlayers, n);
@@ -338,7 +306,7 @@ public sealed partial class GameManager : Component
             alivePlayers[id] = combatant;
     }
 
-    private void DestroyCombatants()
+    internal void DestroyCombatants()
     {
         for (var k = 0; k < teamcount && k < alivePlayers.Length; k++)
         {
@@ -346,4 +314,38 @@ public sealed partial class GameManager : Component
                 World.Destroy(e);
         }
     }
+
+    private void FollowDeathsOnTheDeathBox() => Deaths.Booked += death =>
+    {
+        if (death.Victim == 0 && !death.ByZone)
+            ShowDeadInfo((int)death.Damage, death.Killer);
+    };
+
+    /// <summary>The player's death box names the killer and the damage of the killing shot.</summary>
+    public void ShowDeadInfo(int damage, int killerId)
+    {
+        DeadInfoShown = (damage, killerId);
+        deadBoxinfo?.GetComponent<DeadInfoBox>()?.DeadInfo(damage, killerId);
+        deadBoxinfo?.SetActive(true);
+    }
+
+    /// <summary>The death box goes when the player is back.</summary>
+    internal void HideDeadInfo()
+    {
+        deadBoxinfo?.SetActive(false);
+        DeadInfoShown = null;
+    }
+
+    /// <summary>Plays the button click.</summary>
+    public void ClickSound() => PlaySound("Click");
+
+    /// <summary>The shoot stick was released: fires once the match has started.</summary>
+    public void FireButton()
+    {
+        if (gameFirstBool)
+            playerControl?.PlayerFire();
+    }
+
+    /// <summary>Plays a sound effect by name through the scene's sound player (when sounds are on).</summary>
+    public void PlaySound(string name) => AudioManager?.SoundPlay(name);
 }

@@ -152,6 +152,16 @@ public static class GameScene
             joystickDesImg = BattleRoyaleLooks.UpgradedStickHandlePicture,
             joystickDesBgImg = BattleRoyaleLooks.UpgradedStickBackgroundPicture,
         });
+        // The controller's jobs, beside it: the death book first, then the HUD pieces that follow it.
+        var hub = gm.Entity;
+        hub.AddComponent<DeathBook>();
+        hub.AddComponent<KillBanners>();
+        hub.AddComponent<Scoreboard>();
+        hub.AddComponent<KillFeed>();
+        hub.AddComponent<EmojiChat>();
+        hub.AddComponent<NetworkWatch>();
+        hub.AddComponent<Spawner>();
+        hub.AddComponent<BattleRoyaleSteps>();
         // The first touch of a stick whose hint shows retires the first pointing hint, and the fire stick's its own.
         bottom.MoveStick.GetComponent<FixedStick>()!.FirstTouch = () => stickHints[0].SetActive(false);
         bottom.ShootStick.GetComponent<FixedStick>()!.FirstTouch = () =>

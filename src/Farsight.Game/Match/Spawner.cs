@@ -6,8 +6,11 @@ using Farsight.Game.State;
 
 namespace Farsight.Game.Match;
 
-// Spawning: the starting combatants, spawn-point choice, respawns and battle-royale arrivals.
-public sealed partial class GameManager
+/// <summary>
+/// Spawning: the starting combatants all in one frame, the spawn-point choice for first spawns and
+/// respawns, the respawned body, the battle-royale arrivals, and the three podium points.
+/// </summary>
+public sealed class Spawner : MatchPart
 {
     /// <summary>How many of the latest spawn indexes a respawn avoids (game type 5: only the latest).</summary>
     public const int RespawnWindow = 3;
@@ -15,15 +18,16 @@ public sealed partial class GameManager
     /// <summary>Spawns the starting combatants, all in this frame.</summary>
     public void FirstSpawn()
     {
-        var c = teamcount;
+        var gm = Hub;
+        var c = gm.teamcount;
         if (GameState.gameType == GameTypes.BattleRoyale)
         {
-            c = Math.Min(BattleRoyaleStartPlayers, Math.Max(maxUsers, 0));
-            lastRoyolePlayerId = c - 1;
+            c = Math.Min(GameManager.BattleRoyaleStartPlayers, Math.Max(gm.maxUsers, 0));
+            gm.lastRoyolePlayerId = c - 1;
         }
         if (c <= 0)
             return;
-        EnsureRosterArrays(c);
+        gm.EnsureRosterArrays(c);
         var tutorialType = GameState.gameType == GameTypes.Tutorial;
         for (var k = 0; k < c; k++)
         {
@@ -31,24 +35,24 @@ public sealed partial class GameManager
             if (tutorialType)
             {
                 s = k;
-                lastSpawns.Add(k);
+                gm.lastSpawns.Add(k);
             }
             else
             {
                 s = GetSpawn(true);
             }
-            if ((uint)s >= (uint)spawnPoints.Length)
+            if ((uint)s >= (uint)gm.spawnPoints.Length)
             {
                 Log.Log($"Match: no spawn point for combatant {k}");
                 continue;
             }
-            var body = SpawnCombatant(k, spawnPoints[s], tutorialType && k != 0 ? FreezeTutorialBot : null);
+            var body = SpawnCombatant(k, gm.spawnPoints[s], tutorialType && k != 0 ? FreezeTutorialBot : null);
             if (body == null)
                 continue;
-            SpawnEffect(spawnPoints[s]);
-            alivePlayers[k] = body;
+            SpawnEffect(gm.spawnPoints[s]);
+            gm.alivePlayers[k] = body;
             if (k == 0)
-                playerControl = body.GetComponent<PlayerControl>();
+                gm.playerControl = body.GetComponent<PlayerControl>();
         }
     }
 
@@ -59,13 +63,14 @@ public sealed partial class GameManager
     /// </summary>
     public int GetSpawn(bool first)
     {
-        var p = spawnPoints.Length;
+        var gm = Hub;
+        var p = gm.spawnPoints.Length;
         if (p == 0)
         {
             Log.Log("Match: the level has no spawn points");
             return -1;
         }
-        var windowStart = first ? 0 : Math.Max(0, lastSpawns.Count - (GameState.gameType == GameTypes.Duo ? 1 : RespawnWindow));
+        var windowStart = first ? 0 : Math.Max(0, gm.lastSpawns.Count - (GameState.gameType == GameTypes.Duo ? 1 : RespawnWindow));
         int s;
         if (HasFreeSpawn(windowStart, p))
         {
@@ -80,15 +85,16 @@ public sealed partial class GameManager
             Log.Log($"Match: every one of the {p} spawn points is excluded; taking any");
             s = Random.Range(0, p);
         }
-        lastSpawns.Add(s);
+        gm.lastSpawns.Add(s);
         return s;
     }
 
     private bool InWindow(int s, int windowStart)
     {
-        for (var j = windowStart; j < lastSpawns.Count; j++)
+        var spawns = Hub.lastSpawns;
+        for (var j = windowStart; j < spawns.Count; j++)
         {
-            if (lastSpawns[j] == s)
+            if (spawns[j] == s)
                 return true;
         }
         return false;
@@ -107,19 +113,20 @@ public sealed partial class GameManager
     /// <summary>Finds the level's spawn points again (battle royale, as points leave the safe zone).</summary>
     public void ClearRespawn()
     {
-        spawnPoints = World.FindAllWithTag(MatchTags.SpawnHere).ToArray();
+        Hub.spawnPoints = World.FindAllWithTag(MatchTags.SpawnHere).ToArray();
     }
 
     /// <summary>Battle royale: one more bot at spawn point <paramref name="rand"/>, up to the roster size.</summary>
     public void SpawnSinglePlayer(int rand)
     {
-        if (lastRoyolePlayerId >= maxUsers - 1 || (uint)rand >= (uint)spawnPoints.Length)
+        var gm = Hub;
+        if (gm.lastRoyolePlayerId >= gm.maxUsers - 1 || (uint)rand >= (uint)gm.spawnPoints.Length)
             return;
-        lastRoyolePlayerId += 1;
-        var k = lastRoyolePlayerId;
-        EnsureRosterArrays(k + 1);
-        var body = SpawnCombatant(k, spawnPoints[rand], null);
-        alivePlayers[k] = body;
+        gm.lastRoyolePlayerId += 1;
+        var k = gm.lastRoyolePlayerId;
+        gm.EnsureRosterArrays(k + 1);
+        var body = SpawnCombatant(k, gm.spawnPoints[rand], null);
+        gm.alivePlayers[k] = body;
     }
 
     /// <summary>The three podium points: "spawn1" first place, "spawn2" second, "spawn3" third.</summary>
@@ -135,7 +142,7 @@ public sealed partial class GameManager
                 _ => -1,
             };
             if (place >= 0)
-                rankingSpawns[place] = e;
+                Hub.rankingSpawns[place] = e;
         }
     }
 
@@ -151,9 +158,10 @@ public sealed partial class GameManager
     /// </summary>
     public Entity? Respawn(int id, int s, bool showDeathBox, bool tutorialStandStill)
     {
-        if ((uint)s >= (uint)spawnPoints.Length || spawnPoints[s].IsRemoved)
+        var gm = Hub;
+        if ((uint)s >= (uint)gm.spawnPoints.Length || gm.spawnPoints[s].IsRemoved)
             return null;
-        var point = spawnPoints[s];
+        var point = gm.spawnPoints[s];
         var freeze = tutorialStandStill && GameState.gameType == GameTypes.Tutorial && id != 0 && GameState.activeQuestId != 1
             ? FreezeTutorialBot
             : (Action<Entity>?)null;
@@ -161,15 +169,12 @@ public sealed partial class GameManager
         if (body == null)
             return null;
         SpawnEffect(point);
-        SetAlive(id, body);
+        gm.SetAlive(id, body);
         if (id == 0)
         {
             if (showDeathBox)
-            {
-                deadBoxinfo?.SetActive(false);
-                DeadInfoShown = null;
-            }
-            playerControl = body.GetComponent<PlayerControl>();
+                gm.HideDeadInfo();
+            gm.playerControl = body.GetComponent<PlayerControl>();
         }
         return body;
     }
@@ -180,7 +185,7 @@ public sealed partial class GameManager
     /// </summary>
     public Entity? SpawnCombatant(int id, Entity point, Action<Entity>? beforeActivation)
     {
-        var template = playerObjs[id == 0 ? 0 : 1];
+        var template = Hub.playerObjs[id == 0 ? 0 : 1];
         if (template == null)
         {
             Log.Log($"Match: no combatant template for player {id}");
@@ -201,12 +206,12 @@ public sealed partial class GameManager
 
     private void SpawnEffect(Entity point)
     {
-        if (spawnPrefab == null)
+        if (Hub.spawnPrefab is not { } effect)
             return;
-        World.Instantiate(spawnPrefab, point.Transform.Position, MathUtil.FromEulerDegrees(-90f, 0f, 0f));
+        World.Instantiate(effect, point.Transform.Position, MathUtil.FromEulerDegrees(-90f, 0f, 0f));
     }
 
-    private void FreezeTutorialBot(Entity bot)
+    private static void FreezeTutorialBot(Entity bot)
     {
         foreach (var c in bot.Components)
         {
