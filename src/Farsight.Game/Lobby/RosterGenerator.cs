@@ -34,12 +34,23 @@ public static class RosterGenerator
             ColorShuffle(rules, random, ids, roster);
         }
         // Free-for-all shuffles the already shuffled ids once more for the listing.
+        ListingShuffle(random, ids, roster);
+        RandomRank(rules, random, roster);
+        RandomGun(rules, random, roster);
+        return roster;
+    }
+
+    private static void ListingShuffle(GameRandom random, List<int> ids, LobbyRoster roster)
+    {
         random.Shuffle(ids);
         roster.Listing.AddRange(ids);
-        DrawRanks(rules, random, roster);
+    }
+
+    /// <summary>The player keeps his own rifle skin; a bot's is drawn by its rank.</summary>
+    private static void RandomGun(RosterRules rules, GameRandom random, LobbyRoster roster)
+    {
         for (var id = 0; id < rules.MaxUsers; id++)
             roster.Weaps.Add(id == 0 ? rules.PlayerWeap : rules.Rifles.PickFor(roster.Ranks[id], random));
-        return roster;
     }
 
     private static void ColorShuffle(RosterRules rules, GameRandom random, List<int> list, LobbyRoster roster)
@@ -98,7 +109,7 @@ public static class RosterGenerator
         roster.ColorsIndex.Add(index);
     }
 
-    private static void DrawRanks(RosterRules rules, GameRandom random, LobbyRoster roster)
+    private static void RandomRank(RosterRules rules, GameRandom random, LobbyRoster roster)
     {
         var own = RankLadder.RankId(rules.PlayerScore);
         roster.PlayerRank = own;
