@@ -212,8 +212,7 @@ public sealed partial class GameManager : Component
         teamcount = maxUsers;
         if (GameState.gameMode != GameModes.FreeForAll)
         {
-            TintTeamPanel(blueTeam, 0);
-            TintTeamPanel(redTeam, 1);
+            Scoreboard.TintTeamPanels();
         }
         else
         {
@@ -251,12 +250,6 @@ public sealed partial class GameManager : Component
     {
         if (i == this)
             i = null;
-    }
-
-    private static void TintTeamPanel(Entity? panel, int team)
-    {
-        if (panel?.GetComponent<Image>() is { } image && team < GameState.teamColors.Count)
-            image.Color = GameState.teamColors[team].WithAlpha(200);
     }
 
     /// <summary>Starts the fight: movement, firing, bots and the clock.</summary>

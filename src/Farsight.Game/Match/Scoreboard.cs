@@ -1,4 +1,6 @@
 using System.Globalization;
+using Farsight.Engine.Core;
+using Farsight.Engine.UI;
 using Farsight.Game.State;
 
 namespace Farsight.Game.Match;
@@ -80,6 +82,19 @@ public sealed class Scoreboard : MatchPart
         var texts = Hub.teamTexts;
         if ((uint)team < (uint)texts.Length && texts[team] is { } text)
             text.Content = ((uint)team < (uint)GameState.teamScores.Count ? GameState.teamScores[team] : 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Team types: the blue-team and red-team panels take their team's colour, a little see-through.</summary>
+    public void TintTeamPanels()
+    {
+        TintTeamPanel(Hub.blueTeam, 0);
+        TintTeamPanel(Hub.redTeam, 1);
+    }
+
+    private static void TintTeamPanel(Entity? panel, int team)
+    {
+        if (panel?.GetComponent<Image>() is { } image && team < GameState.teamColors.Count)
+            image.Color = GameState.teamColors[team].WithAlpha(200);
     }
 
     /// <summary>Battle royale: the kill counter shows the player's kills.</summary>
