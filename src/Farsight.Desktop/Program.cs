@@ -22,6 +22,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "simulate")
+            return Simulate(args[1..]);
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -44,6 +46,23 @@ public static class Program
         return Run(options, dataFolder);
     }
 
+    private static int Simulate(string[] args)
+    {
+        var (command, error) = SimulateCommand.Parse(args);
+        if (command == null)
+        {
+            Console.Error.WriteLine($"farsight simulate: {error}");
+            Console.Error.WriteLine("Try 'farsight simulate --help'.");
+            return 2;
+        }
+        if (command.Help)
+        {
+            Console.WriteLine(SimulateCommand.Usage);
+            return 0;
+        }
+        return command.Run(PackagedFolder.DefaultPath, Console.Out, Console.Error);
+    }
+
     private static int Run(CommandLine options, string dataFolder)
     {
         var world = new World(options.Seed ?? Environment.TickCount);
@@ -61,7 +80,7 @@ public static class Program
         if (options.Autopilot)
             world.Services.Set(new AutopilotSwitch());
         if (options.Play is { } playType)
-            world.Services.Set(new MenuAutoPlay(playType));
+            world.Services.Set(new MenuAutoPlay(playType, options.Matches));
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {

@@ -59,6 +59,7 @@ public static class GameSetup
         MenuScenes.Register(world);
         LobbyScenes.Register(world);
         Scenes.Progression.ProgressionScenes.Register(world);
+        Scenes.Economy.EconomyScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }

@@ -32,6 +32,18 @@ public sealed class InputState
     /// <summary>Whether the left button went up this frame.</summary>
     public bool MouseReleased { get; set; }
 
+    /// <summary>The secondary (right) mouse button is held.</summary>
+    public bool SecondaryDown { get; private set; }
+
+    /// <summary>The secondary mouse button went down this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
+
+    /// <summary>The first connected gamepad.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>The cursor the game asks for this frame; back to the arrow at every sample.</summary>
+    public CursorShape Cursor { get; set; }
+
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public float MouseWheel { get; set; }
 
@@ -86,6 +98,9 @@ public sealed class InputState
         _touches.Clear();
         MousePressed = false;
         MouseReleased = false;
+        SecondaryPressed = false;
+        Cursor = CursorShape.Arrow;
+        Pad.BeginSample();
         MouseWheel = 0f;
         TypedText = "";
         PastedText = null;
@@ -98,6 +113,37 @@ public sealed class InputState
             _pressed.Add(key);
         else if (!down && _down.Remove(key))
             _released.Add(key);
+    }
+
+    /// <summary>Sets the secondary mouse button, recording its press edge.</summary>
+    public void SetSecondary(bool down, bool tapped = false)
+    {
+        if ((down && !SecondaryDown) || tapped)
+            SecondaryPressed = true;
+        SecondaryDown = down;
+    }
+
+    /// <summary>"Back" this frame: Escape, or the pad's east face button.</summary>
+    public bool WasBackPressed => WasKeyPressed(Key.Escape) || Pad.WasPressed(PadButton.East);
+
+    /// <summary>"Confirm" this frame: Enter, or the pad's south face button.</summary>
+    public bool WasConfirmPressed => WasKeyPressed(Key.Enter) || Pad.WasPressed(PadButton.South);
+
+    /// <summary>A key went down and up again between two samples (a quick tap): it counts as pressed this frame.</summary>
+    public void TapKey(Key key)
+    {
+        if (_down.Contains(key))
+            return;
+        _pressed.Add(key);
+        _released.Add(key);
+    }
+
+    /// <summary>The primary button went down and up again between two samples: pressed and released this frame.</summary>
+    public void TapMouse(Vector2 position)
+    {
+        MousePosition = position;
+        MousePressed = true;
+        MouseReleased = true;
     }
 
     /// <summary>Adds a touch of this frame.</summary>

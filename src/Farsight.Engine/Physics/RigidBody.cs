@@ -86,6 +86,8 @@ public sealed class RigidBody : Component
                     Simulated.AngularVelocity = Vector3.Zero;
                 }
                 Simulated.SetActivationState(true);
+                if (Body != null)
+                    Physics?.OnMotionTypeChanged(Body);
             }
         }
     }

@@ -5,10 +5,15 @@ namespace Farsight.Engine.Storage;
 /// <summary>A key-value store that lives in memory only: for tests and for runs without a data folder.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    private SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    private int _bookingDepth;
+    private int _writesAtBooking;
 
-    /// <summary>Counts every write, so a test can tell that nothing was written.</summary>
+    /// <summary>Counts every write that was kept, so a test can tell that nothing was written.</summary>
     public int Writes { get; private set; }
+
+    /// <summary>Counts what a store on disk would write: each write outside a booking, and each outermost booking that changed something.</summary>
+    public int Commits { get; private set; }
 
     /// <inheritdoc/>
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -35,13 +40,47 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
-            Writes++;
+            Wrote();
+    }
+
+    /// <inheritdoc/>
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        var before = new SortedDictionary<string, object>(_values, StringComparer.Ordinal);
+        var writesBefore = Writes;
+        if (_bookingDepth == 0)
+            _writesAtBooking = Writes;
+        _bookingDepth++;
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            _values = before;
+            Writes = writesBefore;
+            throw;
+        }
+        finally
+        {
+            _bookingDepth--;
+        }
+        if (_bookingDepth == 0 && Writes > _writesAtBooking)
+            Commits++;
     }
 
     private void Put(string key, object value)
     {
         _values[key] = value;
+        Wrote();
+    }
+
+    private void Wrote()
+    {
         Writes++;
+        if (_bookingDepth == 0)
+            Commits++;
     }
 
     /// <inheritdoc/>

@@ -6,7 +6,7 @@ namespace Farsight.Engine.UI;
 /// A pressable widget: a pointer that goes down on it and comes up on it calls <see cref="OnClick"/>.
 /// It tints its picture for the pressed and disabled looks, and can swap the picture too.
 /// </summary>
-public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectable
 {
     private bool _interactable = true;
     private string? _normalSprite;
@@ -116,6 +116,12 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         if (_interactable && IsActiveAndEnabled)
             OnClick.Invoke();
     }
+
+    bool ISelectable.CanSelect => _interactable;
+
+    void ISelectable.Submit() => Press();
+
+    bool ISelectable.Step(int direction) => false;
 
     private void ApplyLook()
     {

@@ -90,6 +90,17 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
         _content.AnchoredPosition += d;
     }
 
+    /// <summary>Moves the content just enough that a box (screen pixels) inside it lies within the view.</summary>
+    public void ShowOnScreen(UiRect box)
+    {
+        var view = ViewRect.ScreenRect;
+        var scale = Math.Max(1e-4f, Rect.PixelScale);
+        var dx = box.XMax > view.XMax ? -(box.XMax - view.XMax) : box.X < view.X ? view.X - box.X : 0f;
+        var dy = box.YMax > view.YMax ? box.YMax - view.YMax : box.Y < view.Y ? -(view.Y - box.Y) : 0f;
+        _velocity = Vector2.Zero;
+        ScrollBy(new Vector2(dx / scale, dy / scale));
+    }
+
     /// <summary>Jumps to a vertical position (1 top, 0 bottom); used by a scroll bar.</summary>
     public void SetVerticalPosition(float value) => SetPosition(value, vertical: true);
 
@@ -133,13 +144,14 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
     /// <summary>Stops coasting (a new list, a jump to the top).</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
-    /// <inheritdoc/>
+    /// <summary>The wheel: turning it down shows what lies further down, or in a sideways list (or with Shift) further right.</summary>
     public void OnScroll(PointerEvent e)
     {
-        if (Vertical)
-            ScrollBy(new Vector2(0f, -e.Wheel * WheelStep));
+        _velocity = Vector2.Zero;
+        if (Horizontal && (!Vertical || e.Shift))
+            ScrollBy(new Vector2(e.Wheel * WheelStep, 0f));
         else
-            ScrollBy(new Vector2(-e.Wheel * WheelStep, 0f));
+            ScrollBy(new Vector2(0f, -e.Wheel * WheelStep));
     }
 
     private RectTransform ViewRect => Viewport ?? Rect;

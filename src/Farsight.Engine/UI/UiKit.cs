@@ -12,21 +12,23 @@ namespace Farsight.Engine.UI;
 /// follows as a chained call (<see cref="UiPlacement.At{T}"/>, <see cref="UiPlacement.Fill{T}"/>).
 /// </summary>
 /// <remarks>
-/// How to build a screen: the scene builder creates the screen's components, then one canvas, then
-/// calls one small private method per region of the screen (a title band, a list, a row of buttons),
-/// each reading top to bottom like the region it draws: <c>UiKit.Label(panel, "TitleText", "TITLE",
-/// Looks.Title).At(UiAlign.UpperCenter, new(0f, -50f), new(1000f, 90f))</c>. Colours, font sizes and
-/// corner radii come from the theme's looks (a variant is <c>Looks.Body with { Bold = true }</c>),
-/// never from literals in the builder; positions and sizes of the layout stay in the builder, in
-/// reference units of the 1920×1080 canvas. A region method returns what the screen's components
-/// are wired to, and stays within a screenful.
+/// How to build a screen: the scene builder creates the screen's components, then its canvas
+/// (<see cref="Canvas"/>, or <see cref="Screen"/> with a backdrop), then calls one small private method
+/// per region of the screen (a title band, a card, a list, a row of buttons), each reading top to bottom
+/// like the region it draws: <c>UiKit.Label(card, "PrivacyTitle", "Privacy", GateLooks.Title).At(UiAlign.UpperCenter,
+/// new(0f, -50f), new(1000f, 90f))</c>. Colours, font sizes and corner radii come from the looks of the
+/// game's theme (a variant is <c>MenuLooks.Strong with { Color = Palette.Amber }</c>), never from literals
+/// in the builder; positions and sizes stay in the builder, in reference units of the 1920×1080 canvas.
+/// A region method returns what the screen's components are wired to and stays within a screenful; list
+/// entries that templates build start from <see cref="Entry"/> or <see cref="EntryBox"/>. Every widget
+/// gets its own box when it is made, so one left unplaced sits centred at 100×100 (a layout group places it).
 /// </remarks>
 public static class UiKit
 {
-    /// <summary>A screen-space canvas at the root of the scene, filling the screen.</summary>
+    /// <summary>A screen-space canvas at the root of the scene, filling the screen; its buttons take the keys' and a pad's focus.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {
-        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder });
+        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder, Navigable = true });
         canvas.Rect.Stretch();
         return canvas;
     }
@@ -48,9 +50,26 @@ public static class UiKit
         return canvas;
     }
 
+    /// <summary>The root of a list entry a template builds (a row, a card): a box with no parent, <paramref name="size"/> large (or left to the layout group that takes it).</summary>
+    public static RectTransform EntryBox(World world, string name, Vector2? size = null)
+    {
+        var rect = world.CreateEntity(name).AddComponent(new RectTransform());
+        if (size is { } s)
+            rect.SizeDelta = s;
+        return rect;
+    }
+
+    /// <summary>A list entry with a coloured face (see <see cref="EntryBox"/>).</summary>
+    public static Image Entry(World world, string name, PanelStyle style, Vector2? size = null)
+    {
+        var image = EntryBox(world, name, size).Entity.AddComponent(new Image());
+        style.ApplyTo(image);
+        return image;
+    }
+
     /// <summary>An empty box to group widgets; 100×100 in the middle until placed.</summary>
     public static RectTransform Box(Entity parent, string name) =>
-        Create(parent, name).AddComponent(new RectTransform());
+        Create(parent, name).GetComponent<RectTransform>()!;
 
     /// <summary>A coloured box.</summary>
     public static Image Panel(Entity parent, string name, PanelStyle style)
@@ -70,14 +89,17 @@ public static class UiKit
     }
 
     /// <summary>A label; its content is markup (use <see cref="Text.SetPlain"/> for names from outside).</summary>
-    public static Text Label(Entity parent, string name, string content, TextStyle style)
+    public static Text Label(Entity parent, string name, string content, TextStyle style) =>
+        LabelOn(Create(parent, name), content, style);
+
+    /// <summary>A label on an entity that already has its box (a clock on its panel, a list entry that is only a number).</summary>
+    public static Text LabelOn(Entity entity, string content, TextStyle style)
     {
-        var e = Create(parent, name);
-        var label = e.AddComponent(new Text());
+        var label = entity.AddComponent(new Text());
         style.ApplyTo(label);
         label.Content = content;
         if (style.WholeWords)
-            e.AddComponent<WholeWords>();
+            entity.AddComponent<WholeWords>();
         return label;
     }
 
@@ -114,6 +136,22 @@ public static class UiKit
         var bar = e.AddComponent(new ProgressBar { Fill = fill.Rect });
         bar.Value = value;
         return bar;
+    }
+
+    /// <summary>
+    /// A horizontal slider from 0 to 1: the track catches the pointer, the children name + "Fill" and
+    /// name + "Knob" show the value. Place it with the track's height of the style.
+    /// </summary>
+    public static Slider Slider(Entity parent, string name, SliderStyle style, float value = 1f)
+    {
+        var track = Panel(parent, name, new PanelStyle(style.Track) { Radius = style.TrackHeight / 2f });
+        var fill = Panel(track.Entity, name + "Fill", new PanelStyle(style.Fill) { Radius = style.TrackHeight / 2f, Blocks = false });
+        var knob = Panel(track.Entity, name + "Knob", new PanelStyle(style.Knob) { Radius = style.KnobSize / 2f, Blocks = false });
+        knob.Rect.SizeDelta = new Vector2(style.KnobSize, style.KnobSize);
+        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var slider = track.Entity.AddComponent(new Slider { Fill = fill.Rect, Knob = knob.Rect });
+        slider.Value = value;
+        return slider;
     }
 
     /// <summary>
@@ -193,5 +231,11 @@ public static class UiKit
         return indicator;
     }
 
-    private static Entity Create(Entity parent, string name) => parent.Scene.CreateEntity(name, parent);
+    /// <summary>A child entity with its own box, so that a widget left unplaced stays centred and 100×100 rather than covering its parent.</summary>
+    private static Entity Create(Entity parent, string name)
+    {
+        var e = parent.Scene.CreateEntity(name, parent);
+        e.AddComponent(new RectTransform());
+        return e;
+    }
 }

@@ -16,6 +16,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly Dictionary<int, PointerTrack> _touches = new();
     private readonly HashSet<int> _seenTouches = new();
     private readonly List<int> _lostTouches = new();
+    private readonly FocusNavigator _navigator = new();
     private PointerTrack? _mouse;
     private Button? _hovered;
     private long _sequence;
@@ -32,6 +33,18 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>Pixels a pointer must move before a drag handler that is not the pressed widget takes over.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The widget the arrow keys or the pad have focused (drawn with a ring), or null.</summary>
+    public ISelectable? FocusedWidget => _navigator.Focused;
+
+    /// <summary>The box of <see cref="FocusedWidget"/>, or null.</summary>
+    public RectTransform? FocusedRect => _navigator.FocusedRect;
+
+    /// <summary>Puts the keyboard's focus on a widget (a question's default answer), or takes it away.</summary>
+    public void FocusWidget(ISelectable? widget) => _navigator.Focus(widget);
+
+    /// <summary>A screen reads raw keys now (a key being rebound): the keys move no focus and press nothing.</summary>
+    public bool KeysTaken { get; set; }
 
     /// <summary>The text field that receives the keyboard, or null.</summary>
     public TextInput? Focused { get; private set; }
@@ -67,6 +80,7 @@ public sealed class UiSystem : IEngineSystem
             Layout(world, input.ScreenWidth, input.ScreenHeight);
         _lastMouse = input.MousePosition;
         DispatchPointers(input);
+        _navigator.Run(this, input, _canvases);
         if (Focused != null)
         {
             if (!Focused.IsActiveAndEnabled)
@@ -533,10 +547,10 @@ public sealed class UiSystem : IEngineSystem
         if (input.HasMouse && input.MouseWheel != 0f)
         {
             var hit = HitTest(input.MousePosition);
-            var handler = hit is { Interactable: true } ? FindHandler<IScrollHandler>(hit) : null;
+            var handler = hit is { Interactable: true } ? FindHandler<IScrollHandler>(hit) ?? ScrollerUnder(hit, input.MousePosition) : null;
             if (handler != null)
             {
-                var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit };
+                var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit, Shift = shift };
                 Guard(handler, () => handler.OnScroll(e));
             }
         }
@@ -607,6 +621,42 @@ public sealed class UiSystem : IEngineSystem
         if (track.ClickAllowed && track.Click is { } click && Alive(click)
             && ReferenceEquals(FindHandler<IPointerClickHandler>(e.CurrentWidget), click))
             Guard(click, () => click.OnPointerClick(e));
+    }
+
+    /// <summary>
+    /// A list under the pointer inside the widget that was hit (a window whose list has gaps between
+    /// its entries): the wheel scrolls it even where no entry catches the pointer.
+    /// </summary>
+    private static IScrollHandler? ScrollerUnder(RectTransform hit, Vector2 pixel)
+    {
+        var canvas = hit.Canvas;
+        if (canvas == null)
+            return null;
+        var list = canvas.DrawList;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var node = list[i];
+            if (!node.Entity.ActiveInHierarchy || !node.ScreenRect.Contains(pixel) || (node.ScreenClip is { } clip && !clip.Contains(pixel)))
+                continue;
+            if (!IsInside(node.Transform, hit.Transform))
+                continue;
+            foreach (var c in node.Entity.Components)
+            {
+                if (c is IScrollHandler handler && c.IsActiveAndEnabled)
+                    return handler;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsInside(Transform node, Transform ancestor)
+    {
+        for (var t = node; t != null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, ancestor))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The button under a free mouse shows its hover look.</summary>

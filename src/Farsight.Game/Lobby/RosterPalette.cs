@@ -9,14 +9,7 @@ namespace Farsight.Game.Lobby;
 /// </summary>
 public static class RosterPalette
 {
-    public static readonly IReadOnlyList<Rgba> Colors = Array.AsReadOnly(new[]
-    {
-        Rgba.FromHex(0x2F8CFF), // blue
-        Rgba.FromHex(0xFF4B3E), // red
-        Rgba.FromHex(0x2DBE55), // green
-        Rgba.FromHex(0xF2A900), // amber
-        Rgba.FromHex(0xA55CFF), // violet
-    });
+    public static IReadOnlyList<Rgba> Colors => Theme.Palette.PlayerColors;
 
     /// <summary>A fallen soldier's uniform, the last body material after the five colours.</summary>
     public static readonly Rgba DeadBody = new(58, 58, 62);

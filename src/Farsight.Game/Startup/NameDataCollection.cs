@@ -1,11 +1,14 @@
 using System.Text.Json;
+using Farsight.Engine.Storage;
 
 namespace Farsight.Game.Startup;
 
 /// <summary>
 /// The player-data file: <c>{"names": [{"n": "..."}, ...]}</c>. Names come from outside the game, so
 /// an entry counts only when it is a usable nickname: a text that is not blank, at most
-/// <see cref="MaxNameLength"/> characters, without control characters. Other entries are skipped.
+/// <see cref="MaxNameLength"/> characters, without control characters or invisible format marks
+/// (zero-width characters, direction overrides that would flip the labels around it). Other entries
+/// are skipped.
 /// </summary>
 public sealed class NameDataCollection
 {
@@ -42,8 +45,8 @@ public sealed class NameDataCollection
         var skipped = 0;
         foreach (var entry in list.EnumerateArray())
         {
-            var n = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("n", out var v) && v.ValueKind == JsonValueKind.String
-                ? v.GetString()
+            var n = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("n", out var v) && JsonText.TryGetString(v, out var read)
+                ? read
                 : null;
             if (IsUsable(n))
                 names.Add(new NameData { n = n! });
@@ -54,5 +57,6 @@ public sealed class NameDataCollection
     }
 
     public static bool IsUsable(string? name) =>
-        name != null && name.Trim().Length > 0 && name.Length <= MaxNameLength && !name.Any(char.IsControl);
+        name != null && name.Trim().Length > 0 && name.Length <= MaxNameLength
+        && !name.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
 }

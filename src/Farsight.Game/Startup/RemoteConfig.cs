@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Farsight.Engine.Storage;
 
 namespace Farsight.Game.Startup;
 
@@ -96,9 +97,9 @@ public sealed class RemoteConfig
         {
             if (!element.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null)
                 return null;
-            if (value.ValueKind == JsonValueKind.String)
-                return value.GetString();
-            notes.Add($"{where}.{member} is not a text");
+            if (JsonText.TryGetString(value, out var text))
+                return text;
+            notes.Add(value.ValueKind == JsonValueKind.String ? $"{where}.{member} holds text that cannot be read" : $"{where}.{member} is not a text");
             return null;
         }
     }

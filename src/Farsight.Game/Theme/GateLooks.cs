@@ -24,7 +24,7 @@ public static class GateLooks
     public static readonly TextStyle Display = new(FontSizes.Display, Palette.Marigold) { Bold = true };
 
     /// <summary>Progress words on the loading screen.</summary>
-    public static readonly TextStyle Progress = new(FontSizes.Progress, Palette.White);
+    public static readonly TextStyle Progress = new(FontSizes.Lead, Palette.White);
 
     /// <summary>The version in a corner.</summary>
     public static readonly TextStyle Version = new(FontSizes.Small, Palette.Mist) { Alignment = UiAlign.MiddleRight };
@@ -37,7 +37,7 @@ public static class GateLooks
     public static readonly TextStyle Body = new(FontSizes.Body, Palette.White) { Alignment = UiAlign.UpperLeft, BestFit = true };
 
     /// <summary>A line of status under the content.</summary>
-    public static readonly TextStyle Status = new(FontSizes.Status, Palette.Mist);
+    public static readonly TextStyle Status = new(FontSizes.Big, Palette.Mist);
 
     /// <summary>The main button; give it round ends with <see cref="ButtonStyle.PillOf"/> for its height.</summary>
     public static readonly ButtonStyle Button = new(
@@ -48,5 +48,5 @@ public static class GateLooks
     public static readonly ButtonStyle QuietButton = Button.OnFace(Palette.Mist);
 
     public static readonly ToggleStyle Toggle = new(Palette.Paper, Palette.Marigold,
-        new TextStyle(FontSizes.Toggle, Palette.White) { Alignment = UiAlign.MiddleLeft, BestFit = true });
+        new TextStyle(FontSizes.Normal, Palette.White) { Alignment = UiAlign.MiddleLeft, BestFit = true });
 }

@@ -29,11 +29,12 @@ public sealed class SceneLanguageTests : IDisposable
     [
         "Title", "LoadText", "VersionText", "SceneName",
         "MapNameText", "TimerText", "BattleRoyaleCountText", "PlayerText", "VersusText",
-        "GameTimer", "BlueScore", "RedScore", "StartCount", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
+        "GameTimer", "BlueScore", "RedScore", "StartCount", "KeyHintValue", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
         "IdText", "PlayerScore", "CharNickTxt", "DamageNumber", "ComboUsertxt", "ComboTxt", "KillText", "KillerText", "DeadText",
         "RankingCountTxt", "EndKillsCountTxt", "Place", "Name", "Score", "KlText", "HsText", "NsText", "GoldText", "WinGoldText", "GemText",
         "NewRankNameText", "CurRankTxt", "NextRankTxt", "NextRewardTxt", "EloTitleText", "EloScoreText", "OnlBonusText",
         "GoldTrophyTxt", "GemTrophyTxt", "GoldVipTrophyTxt", "GemVipTrophyTxt", "AwpVipTrophyTxt", "GoldVipBonusTxt", "GemVipBonusTxt",
+        "QuestStatus0Value", "QuestStatus1Value",
         "GoldTrophyTickMark", "GemTrophyTickMark", "GoldVipTrophyTickMark", "GemVipTrophyTickMark", "AwpVipTrophyTickMark", "GoldVipBonusTickMark", "GemVipBonusTickMark",
     ];
 
@@ -70,7 +71,7 @@ public sealed class SceneLanguageTests : IDisposable
     public static TheoryData<string, string> ScenesInEveryLanguage()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Island", SceneNames.Load, SceneNames.Game })
+        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Island", "Map_Tutorial", SceneNames.Load, SceneNames.Game })
         {
             foreach (var language in Languages)
                 cases.Add(scene, language);

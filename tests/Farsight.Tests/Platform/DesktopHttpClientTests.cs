@@ -7,6 +7,7 @@ using Farsight.Tests.Fakes;
 
 namespace Farsight.Tests.Platform;
 
+[Collection(WallClockCollection.Name)]
 public sealed class DesktopHttpClientTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();

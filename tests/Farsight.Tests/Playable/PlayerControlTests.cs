@@ -167,6 +167,8 @@ public sealed class PlayerControlTests
     {
         var input = new InputState();
         var (m, control, _, _) = Fight(input);
+        // With "Mouse aims" off the button fires in the facing while held.
+        Farsight.Game.State.Profile.Prefs.MouseAim = false;
         var chat = m.World.Find("ChatButton")!.GetComponent<Farsight.Engine.UI.RectTransform>()!;
         var stick = control.shootJoyStick!.Entity.GetComponent<Farsight.Engine.UI.RectTransform>()!;
         foreach (var rect in new[] { chat, stick })

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Farsight.Engine.Core;
-using Farsight.Engine.UI;
 using Farsight.Game;
-using Farsight.Game.Combat.Bots;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Menu;
@@ -21,10 +19,9 @@ public sealed class ComponentUseTests
     private static readonly Dictionary<Type, string> Unused = new()
     {
         [typeof(World).Assembly.GetType("Farsight.Engine.Core.DelayedRemoval")!] = "the world's own timer for Destroy(entity, seconds), never authored",
-        [typeof(CanvasGroup)] = "the engine UI's switch that fades or blocks a whole widget tree; no screen needs it yet",
+        [typeof(Farsight.Game.Scenes.Placeholders.PlaceholderScreen)] = "the screen of a scene the catalogs name but no builder makes; every scene the game ships has its own builder",
         [typeof(Autopilot)] = "put on the player by the --autopilot flag of the desktop, never by a scene",
         [typeof(HouseAdPanel)] = "built by the window's ad presenter (HouseAdOverlay) when a house advert opens; headless runs have no presenter",
-        [typeof(Holdable)] = "what a bot can pick up; the bots' pick-up steps read it, and the battle royale's supply crates are to carry it",
         [typeof(InReviewTest)] = "starts the platform's in-app review flow; the desktop has no store review for a control to open",
         [typeof(Billboard)] = SmallVisual,
         [typeof(LoadingRotate)] = SmallVisual,

@@ -5,10 +5,12 @@ using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Tests.Fakes;
+using Farsight.Tests.Platform;
 
 namespace Farsight.Tests.Startup;
 
 /// <summary>The start-up screen's remote configuration against a real HTTP server on the loopback address.</summary>
+[Collection(WallClockCollection.Name)]
 public sealed class RemoteConfigOverNetworkTests : IDisposable
 {
     private const string ConfigPath = "/v1/config.json";

@@ -1,3 +1,5 @@
+using Farsight.Game.Economy;
+
 namespace Farsight.Game.Looks.Sounds;
 
 /// <summary>
@@ -32,9 +34,10 @@ public static class SoundSynth
         "Reload" => Reload(),
         "Click" => Blip(0.05f, 1250f, 0.5f),
         "CaseTick" => Blip(0.03f, 2600f, 0.4f),
-        "CaseOpen" => Reel(5f),
-        "CaseOpen2" => Reel(4.2f),
-        "CaseOpen3" => Reel(6f),
+        // One tick per card passing the marker, on the case reel's own speed, spacing and mean deceleration for each window width.
+        "CaseOpen" => Reel((CaseCanvas.WideFactorMin + CaseCanvas.WideFactorMax) / 2f),
+        "CaseOpen2" => Reel((CaseCanvas.MiddleFactorMin + CaseCanvas.MiddleFactorMax) / 2f),
+        "CaseOpen3" => Reel((CaseCanvas.NarrowFactorMin + CaseCanvas.NarrowFactorMax) / 2f),
         "CaseWin" => Jingle([72, 76, 79, 84, 88], 0.09f, 0.7f, 0.45f),
         "Win" => Jingle([60, 64, 67, 72, 67, 72, 76], 0.14f, 0.9f, 0.5f),
         "Lose" => Jingle([67, 63, 60, 55], 0.3f, 0.9f, 0.45f, minor: true),
@@ -108,21 +111,20 @@ public static class SoundSynth
     }
 
     /// <summary>The case reel: ticks that come fast and slow down as the reel comes to rest.</summary>
-    private static float[] Reel(float seconds)
+    private static float[] Reel(float deceleration)
     {
+        const float speed = CaseCanvas.StartSpeed;
+        var seconds = speed / deceleration;
+        var travel = speed * speed / (2f * deceleration);
         var s = Buffer(seconds + 0.1f);
         var tick = Blip(0.03f, 2600f, 0.35f);
-        var at = 0f;
-        var gap = 0.045f;
-        while (at < seconds)
+        // The reel slows evenly: card k passes the marker when v t - a t^2 / 2 has covered k cards.
+        for (var k = 1; k * CaseCanvas.CardPitch <= travel; k++)
         {
+            var at = (speed - MathF.Sqrt(MathF.Max(0f, speed * speed - 2f * deceleration * k * CaseCanvas.CardPitch))) / deceleration;
             var start = (int)(at * SampleRate);
-            for (var k = 0; k < tick.Length && start + k < s.Length; k++)
-                s[start + k] += tick[k];
-            at += gap;
-            // The reel decelerates evenly, so the gap between cards grows.
-            var progress = at / seconds;
-            gap = 0.045f / MathF.Max(0.08f, 1f - progress);
+            for (var i = 0; i < tick.Length && start + i < s.Length; i++)
+                s[start + i] += tick[i];
         }
         return s;
     }

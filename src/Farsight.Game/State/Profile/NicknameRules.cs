@@ -1,11 +1,13 @@
 using System.Text;
 
-namespace Farsight.Game.Menu;
+namespace Farsight.Game.State.Profile;
 
 /// <summary>
-/// What the nickname field accepts: at most 15 characters (UTF-16 units, never half of a pair),
-/// no control characters, runs of spaces folded into one and none at the ends. Whatever the
-/// player types is kept as typed otherwise; screens show it as plain text, so tags stay letters.
+/// What a nickname may hold: at most 15 characters (UTF-16 units, never half of a pair), no control
+/// characters or invisible format marks (zero-width, direction overrides), runs of spaces folded into
+/// one and none at the ends. Whatever else it holds is kept; screens show it as plain text, so tags
+/// stay letters. The same rule applies to what the player types, to the name a sign-in brings and to
+/// the nickname read back from the profile.
 /// </summary>
 public static class NicknameRules
 {
