@@ -14,7 +14,7 @@ public class Canvas : Widget
     /// <summary>Canvases with a higher order are drawn over those with a lower one.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Its buttons take the keyboard's and the pad's focus (menus, questions; not a match HUD).</summary>
+    /// <summary>Its buttons take the keyboard's and the pad's focus (menus, questions; not an in-play HUD).</summary>
     public bool Navigable { get; set; }
 
     /// <summary>Extra scale on top of the width scaling, settable by code.</summary>
