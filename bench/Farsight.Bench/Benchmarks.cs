@@ -12,5 +12,6 @@ public static class Benchmarks
         ["physics"] = PhysicsBench.Run,
         ["particles"] = ParticleBench.Run,
         ["simulate"] = SimulateBench.Run,
+        ["soak"] = SoakBench.Run,
     };
 }

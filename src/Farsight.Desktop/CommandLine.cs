@@ -1,5 +1,5 @@
-using Farsight.Desktop.Window;
 using System.Globalization;
+using Farsight.Desktop.Window;
 
 namespace Farsight.Desktop;
 
@@ -20,6 +20,7 @@ public sealed class CommandLine
     public bool Profile { get; private set; }
     public int? Play { get; private set; }
     public bool Autopilot { get; private set; }
+    public int Matches { get; private set; } = 1;
     public bool FrameStats { get; private set; }
 
     public AntialiasMode Antialias { get; private set; }
@@ -43,6 +44,9 @@ public sealed class CommandLine
           --profile              print every profile key as key=value and exit
           --play TYPE            once the menu has started, play game type TYPE
           --autopilot            a bot brain drives the player's sticks
+          --matches N            with --play and --autopilot: play N matches one after
+                                 another (the results go on to the menu and the next
+                                 match), then quit
           --antialias MODE       smooth edges: auto (default; off where OpenGL draws in
                                  software), on or off
           --frame-stats          window without the frame-rate cap; print frame-time and
@@ -94,6 +98,7 @@ public sealed class CommandLine
                     case "--profile": o.Profile = true; break;
                     case "--play": o.Play = NextInt(0); break;
                     case "--autopilot": o.Autopilot = true; break;
+                    case "--matches": o.Matches = NextInt(1); break;
                     case "--frame-stats": o.FrameStats = true; break;
                     case "--antialias":
                         var mode = Next();
@@ -114,6 +119,8 @@ public sealed class CommandLine
                 return (null, e.Message);
             }
         }
+        if (o.Matches > 1 && (o.Play == null || !o.Autopilot))
+            return (null, "--matches needs --play TYPE and --autopilot: someone has to play the matches");
         return (o, null);
     }
 }

@@ -9,8 +9,9 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Looks.Pictures;
+using Farsight.Game.Looks.Sounds;
 using Farsight.Game.Menu;
-using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
 using Raylib_cs;
@@ -79,7 +80,7 @@ public static class Program
         if (options.Autopilot)
             world.Services.Set(new AutopilotSwitch());
         if (options.Play is { } playType)
-            world.Services.Set(new MenuAutoPlay(playType));
+            world.Services.Set(new MenuAutoPlay(playType, options.Matches));
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!world.SceneRegistry.Contains(first))
         {
@@ -110,6 +111,8 @@ public static class Program
 
     private static int RunWindow(World world, CommandLine options, DesktopPlatform platform, string first)
     {
+        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
+        var book = GamePictures.For(world.Services.TryGet<Catalogs>());
         var windowOptions = new WindowOptions
         {
             Width = options.Width,
@@ -121,24 +124,17 @@ public static class Program
             FrameStats = options.FrameStats,
             Antialias = options.Antialias,
             TargetFps = options.FrameStats ? 0 : 60,
-            Icon = PictureRegistry.PaintImage("Kills/Scope"),
+            Icon = PictureRegistry.PaintImage(book, "Kills/Scope"),
         };
-        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
-        var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);
-        var pictures = new PictureRegistry(platform.Log)
-        {
-            SkinLook = skinLooks,
-            // Portraits wear the lobby's colours, so a face on the scoreboard matches its soldier.
-            PortraitColor = index => LobbyScenes.Palette[((index % LobbyScenes.Palette.Count) + LobbyScenes.Palette.Count) % LobbyScenes.Palette.Count],
-        };
+        var pictures = new PictureRegistry(book, platform.Log);
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
-            new WorldLayer(pictures) { SkinLook = skinLooks },
+            new WorldLayer(pictures),
             new UiLayer(pictures),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var audio = AudioDevice.Open(world.Clock, platform.Log);
+        using var audio = AudioDevice.Open(new SynthSoundBank(), world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
         // In the window the ads stand-in shows its house adverts on a panel the player closes;
         // headless runs keep no presenter, so an advert there closes the moment it opens.

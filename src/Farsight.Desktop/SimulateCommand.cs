@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
-using Farsight.Engine.Core;
-using Farsight.Engine.Platform;
 using Farsight.Game.Simulation;
 using Farsight.Game.State.Catalogs;
 

@@ -35,11 +35,11 @@ internal static partial class QuietNativeErrors
         {
             if (saved >= 0)
             {
-                Dup2(saved, StandardError);
-                Close(saved);
+                _ = Dup2(saved, StandardError);
+                _ = Close(saved);
             }
             if (sink >= 0)
-                Close(sink);
+                _ = Close(sink);
         }
     }
 

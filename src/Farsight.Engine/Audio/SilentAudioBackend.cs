@@ -23,6 +23,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         KnowsEveryClip = knowsEveryClip;
     }
 
+    /// <summary>Whether every clip name counts as known (else none does).</summary>
     public bool KnowsEveryClip { get; }
 
     /// <summary>Length of a clip whose length was not given.</summary>
@@ -34,11 +35,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Declares a clip and its length in seconds.</summary>
     public void AddClip(string clip, float seconds) => _lengths[clip] = seconds;
 
+    /// <inheritdoc/>
     public bool HasClip(string clip) => _lengths.ContainsKey(clip) || (KnowsEveryClip && clip.Length > 0);
 
+    /// <inheritdoc/>
     public float ClipLength(string clip) =>
         _lengths.TryGetValue(clip, out var s) ? s : HasClip(clip) ? DefaultLength : 0f;
 
+    /// <inheritdoc/>
     public AudioVoice Play(string clip, float volume, float pitch, bool loop)
     {
         if (!HasClip(clip))
@@ -51,8 +55,10 @@ public sealed class SilentAudioBackend : IAudioBackend
         return new AudioVoice(id);
     }
 
+    /// <inheritdoc/>
     public void Stop(AudioVoice voice) => _voices.Remove(voice.Id);
 
+    /// <inheritdoc/>
     public bool IsPlaying(AudioVoice voice)
     {
         if (!_voices.TryGetValue(voice.Id, out var v))
@@ -66,8 +72,10 @@ public sealed class SilentAudioBackend : IAudioBackend
         return false;
     }
 
+    /// <inheritdoc/>
     public void SetVolume(AudioVoice voice, float volume) { }
 
+    /// <inheritdoc/>
     public void SetPitch(AudioVoice voice, float pitch) { }
 
     /// <summary>Voices that are still sounding now.</summary>

@@ -42,6 +42,7 @@ public sealed class World
     private double _accumulator;
     private bool _inFrame;
 
+    /// <summary>A world with the seed for its random source and an optional log.</summary>
     public World(int seed = 0, IPlatformLog? log = null)
     {
         Random = new GameRandom(seed);
@@ -83,21 +84,28 @@ public sealed class World
         _locals[slot] = value;
     }
 
+    /// <summary>Frame time, fixed step and time since start.</summary>
     public Clock Clock { get; } = new();
 
+    /// <summary>The seeded source of every random draw.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>Where log lines go.</summary>
     public IPlatformLog Log { get; set; }
 
+    /// <summary>The services components reach through the world.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>The builders of the scenes by name.</summary>
     public SceneRegistry SceneRegistry { get; } = new();
 
+    /// <summary>Calls scheduled by components.</summary>
     public TimerQueue Timers { get; }
 
     /// <summary>When set, each callback, system phase, timers and routines are timed into it.</summary>
     public FrameProfile? Profile { get; set; }
 
+    /// <summary>Routines running on components.</summary>
     public RoutineScheduler Routines { get; }
 
     /// <summary>Errors thrown by game code, caught so that one fault does not stop the game.</summary>
@@ -109,27 +117,34 @@ public sealed class World
     /// <summary>Set by game code or the host to ask the host to stop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asks the host to end the run.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The scenes loaded now, in load order.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _scenes;
 
     /// <summary>The scene that a plain load made current; added scenes load beside it.</summary>
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>The name of the active scene, or empty.</summary>
     public string ActiveSceneName => ActiveScene?.Name ?? "";
 
+    /// <summary>Every entity in the world.</summary>
     public IReadOnlyList<Entity> Entities => _entities;
 
+    /// <summary>How many components are attached.</summary>
     public int ComponentCount { get; private set; }
 
     // ---- systems ------------------------------------------------------------
 
+    /// <summary>Adds a system that takes part in every frame.</summary>
     public void AddSystem(IEngineSystem system)
     {
         if (!_systems.Contains(system))
             _systems.Add(system);
     }
 
+    /// <summary>The system of type T, or null.</summary>
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
         foreach (var s in _systems)
@@ -207,6 +222,7 @@ public sealed class World
         return result;
     }
 
+    /// <summary>Builds entities with their activation held back until the build is done.</summary>
     public void Construct(Action build) => Construct(() => { build(); return 0; });
 
     private void FinishConstruction()
@@ -236,6 +252,7 @@ public sealed class World
         });
     }
 
+    /// <summary>Builds the template's tree at the origin, unrotated.</summary>
     public Entity Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>Asks for the entity and its children to be removed at the end of the frame.</summary>
@@ -270,6 +287,7 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Every entity with the tag.</summary>
     public List<Entity> FindAllWithTag(string tag)
     {
         var list = new List<Entity>();
@@ -292,6 +310,7 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The first component of type T in the world, or null.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
         foreach (var e in _entities)
@@ -305,6 +324,7 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Every component of type T in the world.</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

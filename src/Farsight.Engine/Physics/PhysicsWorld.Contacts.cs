@@ -3,7 +3,6 @@ using Farsight.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Farsight.Engine.Physics;
 
@@ -17,6 +16,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(PhysicsBody, PhysicsBody), int> _touching = new();
     private readonly Dictionary<(Entity Receiver, Entity Other), int> _triggerRefs = new();
     private readonly List<Arbiter> _arbiterScratch = new();
+    private readonly List<ArbiterKey> _keyScratch = new();
     private readonly List<(Collider, Collider)> _pairScratch = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private HashSet<(Collider, Collider)> _overlaps = new();
@@ -112,7 +112,43 @@ public sealed partial class PhysicsWorld
             _sim.Remove(arbiter);
         }
         _arbiterScratch.Clear();
+        ForgetLostContacts(body, shapeId);
     }
+
+    /// <summary>
+    /// Ends the contacts of the body (of one shape when given) that the simulation no longer has. The
+    /// simulation drops some contacts without telling, for one when a body turns kinematic and stops
+    /// touching static shapes; kept here they would hold both entities for the rest of the run.
+    /// </summary>
+    private void ForgetLostContacts(PhysicsBody body, ulong? shapeId)
+    {
+        _keyScratch.Clear();
+        foreach (var (key, (a, b)) in _arbiters)
+        {
+            if (a != body && b != body)
+                continue;
+            if (shapeId is { } id && key.Key1 != id && key.Key2 != id)
+                continue;
+            if (!HasArbiter(body, key))
+                _keyScratch.Add(key);
+        }
+        foreach (var key in _keyScratch)
+            EndContact(key);
+        _keyScratch.Clear();
+    }
+
+    private static bool HasArbiter(PhysicsBody body, ArbiterKey key)
+    {
+        foreach (var arbiter in body.Body.Contacts)
+        {
+            if (arbiter.Handle.Data.Key.Equals(key))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The body's motion type changed: contacts the simulation ended by it end here too.</summary>
+    internal void OnMotionTypeChanged(PhysicsBody body) => ForgetLostContacts(body, null);
 
     private void DropArbitersBetween(PhysicsBody a, PhysicsBody b)
     {

@@ -13,12 +13,14 @@ public sealed class OfflineHttpClient : IHttpClient, IEngineSystem
     private readonly List<HttpRequest> _pending = new();
     private readonly List<HttpRequest> _answering = new();
 
+    /// <summary>Creates the offline http client.</summary>
     public OfflineHttpClient(string packagedFolder)
     {
         ArgumentNullException.ThrowIfNull(packagedFolder);
         _packagedFolder = Path.GetFullPath(packagedFolder);
     }
 
+    /// <inheritdoc/>
     public HttpRequest Get(string url, float timeoutSeconds = 10f)
     {
         var request = new HttpRequest(url ?? "");

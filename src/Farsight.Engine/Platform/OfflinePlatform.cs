@@ -19,20 +19,28 @@ public sealed class OfflinePlatform
         Audio = new SilentAudioBackend(world.Clock);
     }
 
+    /// <summary>The log, kept in memory.</summary>
     public MemoryLog Log { get; } = new();
 
+    /// <summary>The profile store, in memory only.</summary>
     public MemoryKeyValueStore Store { get; } = new();
 
+    /// <summary>The writable data files, in memory only.</summary>
     public MemoryDataFiles DataFiles { get; } = new();
 
+    /// <summary>Fixed facts about the application and the device.</summary>
     public FixedAppInfo AppInfo { get; } = new();
 
+    /// <summary>HTTP that reads packaged files and answers every web address as unreachable.</summary>
     public OfflineHttpClient Http { get; }
 
+    /// <summary>The local game-services stand-in.</summary>
     public LocalGameServices GameServices { get; }
 
+    /// <summary>The local review-flow stand-in.</summary>
     public LocalReviewFlow ReviewFlow { get; }
 
+    /// <summary>Sound that plays nothing but keeps the books.</summary>
     public SilentAudioBackend Audio { get; }
 
     /// <summary>Makes the services and registers them in <paramref name="world"/>, as the desktop's platform does.</summary>

@@ -11,8 +11,10 @@ namespace Farsight.Engine.Storage;
 /// <para>Every write that changes something rewrites the whole file before the call returns: the
 /// bytes go to "profile.json.tmp", are flushed to the disk, and the temporary file is renamed over
 /// the old one, so a crash or power loss leaves either the old or the new profile, never half of one.
-/// A write that fails (disk full, folder read-only) is logged once, keeps the value in memory and is
-/// retried by the next write.</para>
+/// Writes inside <see cref="Batch"/> are kept in memory and reach the disk together, in one such
+/// write, when the outermost booking returns; a booking that throws is rolled back. A write that
+/// fails (disk full, folder read-only) is logged once, keeps the value in memory and is retried by
+/// the next write.</para>
 /// <para>On open, a leftover temporary file of a killed write is deleted, and a damaged or unreadable
 /// profile is moved aside as "profile.json.damaged-&lt;UTC time&gt;" with one log line naming both
 /// paths; the store keeps every entry that could still be read and writes them to a fresh file.</para>
@@ -21,6 +23,7 @@ namespace Farsight.Engine.Storage;
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
+    /// <summary>Name of the profile file in the data folder.</summary>
     public const string DefaultFileName = "profile.json";
 
     private SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
@@ -28,6 +31,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly string _tempPath;
     private bool _writeFailing;
 
+    // Bookings in progress, outermost first; while any is open, writes wait for its end.
+    private int _bookingDepth;
+    private bool _bookingChanged;
+
+    /// <summary>Creates the file key value store.</summary>
     public FileKeyValueStore(string folder, IPlatformLog log, string fileName = DefaultFileName)
     {
         ArgumentNullException.ThrowIfNull(folder);
@@ -48,8 +56,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Open();
     }
 
+    /// <summary>The folder the file lives in.</summary>
     public string Folder { get; }
 
+    /// <summary>The full path of the file.</summary>
     public string FilePath { get; }
 
     /// <summary>Where a damaged profile was moved on open; null when the file was sound.</summary>
@@ -58,17 +68,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>True while the last write could not reach the disk.</summary>
     public bool LastWriteFailed => _writeFailing;
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => _values.ContainsKey(Clean(key));
 
+    /// <inheritdoc/>
     public int GetInt(string key, int fallback = 0) =>
         _values.TryGetValue(Clean(key), out var v) && v is int i ? i : fallback;
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float fallback = 0f) =>
         _values.TryGetValue(Clean(key), out var v) && v is float f ? f : fallback;
 
+    /// <inheritdoc/>
     public string GetString(string key, string fallback = "") =>
         _values.TryGetValue(Clean(key), out var v) && v is string s ? s : fallback;
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
         key = Clean(key);
@@ -77,6 +92,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Put(key, value);
     }
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value)
     {
         key = Clean(key);
@@ -86,6 +102,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Put(key, value);
     }
 
+    /// <inheritdoc/>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -96,14 +113,72 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Put(key, value);
     }
 
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         if (_values.Remove(Clean(key)))
-            Save();
+            Changed();
     }
 
-    public IReadOnlyList<KeyValuePair<string, string>> Dump() =>
-        _values.Select(kv => new KeyValuePair<string, string>(kv.Key, kv.Value switch
+    /// <inheritdoc/>
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        // Each level keeps what it found, so a booking that throws takes back only its own writes.
+        var before = new SortedDictionary<string, object>(_values, StringComparer.Ordinal);
+        _bookingDepth++;
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            _values = before;
+            if (_bookingDepth == 1)
+                _bookingChanged = false;
+            throw;
+        }
+        finally
+        {
+            _bookingDepth--;
+        }
+        if (_bookingDepth == 0 && _bookingChanged)
+        {
+            _bookingChanged = false;
+            Save();
+        }
+    }
+
+    /// <summary>Whether a booking is open, so writes wait for its end before they reach the disk.</summary>
+    public bool InBooking => _bookingDepth > 0;
+
+    /// <inheritdoc/>
+    public IReadOnlyList<KeyValuePair<string, string>> Dump() => DumpOf(_values);
+
+    /// <summary>
+    /// What the profile file in <paramref name="folder"/> holds, as <see cref="Dump"/> lists it, read
+    /// without changing anything on disk: no leftover is removed, a damaged file stays where it is and
+    /// <paramref name="problems"/> says what could not be read. A missing file reads as empty.
+    /// </summary>
+    public static IReadOnlyList<KeyValuePair<string, string>> Peek(string folder, List<string> problems, string fileName = DefaultFileName)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        var path = Path.Combine(Path.GetFullPath(folder), fileName);
+        if (!File.Exists(path))
+            return [];
+        try
+        {
+            return DumpOf(ProfileFileFormat.Read(File.ReadAllBytes(path), problems));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"{path} cannot be read ({e.Message})");
+            return [];
+        }
+    }
+
+    private static List<KeyValuePair<string, string>> DumpOf(SortedDictionary<string, object> values) =>
+        values.Select(kv => new KeyValuePair<string, string>(kv.Key, kv.Value switch
         {
             float f => ProfileFileFormat.FloatText(f),
             int i => i.ToString(CultureInfo.InvariantCulture),
@@ -113,7 +188,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private void Put(string key, object value)
     {
         _values[key] = value;
-        Save();
+        Changed();
+    }
+
+    private void Changed()
+    {
+        if (_bookingDepth > 0)
+            _bookingChanged = true;
+        else
+            Save();
     }
 
     private void Save()

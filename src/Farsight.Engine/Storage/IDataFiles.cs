@@ -9,7 +9,7 @@ public interface IDataFiles
     /// <summary>The full path a file of that name has (for the log).</summary>
     string PathOf(string name);
 
-    /// <summary>The whole text of the file; false when it is missing or cannot be read.</summary>
+    /// <summary>The whole text of the file; false when it is missing, cannot be read, or is too large to read whole.</summary>
     bool TryRead(string name, out string text);
 
     /// <summary>

@@ -19,7 +19,9 @@ namespace Farsight.Engine.Storage;
 /// </code>
 /// Floats are written as invariant round-trip text so NaN, infinities and -0 survive; a plain JSON
 /// number is accepted too. Reading never throws: whatever is unreadable becomes a problem line and
-/// every entry before and around it that can be read is kept.
+/// every entry before and around it that can be read is kept. Because the file holds one entry a
+/// line, a file whose structure breaks somewhere (a stray byte, a cut) is read once more line by
+/// line, so the entries after the break are kept too.
 /// </summary>
 internal static class ProfileFileFormat
 {
@@ -92,11 +94,8 @@ internal static class ProfileFileFormat
             problems.Add("the file is empty");
             return values;
         }
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions
-        {
-            CommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-        });
+        var reader = new Utf8JsonReader(bytes, Options);
+        var broken = false;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -122,22 +121,83 @@ internal static class ProfileFileFormat
                 }
             }
             if (reader.TokenType != JsonTokenType.EndObject)
+            {
                 problems.Add($"unexpected {reader.TokenType} at byte {reader.TokenStartIndex}");
+                broken = true;
+            }
             else if (reader.Read())
+            {
                 problems.Add($"unexpected text after the end at byte {reader.TokenStartIndex}");
+            }
             if (!sawValues && problems.Count == 0 && bytes.Length > 2)
                 problems.Add("it has no \"values\" member");
         }
         catch (JsonException e)
         {
             problems.Add($"unreadable from byte {reader.BytesConsumed} on ({FirstLine(e.Message)})");
+            broken = true;
         }
         catch (InvalidOperationException e)
         {
             // Escapes that decode to broken UTF-16 text.
             problems.Add($"unreadable text at byte {reader.TokenStartIndex} ({FirstLine(e.Message)})");
+            broken = true;
         }
+        if (broken)
+            SalvageLines(bytes, values);
         return values;
+    }
+
+    private static readonly JsonReaderOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>
+    /// Reads every line that holds one whole <c>"key": {"kind": value}</c> entry on its own and keeps
+    /// the keys not read yet. Lines of the frame ("format", "values": {) and damaged lines are passed by.
+    /// </summary>
+    private static void SalvageLines(ReadOnlySpan<byte> bytes, SortedDictionary<string, object> values)
+    {
+        var buffer = new List<byte>();
+        while (bytes.Length > 0)
+        {
+            var end = bytes.IndexOf((byte)'\n');
+            var line = (end < 0 ? bytes : bytes[..end]).Trim(" \t\r"u8);
+            bytes = end < 0 ? default : bytes[(end + 1)..];
+            if (line.Length > 0 && line[^1] == (byte)',')
+                line = line[..^1];
+            if (line.Length < 2 || line[0] != (byte)'"')
+                continue;
+            buffer.Clear();
+            buffer.Add((byte)'{');
+            buffer.AddRange(line);
+            buffer.Add((byte)'}');
+            if (TryReadLine(buffer.ToArray(), out var key, out var value))
+                values.TryAdd(key, value);
+        }
+    }
+
+    private static bool TryReadLine(byte[] line, out string key, out object value)
+    {
+        key = "";
+        value = 0;
+        var reader = new Utf8JsonReader(line, Options);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject || !reader.Read() || reader.TokenType != JsonTokenType.PropertyName)
+                return false;
+            key = reader.GetString()!;
+            reader.Read();
+            if (!TryReadEntry(ref reader, out value, out _))
+                return false;
+            return reader.Read() && reader.TokenType == JsonTokenType.EndObject && !reader.Read();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static void ReadValues(ref Utf8JsonReader reader, SortedDictionary<string, object> values, List<string> problems)

@@ -5,6 +5,7 @@ namespace Farsight.Engine.UI;
 /// <summary>How a coloured box looks: fill, rounded corners, an outline-only frame, and whether it catches pointers.</summary>
 public sealed record PanelStyle(Rgba Color)
 {
+    /// <summary>Radius of the rounded corners, in reference units.</summary>
     public float Radius { get; init; }
 
     /// <summary>When above zero only a frame of this width is drawn.</summary>

@@ -8,8 +8,10 @@ namespace Farsight.Engine.UI;
 /// </summary>
 public sealed record TextStyle(float Size, Rgba Color)
 {
+    /// <summary>Where the text sits in its box.</summary>
     public UiAlign Alignment { get; init; } = UiAlign.MiddleCenter;
 
+    /// <summary>Whether the text is bold.</summary>
     public bool Bold { get; init; }
 
     /// <summary>Lines wrap at the box's width (off for one-line labels that must never break).</summary>

@@ -12,21 +12,23 @@ namespace Farsight.Engine.UI;
 /// follows as a chained call (<see cref="UiPlacement.At{T}"/>, <see cref="UiPlacement.Fill{T}"/>).
 /// </summary>
 /// <remarks>
-/// How to build a screen: the scene builder creates the screen's components, then one canvas, then
-/// calls one small private method per region of the screen (a title band, a list, a row of buttons),
-/// each reading top to bottom like the region it draws: <c>UiKit.Label(panel, "TitleText", "TITLE",
-/// Looks.Title).At(UiAlign.UpperCenter, new(0f, -50f), new(1000f, 90f))</c>. Colours, font sizes and
-/// corner radii come from the theme's looks (a variant is <c>Looks.Body with { Bold = true }</c>),
-/// never from literals in the builder; positions and sizes of the layout stay in the builder, in
-/// reference units of the 1920×1080 canvas. A region method returns what the screen's components
-/// are wired to, and stays within a screenful.
+/// How to build a screen: the scene builder creates the screen's components, then its canvas
+/// (<see cref="Canvas"/>, or <see cref="Screen"/> with a backdrop), then calls one small private method
+/// per region of the screen (a title band, a card, a list, a row of buttons), each reading top to bottom
+/// like the region it draws: <c>UiKit.Label(card, "PrivacyTitle", "Privacy", GateLooks.Title).At(UiAlign.UpperCenter,
+/// new(0f, -50f), new(1000f, 90f))</c>. Colours, font sizes and corner radii come from the looks of the
+/// game's theme (a variant is <c>MenuLooks.Strong with { Color = Palette.Amber }</c>), never from literals
+/// in the builder; positions and sizes stay in the builder, in reference units of the 1920×1080 canvas.
+/// A region method returns what the screen's components are wired to and stays within a screenful; list
+/// entries that templates build start from <see cref="Entry"/> or <see cref="EntryBox"/>. Every widget
+/// gets its own box when it is made, so one left unplaced sits centred at 100×100 (a layout group places it).
 /// </remarks>
 public static class UiKit
 {
-    /// <summary>A screen-space canvas at the root of the scene, filling the screen.</summary>
+    /// <summary>A screen-space canvas at the root of the scene, filling the screen; its buttons take the keys' and a pad's focus.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {
-        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder });
+        var canvas = scene.CreateEntity(name).AddComponent(new Canvas { SortOrder = sortOrder, Navigable = true });
         canvas.Rect.Stretch();
         return canvas;
     }
@@ -134,6 +136,22 @@ public static class UiKit
         var bar = e.AddComponent(new ProgressBar { Fill = fill.Rect });
         bar.Value = value;
         return bar;
+    }
+
+    /// <summary>
+    /// A horizontal slider from 0 to 1: the track catches the pointer, the children name + "Fill" and
+    /// name + "Knob" show the value. Place it with the track's height of the style.
+    /// </summary>
+    public static Slider Slider(Entity parent, string name, SliderStyle style, float value = 1f)
+    {
+        var track = Panel(parent, name, new PanelStyle(style.Track) { Radius = style.TrackHeight / 2f });
+        var fill = Panel(track.Entity, name + "Fill", new PanelStyle(style.Fill) { Radius = style.TrackHeight / 2f, Blocks = false });
+        var knob = Panel(track.Entity, name + "Knob", new PanelStyle(style.Knob) { Radius = style.KnobSize / 2f, Blocks = false });
+        knob.Rect.SizeDelta = new Vector2(style.KnobSize, style.KnobSize);
+        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var slider = track.Entity.AddComponent(new Slider { Fill = fill.Rect, Knob = knob.Rect });
+        slider.Value = value;
+        return slider;
     }
 
     /// <summary>

@@ -12,12 +12,14 @@ public sealed class WholeWords : Component
     private float _baseSize;
     private (string Content, float Width) _fittedFor;
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         _label = GetComponent<Text>();
         _baseSize = _label?.FontSize ?? 0f;
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate(float dt)
     {
         var label = _label;

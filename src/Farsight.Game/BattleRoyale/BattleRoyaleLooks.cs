@@ -32,7 +32,6 @@ public static class BattleRoyaleLooks
     /// <summary>The coloured smoke that rises from a crate on the ground.</summary>
     public static ParticleEffect Smoke() => new()
     {
-        Kind = ParticleKind.Custom,
         Capacity = 90,
         Looping = true,
         Duration = 1f,

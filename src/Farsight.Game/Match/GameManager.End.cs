@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
@@ -41,18 +39,26 @@ public sealed partial class GameManager
             return;
         _gameEndDone = true;
         menuButui?.SetActive(true);
-        ShowPlayerStats();
-        ResultsShown?.Invoke(this);
+        // The totals and everything the results pay out reach the profile as one write: a crash
+        // leaves the match booked whole or not at all.
+        Prefs.Book(() =>
+        {
+            ShowPlayerStats();
+            ResultsShown?.Invoke(this);
+        });
     }
 
     /// <summary>Adds the player's counters of this match to the profile totals.</summary>
     public void ShowPlayerStats()
     {
-        Prefs.Store.SetInt(PrefKeys.PlayerKills, Prefs.Store.GetInt(PrefKeys.PlayerKills) + playerStats[0]);
-        Prefs.Store.SetInt(PrefKeys.PlayerHeadshots, Prefs.Store.GetInt(PrefKeys.PlayerHeadshots) + playerStats[1]);
-        Prefs.Store.SetInt(PrefKeys.PlayerNoScopes, Prefs.Store.GetInt(PrefKeys.PlayerNoScopes) + playerStats[2]);
-        Prefs.Store.SetInt(PrefKeys.PlayerDeads, Prefs.Store.GetInt(PrefKeys.PlayerDeads) + playerStats[3]);
-        Prefs.Store.SetInt(PrefKeys.PlayerScores, Prefs.Store.GetInt(PrefKeys.PlayerScores) + RosterInt(GameState.playerScores, 0));
+        Prefs.Book(() =>
+        {
+            Prefs.PlayerKills = Saturating.Add(Prefs.PlayerKills, playerStats[0]);
+            Prefs.PlayerHeadshots = Saturating.Add(Prefs.PlayerHeadshots, playerStats[1]);
+            Prefs.PlayerNoScopes = Saturating.Add(Prefs.PlayerNoScopes, playerStats[2]);
+            Prefs.PlayerDeads = Saturating.Add(Prefs.PlayerDeads, playerStats[3]);
+            Prefs.PlayerScores = Saturating.Add(Prefs.PlayerScores, RosterInt(GameState.playerScores, 0));
+        });
         gameEndPanel?.SetActive(true);
     }
 

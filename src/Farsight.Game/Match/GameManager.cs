@@ -2,7 +2,6 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
-using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;

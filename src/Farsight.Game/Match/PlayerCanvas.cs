@@ -2,6 +2,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Combat;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 

@@ -74,23 +74,29 @@ public sealed class MapCanvas : Component
         {
             if (count >= 2)
             {
-                Prefs.SetMapBan(id, 1);
-                Prefs.ActiveMaps = count - 1;
+                Prefs.Book(() =>
+                {
+                    Prefs.SetMapBan(id, 1);
+                    Prefs.ActiveMaps = count - 1;
+                });
             }
         }
         else if (count < GameState.gameMaxMap)
         {
-            Prefs.SetMapBan(id, 0);
-            Prefs.ActiveMaps = count + 1;
+            Prefs.Book(() =>
+            {
+                Prefs.SetMapBan(id, 0);
+                Prefs.ActiveMaps = count + 1;
+            });
         }
         CreateMapBox();
     }
 
-    private static void ClearBans(int maps)
+    private static void ClearBans(int maps) => Prefs.Book(() =>
     {
         for (var j = 0; j < maps; j++)
             Prefs.SetMapBan(j, 0);
-    }
+    });
 
     private static int CountActive(int maps)
     {

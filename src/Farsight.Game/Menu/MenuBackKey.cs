@@ -4,7 +4,10 @@ using Farsight.Engine.UI;
 
 namespace Farsight.Game.Menu;
 
-/// <summary>Escape closes the menu window on top (the last shown of <see cref="Windows"/>), as a desktop player expects.</summary>
+/// <summary>
+/// Back (Escape, the pad's east button) closes the menu window on top (the last shown of
+/// <see cref="Windows"/>), as a desktop player expects; with no window open it asks whether to quit.
+/// </summary>
 public sealed class MenuBackKey : Component
 {
     private bool _fieldWasFocused;
@@ -12,11 +15,14 @@ public sealed class MenuBackKey : Component
     /// <summary>The menu's windows, lowest first: a later one that is open sits over the earlier ones.</summary>
     public List<Entity> Windows { get; } = new();
 
+    /// <summary>"Quit the game?", shown by back when no window is open.</summary>
+    public Entity? QuitQuestion { get; set; }
+
     protected override void Update(float dt)
     {
         var input = World.Services.TryGet<InputState>();
         // Escape that ended a text edit this frame belongs to the field, not to the windows.
-        if (input == null || _fieldWasFocused || !input.WasKeyPressed(Key.Escape))
+        if (input == null || _fieldWasFocused || !input.WasBackPressed)
             return;
         for (var k = Windows.Count - 1; k >= 0; k--)
         {
@@ -31,6 +37,11 @@ public sealed class MenuBackKey : Component
                 return;
             }
         }
+        if (QuitQuestion != null)
+        {
+            MenuManager.i?.ClickSound();
+            QuitQuestion.SetActive(true);
+        }
     }
 
     private static bool CloseLocked(Entity window)
@@ -43,5 +54,6 @@ public sealed class MenuBackKey : Component
         return false;
     }
 
-    protected override void LateUpdate(float dt) => _fieldWasFocused = UiSystem.For(World).Focused != null;
+    // A key being rebound takes Escape too.
+    protected override void LateUpdate(float dt) => _fieldWasFocused = UiSystem.For(World) is var ui && (ui.Focused != null || ui.KeysTaken);
 }

@@ -196,15 +196,20 @@ public sealed class MenuManager : Component
         var count = Prefs.GameCount;
         var index = Prefs.RateIndex;
         var waited = count > Prefs.RateCount + 10 && Prefs.RateOk == 0;
+        int next;
         if (count >= 2 && index == 0)
-            Prefs.RateIndex = 1;
+            next = 1;
         else if (waited && index == 1)
-            Prefs.RateIndex = 2;
+            next = 2;
         else if (waited && index == 2)
-            Prefs.RateIndex = 3;
+            next = 3;
         else
             return;
-        Prefs.RateCount = count;
+        Prefs.Book(() =>
+        {
+            Prefs.RateIndex = next;
+            Prefs.RateCount = count;
+        });
         rateCanvas?.SetActive(true);
     }
 
@@ -216,8 +221,11 @@ public sealed class MenuManager : Component
     {
         if (Prefs.GameCount <= 0 || Prefs.FirstGameOk != 0)
             return;
-        Prefs.FirstGameOk = 1;
-        Prefs.Inv = IdList.Append(Prefs.Inv, FirstMatchGift);
+        Prefs.Book(() =>
+        {
+            Prefs.FirstGameOk = 1;
+            Prefs.Inv = IdList.Append(Prefs.Inv, FirstMatchGift);
+        });
         freeRewardCanvas?.SetActive(true);
     }
 
@@ -243,10 +251,26 @@ public sealed class MenuManager : Component
 
     private void AutoPlay()
     {
-        if (World.Services.TryGet<MenuAutoPlay>()?.Take() is not { } type)
+        if (World.Services.TryGet<MenuAutoPlay>() is not { } autoPlay)
             return;
-        Log.Log($"--play: starting game type {type}");
-        if (TryPlayGame(type) is { } refusal)
-            Log.Log($"--play: game type {type} did not start: {refusal}");
+        if (autoPlay.Take() is not { } type)
+        {
+            // The results of the series' last match led back here: the series is over.
+            if (autoPlay.IsSeries)
+            {
+                Log.Log($"--matches: played {autoPlay.Matches} matches; quitting");
+                World.Quit();
+            }
+            return;
+        }
+        Log.Log(autoPlay.IsSeries
+            ? $"--play: starting game type {type} (match {autoPlay.Started} of {autoPlay.Matches})"
+            : $"--play: starting game type {type}");
+        if (TryPlayGame(type) is not { } refusal)
+            return;
+        Log.Log($"--play: game type {type} did not start: {refusal}");
+        // A series would wait in the menu for ever.
+        if (autoPlay.IsSeries)
+            World.Quit();
     }
 }

@@ -11,8 +11,11 @@ public static class FirstMatchGift
     {
         if (Prefs.GameCount <= 0 || Prefs.FirstGameOk != 0)
             return false;
-        Prefs.FirstGameOk = 1;
-        Prefs.Inv = IdList.Append(Prefs.Inv, ItemInfo.FirstMatchGift);
+        Prefs.Book(() =>
+        {
+            Prefs.FirstGameOk = 1;
+            Prefs.Inv = IdList.Append(Prefs.Inv, ItemInfo.FirstMatchGift);
+        });
         return true;
     }
 

@@ -23,6 +23,9 @@ public sealed class MatchResults : Component
     public const string PodiumIdleState = "Movement.Menu_Idle";
     public const int AdvertBonusBase = 90;
 
+    /// <summary>In a series of matches played by themselves: how long the results and then the bonus panel stay up.</summary>
+    public const float SeriesPauseSeconds = 3f;
+
     /// <summary>Tag of the podium figures: they are not combatants, and nothing that looks for soldiers must find them.</summary>
     public const string PodiumTag = "Podium";
 
@@ -117,7 +120,18 @@ public sealed class MatchResults : Component
             BuildPodium(gm);
         SendScoreLeaderboard();
         continueButui?.SetActive(true);
+        if (World.Services.TryGet<Menu.MenuAutoPlay>() is { IsSeries: true })
+            Invoke(nameof(ContinueSeries), SeriesPauseSeconds, ContinueSeries);
     }
+
+    /// <summary>A series goes on by itself: the continue button, then the bonus panel's way to the menu.</summary>
+    private void ContinueSeries()
+    {
+        ContinueScene();
+        Invoke(nameof(LeaveForMenu), SeriesPauseSeconds, LeaveForMenu);
+    }
+
+    private void LeaveForMenu() => gameManager?.MenuScene();
 
     /// <summary>The final scoreboard: every combatant by score, ties to the lower id, with its place.</summary>
     public void CreateGameEndScoreBoard()
@@ -229,7 +243,7 @@ public sealed class MatchResults : Component
             return;
         _advertBonusPaid = true;
         var bonus = Roster(GameState.playerScores, 0, 0) + AdvertBonusBase;
-        State.Profile.Prefs.GameG += bonus;
+        State.Profile.Prefs.GameG = State.Profile.Saturating.Add(State.Profile.Prefs.GameG, bonus);
         AdvertBonus = bonus;
         var text = bonusCanvas?.GetComponent<BonusCanvas>()?.onlBonusText;
         if (text != null)

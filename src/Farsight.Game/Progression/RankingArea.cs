@@ -12,9 +12,10 @@ using Farsight.Game.State.Profile;
 namespace Farsight.Game.Progression;
 
 /// <summary>
-/// The results area of a match: a podium set with its own camera. <see cref="ShowArea"/> pays out the
-/// match (gold, XP, reward levels, the VIP bonus), gives the verdict with its music and win bonus,
-/// and in ranked matches updates the ELO score with its announcement.
+/// The results area of a match: a podium set with its own camera (<see cref="PodiumCamera"/>).
+/// <see cref="ShowArea"/> shows the podium and pays out the match (gold, XP, reward levels, the VIP
+/// bonus), gives the verdict with its music and win bonus, and in ranked matches updates the ELO score
+/// with its announcement. Everything the match gives the profile is booked as one write.
 /// </summary>
 public sealed class RankingArea : Component
 {
@@ -24,14 +25,6 @@ public sealed class RankingArea : Component
     public const int GoldPerKill = 5;
     public const int WinGoldPerKill = 3;
     public const int BaseXp = 10;
-
-    /// <summary>How far in front of the first place the podium camera stands.</summary>
-    public const float CameraDistance = 4.6f;
-
-    public const string MainCameraTag = "MainCamera";
-
-    /// <summary>The screen shape the podium view is framed for; narrower screens see it wider, not cut.</summary>
-    public const float FramedAspect = 16f / 9f;
 
     public Entity? rankingCube;
     public Entity? rankingCamera;
@@ -73,41 +66,12 @@ public sealed class RankingArea : Component
     /// <summary>Whether the results ran (they run once per match).</summary>
     public bool Shown { get; private set; }
 
-    // The podium camera's own vertical field of view, as the scene set it.
-    private float _framedFov;
-
     protected override void Awake()
     {
         var catalogs = World.Services.TryGet<Catalogs>();
         rewards ??= catalogs?.Rewards;
         item ??= catalogs?.Items;
         StartRoutine("WaitBonusCanvas", WaitBonusCanvas());
-    }
-
-    /// <summary>
-    /// On a screen narrower than 16:9 the podium camera opens its view so the three places keep the
-    /// width they have on a wide screen, clear of the scoreboard and bonus panels at the sides.
-    /// </summary>
-    protected override void LateUpdate(float dt)
-    {
-        if (!Shown || rankingCamera?.GetComponent<Camera>() is not { } camera)
-            return;
-        if (_framedFov <= 0f)
-            _framedFov = camera.FieldOfView;
-        var ui = UiSystem.For(World);
-        camera.FieldOfView = FieldOfViewFor(_framedFov, ui.ScreenWidth, ui.ScreenHeight);
-    }
-
-    /// <summary>The vertical field of view that shows at least the width <paramref name="framedFov"/> shows on a 16:9 screen.</summary>
-    public static float FieldOfViewFor(float framedFov, int screenWidth, int screenHeight)
-    {
-        if (screenWidth <= 0 || screenHeight <= 0)
-            return framedFov;
-        var aspect = (float)screenWidth / screenHeight;
-        if (aspect >= FramedAspect)
-            return framedFov;
-        var half = MathF.Tan(framedFov * MathF.PI / 360f) * FramedAspect / aspect;
-        return MathF.Atan(half) * 360f / MathF.PI;
     }
 
     /// <summary>Takes the bonus panel once the match controller has started, checking every 10 s.</summary>
@@ -124,7 +88,7 @@ public sealed class RankingArea : Component
     }
 
     /// <summary>
-    /// Stands the podium camera in front of the map's first podium point, looking back at the figures
+    /// Places the podium camera in front of the map's first podium point, looking back at the figures
     /// (the map builds its own steps under the points), with the confetti and the place above them.
     /// </summary>
     public void PlaceAt(IReadOnlyList<Entity?> podiumPoints, float facingYaw)
@@ -133,76 +97,88 @@ public sealed class RankingArea : Component
             return;
         var firstPlace = first.Transform.Position;
         var yaw = facingYaw * MathF.PI / 180f;
-        var facing = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        if (rankingCamera != null)
-        {
-            // Close in, so the camera stays inside maps whose podium stands near a wall.
-            var eye = firstPlace + facing * CameraDistance + new Vector3(0f, 1.9f, 0f);
-            rankingCamera.Transform.Position = eye;
-            rankingCamera.Transform.Rotation = MathUtil.LookRotation(firstPlace + new Vector3(0f, 0.9f, 0f) - eye, Vector3.UnitY);
-        }
+        rankingCamera?.GetComponent<PodiumCamera>()?.Frame(firstPlace, new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
         if (confettiVfx != null)
             confettiVfx.Transform.Position = firstPlace + new Vector3(0f, 4f, 0f);
         if (winNoTxt != null)
             winNoTxt.Transform.Position = firstPlace + new Vector3(0f, 2.6f, 0f);
     }
 
-    /// <summary>Turns the match into what the profile gains from it; runs once, at the results.</summary>
+    /// <summary>Shows the podium and turns the match into what the profile gains from it; runs once, at the results.</summary>
     public void ShowArea()
     {
         if (Shown)
             return;
         Shown = true;
-        var gm = GameManager.i;
         bonusCanvas ??= bonusCanvasObject?.GetComponent<BonusCanvas>();
+        ShowPodium();
+        // A crash part-way must neither count a match that paid nothing nor pay a reward level twice.
+        Prefs.Book(PayOutMatch);
+    }
 
-        // 1. The podium view replaces the match camera.
-        rankingCube?.SetActive(true);
-        if (Camera.Main(World) is { } main && main.Entity != rankingCamera)
-            main.Entity.SetActive(false);
-        if (rankingCamera != null)
-        {
-            // The podium camera becomes the main one, ahead of any other camera of the map.
-            rankingCamera.Tag = MainCameraTag;
-            rankingCamera.SetActive(true);
-        }
-
-        // 2. One more finished match.
+    private void PayOutMatch()
+    {
         Prefs.GameCount += 1;
-
-        // 3. The battle-royale place over the podium.
-        if (GameState.gameType == GameTypes.BattleRoyale && winNoTxt != null && gm != null)
-            winNoTxt.Text = gm.brRankingId.ToString(CultureInfo.InvariantCulture);
-
-        // 4. Match gold, 5. XP.
+        ShowBattleRoyalePlace();
         var kills = Roster(GameState.playerScores, 0);
-        var gold = kills > 0 ? GoldPerKill * kills : GoldPerKill;
-        Prefs.GameG += gold;
-        SetText(goldText, gold);
-        Prefs.Trophy += gold / 2 + BaseXp;
-
-        // 6., 7. Reward levels passed by the new XP total.
+        var gold = PayMatchGold(kills);
+        Prefs.Trophy = Saturating.Add(Prefs.Trophy, gold / 2 + BaseXp);
         confettiVfx?.SetActive(true);
         PayRewardLevels(Prefs.Trophy);
+        MaybePayVipBonus();
+        GiveVerdict(kills);
+        if (GameState.gameElo == 1)
+            CalcClass();
+    }
 
-        // 8. VIP bonus, one match in five.
-        if (Random.Range(0, 10) <= 1)
+    /// <summary>The podium set and its camera replace the match view.</summary>
+    private void ShowPodium()
+    {
+        rankingCube?.SetActive(true);
+        if (rankingCamera?.GetComponent<PodiumCamera>() is { } podium)
+            podium.TakeOver();
+        else
+            rankingCamera?.SetActive(true);
+    }
+
+    private void ShowBattleRoyalePlace()
+    {
+        if (GameState.gameType == GameTypes.BattleRoyale && winNoTxt != null && GameManager.i is { } gm)
+            winNoTxt.Text = gm.brRankingId.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>5 gold a kill, 5 without a kill; the amount the XP is reckoned from.</summary>
+    private int PayMatchGold(int kills)
+    {
+        var gold = kills > 0 ? GoldPerKill * kills : GoldPerKill;
+        Prefs.GameG = Saturating.Add(Prefs.GameG, gold);
+        SetText(goldText, gold);
+        return gold;
+    }
+
+    /// <summary>One match in five: a few gems or some gold on top.</summary>
+    private void MaybePayVipBonus()
+    {
+        if (Random.Range(0, 10) > 1)
+            return;
+        if (Random.Range(0, 2) == 1)
         {
-            if (Random.Range(0, 2) == 1)
-            {
-                var gems = Random.Range(1, 5);
-                Prefs.GameD += gems;
-                Show(bonusCanvas?.gemVipBonusBox, bonusCanvas?.gemVipBonusText, gems);
-            }
-            else
-            {
-                var bonusGold = Random.Range(30, 50);
-                Prefs.GameG += bonusGold;
-                Show(bonusCanvas?.goldVipBonusBox, bonusCanvas?.goldVipBonusText, bonusGold);
-            }
+            var gems = Random.Range(1, 5);
+            Prefs.GameD = Saturating.Add(Prefs.GameD, gems);
+            Show(bonusCanvas?.gemVipBonusBox, bonusCanvas?.gemVipBonusText, gems);
         }
+        else
+        {
+            var bonusGold = Random.Range(30, 50);
+            Prefs.GameG = Saturating.Add(Prefs.GameG, bonusGold);
+            Show(bonusCanvas?.goldVipBonusBox, bonusCanvas?.goldVipBonusText, bonusGold);
+        }
+    }
 
-        // 9. The verdict.
+    /// <summary>Win, draw or loss, with the music and, on a win, the win gold and the odd gems.</summary>
+    private void GiveVerdict(int kills)
+    {
+        var gm = GameManager.i;
         var verdict = MatchVerdict.Decide(gm?.maxUsers ?? GameState.playerScores.Count, gm?.countDeathPlayersBr ?? 0);
         LastVerdict = verdict;
         switch (verdict)
@@ -214,29 +190,31 @@ public sealed class RankingArea : Component
                 PlayMusic("Win");
                 confettiVfx?.SetActive(true);
                 winStat = true;
-                var winGold = kills > 0 ? WinGoldPerKill * kills : WinGoldPerKill;
-                Prefs.GameG += winGold;
-                SetText(wingoldText, winGold);
-                wingoldBox?.SetActive(true);
-                if (Random.Range(0, 100) >= 91)
-                {
-                    var gems = Random.Range(1, 4);
-                    Prefs.GameD += gems;
-                    Show(gemBox, gemText, gems);
-                }
+                PayWinBonus(kills);
                 break;
             default:
                 PlayMusic("Lose");
                 break;
         }
+    }
 
-        // 10. Ranked matches move the ELO score.
-        if (GameState.gameElo == 1)
-            CalcClass();
+    private void PayWinBonus(int kills)
+    {
+        var winGold = kills > 0 ? WinGoldPerKill * kills : WinGoldPerKill;
+        Prefs.GameG = Saturating.Add(Prefs.GameG, winGold);
+        SetText(wingoldText, winGold);
+        wingoldBox?.SetActive(true);
+        if (Random.Range(0, 100) < 91)
+            return;
+        var gems = Random.Range(1, 4);
+        Prefs.GameD = Saturating.Add(Prefs.GameD, gems);
+        Show(gemBox, gemText, gems);
     }
 
     /// <summary>Grants the free and VIP rewards of every level below the XP total not granted yet.</summary>
-    public void PayRewardLevels(int xp)
+    public void PayRewardLevels(int xp) => Prefs.Book(() => PayRewardLevelsNow(xp));
+
+    private void PayRewardLevelsNow(int xp)
     {
         if (rewards == null)
         {
@@ -253,11 +231,11 @@ public sealed class RankingArea : Component
                 switch (rewards.freeRewardType[lvl])
                 {
                     case RewardInfo.Gold:
-                        Prefs.GameG += amount;
+                        Prefs.GameG = Saturating.Add(Prefs.GameG, amount);
                         Show(bonusCanvas?.goldTrophyBox, bonusCanvas?.goldTrophyText, amount);
                         break;
                     case RewardInfo.Gems:
-                        Prefs.GameD += amount;
+                        Prefs.GameD = Saturating.Add(Prefs.GameD, amount);
                         Show(bonusCanvas?.gemTrophyBox, bonusCanvas?.gemTrophyText, amount);
                         break;
                 }
@@ -269,11 +247,11 @@ public sealed class RankingArea : Component
                 switch (rewards.vipRewardType[lvl])
                 {
                     case RewardInfo.Gold:
-                        Prefs.GameG += amount;
+                        Prefs.GameG = Saturating.Add(Prefs.GameG, amount);
                         Show(bonusCanvas?.goldVipTrophyBox, bonusCanvas?.goldVipTrophyText, amount);
                         break;
                     case RewardInfo.Gems:
-                        Prefs.GameD += amount;
+                        Prefs.GameD = Saturating.Add(Prefs.GameD, amount);
                         Show(bonusCanvas?.gemVipTrophyBox, bonusCanvas?.gemVipTrophyText, amount);
                         break;
                     case RewardInfo.RifleSkin:

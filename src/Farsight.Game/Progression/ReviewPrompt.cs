@@ -21,15 +21,20 @@ public static class ReviewPrompt
         var count = Prefs.GameCount;
         var index = Prefs.RateIndex;
         var waited = count > Prefs.RateCount + MatchesBetween && Prefs.RateOk == 0;
+        int next;
         if (count >= FirstAfterMatches && index == 0)
-            Prefs.RateIndex = 1;
+            next = 1;
         else if (waited && index == 1)
-            Prefs.RateIndex = 2;
+            next = 2;
         else if (waited && index == 2)
-            Prefs.RateIndex = MostPrompts;
+            next = MostPrompts;
         else
             return false;
-        Prefs.RateCount = count;
+        Prefs.Book(() =>
+        {
+            Prefs.RateIndex = next;
+            Prefs.RateCount = count;
+        });
         return true;
     }
 

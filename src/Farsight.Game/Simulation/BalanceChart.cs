@@ -25,8 +25,8 @@ public static class BalanceChart
         var width = PanelWidth * 2 + Margin * 3;
         var height = PanelHeight + Margin * 2 + 100;
         var sb = new StringBuilder();
-        sb.Append($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\" font-family=\"sans-serif\" font-size=\"12\">\n");
-        sb.Append($"<rect width=\"{width}\" height=\"{height}\" fill=\"#ffffff\"/>\n");
+        sb.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\" font-family=\"sans-serif\" font-size=\"12\">\n");
+        sb.Append(CultureInfo.InvariantCulture, $"<rect width=\"{width}\" height=\"{height}\" fill=\"#ffffff\"/>\n");
 
         // Win share: the matches of a type and rank together; kills per minute: weighted by minutes played.
         var wins = Series(rows, types, ranks, r => r.WinShare, r => r.Matches);
@@ -40,8 +40,8 @@ public static class BalanceChart
         var y = Margin + PanelHeight + 80;
         for (var t = 0; t < types.Count; t++)
         {
-            sb.Append($"<rect x=\"{x}\" y=\"{y - 10}\" width=\"12\" height=\"12\" fill=\"{SeriesColours[t % SeriesColours.Length]}\"/>");
-            sb.Append($"<text x=\"{x + 18}\" y=\"{y}\" fill=\"#222833\">{Escape(types[t].TypeName)}</text>\n");
+            sb.Append(CultureInfo.InvariantCulture, $"<rect x=\"{x}\" y=\"{y - 10}\" width=\"12\" height=\"12\" fill=\"{SeriesColours[t % SeriesColours.Length]}\"/>");
+            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{x + 18}\" y=\"{y}\" fill=\"#222833\">{Escape(types[t].TypeName)}</text>\n");
             x += 30 + types[t].TypeName.Length * 8;
         }
         sb.Append("</svg>\n");
@@ -71,15 +71,15 @@ public static class BalanceChart
         double max, Func<double, string> label, int typeCount)
     {
         var bottom = top + PanelHeight;
-        sb.Append($"<text x=\"{left}\" y=\"{top - 18}\" fill=\"#111418\" font-size=\"16\" font-weight=\"bold\">{Escape(title)}</text>\n");
+        sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{left}\" y=\"{top - 18}\" fill=\"#111418\" font-size=\"16\" font-weight=\"bold\">{Escape(title)}</text>\n");
         for (var g = 0; g <= 4; g++)
         {
             var v = max * g / 4;
             var y = bottom - PanelHeight * g / 4.0;
-            sb.Append($"<line x1=\"{left}\" y1=\"{F(y)}\" x2=\"{left + PanelWidth}\" y2=\"{F(y)}\" stroke=\"#dde2ea\"/>");
-            sb.Append($"<text x=\"{left - 6}\" y=\"{F(y + 4)}\" fill=\"#4a5262\" text-anchor=\"end\">{Escape(label(v))}</text>\n");
+            sb.Append(CultureInfo.InvariantCulture, $"<line x1=\"{left}\" y1=\"{F(y)}\" x2=\"{left + PanelWidth}\" y2=\"{F(y)}\" stroke=\"#dde2ea\"/>");
+            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{left - 6}\" y=\"{F(y + 4)}\" fill=\"#4a5262\" text-anchor=\"end\">{Escape(label(v))}</text>\n");
         }
-        sb.Append($"<line x1=\"{left}\" y1=\"{top}\" x2=\"{left}\" y2=\"{bottom}\" stroke=\"#8a92a2\"/>\n");
+        sb.Append(CultureInfo.InvariantCulture, $"<line x1=\"{left}\" y1=\"{top}\" x2=\"{left}\" y2=\"{bottom}\" stroke=\"#8a92a2\"/>\n");
         if (ranks.Count == 0)
             return;
         var slot = PanelWidth / (double)ranks.Count;
@@ -93,12 +93,12 @@ public static class BalanceChart
                 if (double.IsNaN(v))
                     continue;
                 var h = PanelHeight * Math.Clamp(v / max, 0, 1);
-                sb.Append($"<rect x=\"{F(x0 + bar * t)}\" y=\"{F(bottom - h)}\" width=\"{F(bar - 1)}\" height=\"{F(h)}\" fill=\"{SeriesColours[t % SeriesColours.Length]}\">");
-                sb.Append($"<title>{Escape(ranks[k].RankName)}: {Escape(label(v))}</title></rect>\n");
+                sb.Append(CultureInfo.InvariantCulture, $"<rect x=\"{F(x0 + bar * t)}\" y=\"{F(bottom - h)}\" width=\"{F(bar - 1)}\" height=\"{F(h)}\" fill=\"{SeriesColours[t % SeriesColours.Length]}\">");
+                sb.Append(CultureInfo.InvariantCulture, $"<title>{Escape(ranks[k].RankName)}: {Escape(label(v))}</title></rect>\n");
             }
             // Many ranks: the names take two rows in turn, so long ones do not run into each other.
             var below = ranks.Count > 5 && k % 2 == 1 ? 32 : 16;
-            sb.Append($"<text x=\"{F(left + slot * (k + 0.5))}\" y=\"{bottom + below}\" fill=\"#222833\" text-anchor=\"middle\">{Escape(ranks[k].RankName)}</text>\n");
+            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{F(left + slot * (k + 0.5))}\" y=\"{bottom + below}\" fill=\"#222833\" text-anchor=\"middle\">{Escape(ranks[k].RankName)}</text>\n");
         }
     }
 

@@ -33,13 +33,26 @@ public sealed class DataManager : Component
     /// <summary>The shared remote-data settings; taken from the catalogs when the scene does not set it.</summary>
     public RequestInfo request { get; set; } = null!;
 
-    /// <summary>The names read from the saved copy; empty until loaded.</summary>
-    public NameDataCollection playerNames { get; private set; } = NameDataCollection.Empty;
+    /// <summary>The names read from the saved copy; empty until loaded. Setting it sets <see cref="playerCount"/>.</summary>
+    public NameDataCollection playerNames
+    {
+        get => _playerNames;
+        set
+        {
+            _playerNames = value ?? NameDataCollection.Empty;
+            playerCount = _playerNames.names?.Count ?? 0;
+        }
+    }
+
+    private NameDataCollection _playerNames = NameDataCollection.Empty;
 
     public int playerCount { get; private set; }
 
     /// <summary>Indexes of the names already given out in this lobby, each as "[" + index + "]".</summary>
     public string idValues { get; private set; } = "[111111]";
+
+    // The indexes of idValues, for a lookup that does not search the text.
+    private readonly HashSet<int> _given = [111111];
 
     /// <summary>One rank per loaded name, for the drop feed.</summary>
     public int[] listCaseRanks { get; private set; } = [];
@@ -224,15 +237,18 @@ public sealed class DataManager : Component
             yield return Wait.Seconds(PickSeconds);
             var names = playerNames.names;
             // Without names, or once no name is left that this slot may take, the generated candidate
-            // stands: drawing on would only go round until the lobby gives up waiting.
-            while (names is { Count: > 0 } && AnyNameLeft(names, slot))
+            // stands: drawing on would only go round until the lobby gives up waiting. A rejected draw
+            // changes nothing that decides this, so the list is looked through once a slot.
+            var anyLeft = names is { Count: > 0 } && AnyNameLeft(names, slot);
+            while (anyLeft)
             {
                 var b = Random.Range(0, playerCount);
-                var name = names[b].n;
+                var name = names![b].n;
                 if (Accepts(b, name, slot))
                 {
                     candidate = name;
                     idValues += Token(b);
+                    _given.Add(b);
                     break;
                 }
                 yield return Wait.Seconds(PickSeconds);
@@ -253,7 +269,7 @@ public sealed class DataManager : Component
 
     private bool Accepts(int index, string name, int slot)
     {
-        if (idValues.Contains(Token(index), StringComparison.Ordinal) || forbiddenNick(name))
+        if (_given.Contains(index) || forbiddenNick(name))
             return false;
         var rank = slot < GameState.playerRanks.Count ? GameState.playerRanks[slot] : 0;
         var generated = name.Length > 6 && name.StartsWith("Player", StringComparison.Ordinal);
@@ -342,11 +358,7 @@ public sealed class DataManager : Component
         return NameDataCollection.Parse(text) == null ? null : text;
     }
 
-    private void Load(string text)
-    {
-        playerNames = NameDataCollection.Parse(text) ?? NameDataCollection.Empty;
-        playerCount = playerNames.names?.Count ?? 0;
-    }
+    private void Load(string text) => playerNames = NameDataCollection.Parse(text) ?? NameDataCollection.Empty;
 
     private string FileNumber(int min, int max) => (min == max ? min : Random.Range(min, max)).ToString(CultureInfo.InvariantCulture);
 

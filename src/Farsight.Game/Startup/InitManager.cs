@@ -133,12 +133,17 @@ public sealed class InitManager : Component
         }
         else
         {
-            ProfileSetup.WriteFirstStartValues();
-            CopyPackagedData();
-            var signedInName = loginStatus ? World.Services.Get<IGameServices>().UserName : null;
-            Prefs.PlayerNick = ProfileSetup.MakeNickname(signedInName, Random);
-            Log.Log(loginStatus ? "Login Normal Build: True" : "Login Check: False");
-            Prefs.FirstStart = false;
+            // The whole first start is one write: a run that stops part-way leaves the profile
+            // untouched, and the next launch is a first start again.
+            Prefs.Book(() =>
+            {
+                ProfileSetup.WriteFirstStartValues();
+                CopyPackagedData();
+                var signedInName = loginStatus ? World.Services.Get<IGameServices>().UserName : null;
+                var nickname = ProfileSetup.MakeNickname(signedInName, Random);
+                Log.Log(loginStatus ? "Login Normal Build: True" : "Login Check: False");
+                ProfileSetup.FinishFirstStart(nickname);
+            });
             next = IsGDPRRegion() ? LoadGdpr : LoadTutorial;
         }
         Invoke(next.Method.Name, NextStepSeconds, next);

@@ -1,11 +1,14 @@
 using System.Text.Json;
+using Farsight.Engine.Storage;
 
 namespace Farsight.Game.Startup;
 
 /// <summary>
 /// The player-data file: <c>{"names": [{"n": "..."}, ...]}</c>. Names come from outside the game, so
 /// an entry counts only when it is a usable nickname: a text that is not blank, at most
-/// <see cref="MaxNameLength"/> characters, without control characters. Other entries are skipped.
+/// <see cref="MaxNameLength"/> characters, without control characters or invisible format marks
+/// (zero-width characters, direction overrides that would flip the labels around it). Other entries
+/// are skipped.
 /// </summary>
 public sealed class NameDataCollection
 {
@@ -35,15 +38,15 @@ public sealed class NameDataCollection
         }
         if (root.ValueKind != JsonValueKind.Object)
             return null;
-        if (!root.TryGetProperty("names", out var list) || list.ValueKind != JsonValueKind.Array)
+        if (!root.TryGetProperty(nameof(NameDataCollection.names), out var list) || list.ValueKind != JsonValueKind.Array)
             return new NameDataCollection();
 
         var names = new List<NameData>();
         var skipped = 0;
         foreach (var entry in list.EnumerateArray())
         {
-            var n = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("n", out var v) && v.ValueKind == JsonValueKind.String
-                ? v.GetString()
+            var n = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("n", out var v) && JsonText.TryGetString(v, out var read)
+                ? read
                 : null;
             if (IsUsable(n))
                 names.Add(new NameData { n = n! });
@@ -54,5 +57,6 @@ public sealed class NameDataCollection
     }
 
     public static bool IsUsable(string? name) =>
-        name != null && name.Trim().Length > 0 && name.Length <= MaxNameLength && !name.Any(char.IsControl);
+        name != null && name.Trim().Length > 0 && name.Length <= MaxNameLength
+        && !name.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
 }

@@ -4,7 +4,9 @@ namespace Farsight.Game.Theme;
 public static class FontSizes
 {
     public const float Fine = 18f;
-    public const float Tick = 20f;
+    public const float Mini = 20f;
+    public const float Minimum = 12f;
+    public const float Caption = 22f;
     public const float Micro = 24f;
     public const float Tiny = 26f;
     public const float Little = 28f;

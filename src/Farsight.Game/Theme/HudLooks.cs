@@ -20,7 +20,7 @@ public static class HudLooks
     public static readonly PanelStyle Picture = new(Palette.White) { Blocks = false };
 
     /// <summary>A glass panel shown or hidden as a whole.</summary>
-    public static readonly PanelStyle Panel = new(Palette.HudGlass) { Radius = 12f, Blocks = false };
+    public static readonly PanelStyle Panel = new(Palette.HudGlass) { Radius = Spacing.HudRadius, Blocks = false };
 
     /// <summary>The match clock: bold, without a rim, on its glass panel.</summary>
     public static readonly TextStyle Clock = new(FontSizes.Bigger, Palette.White) { Bold = true, Wrap = false };
@@ -32,7 +32,7 @@ public static class HudLooks
     /// <summary>A round or rounded HUD button face (chat, exit) that takes the thumb.</summary>
     public static readonly PanelStyle ChatFace = new(Palette.ChatBlue) { Radius = 55f };
 
-    public static readonly PanelStyle ExitFace = new(Palette.ExitRed) { Radius = 12f };
+    public static readonly PanelStyle ExitFace = new(Palette.ExitRed) { Radius = Spacing.HudRadius };
 
     public static readonly TextStyle ButtonCaption = Fitted.Sized(FontSizes.Little);
 
@@ -80,6 +80,20 @@ public static class HudLooks
     public static readonly PanelStyle DropBox = Panel.Colored(Palette.HudGlassDark);
 
     public static readonly TextStyle DamageNumber = new(FontSizes.Small, Palette.White) { Bold = true, Wrap = false, Outline = Palette.HeavyShadow };
+
+    /// <summary>The "Leave the match?" card over the running match, its title and its two answers.</summary>
+    public static readonly PanelStyle Question = new(Palette.HudQuestion) { Radius = 20f };
+
+    public static readonly TextStyle QuestionTitle = Strong.Sized(FontSizes.Heading);
+
+    public static readonly ButtonStyle StayButton = new(new PanelStyle(Palette.HudStay) { Radius = 16f }, Fitted.Sized(FontSizes.Body));
+
+    public static readonly ButtonStyle LeaveButton = StayButton.OnFace(Palette.ExitRed);
+
+    /// <summary>The key hint over the first matches: a dark strip with two lines of keys and words.</summary>
+    public static readonly PanelStyle Hint = new(Palette.HudHint) { Radius = 14f, Blocks = false };
+
+    public static readonly TextStyle HintLine = new(FontSizes.Little, Palette.White) { Wrap = false, BestFit = true, MinShare = 0.5f };
 
     // The battle royale: the counters at the top left and the notice while the safe zone closes in.
     public static readonly TextStyle CounterCaption = Fitted with { Size = FontSizes.Micro, Bold = false, Color = Palette.CounterCaption };

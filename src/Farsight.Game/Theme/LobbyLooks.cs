@@ -8,7 +8,7 @@ namespace Farsight.Game.Theme;
 /// </summary>
 public static class LobbyLooks
 {
-    public const float RowRadius = 16f;
+    public const float RowRadius = Spacing.RowRadius;
 
     /// <summary>How far a lobby line that runs long in some languages may shrink.</summary>
     public const float FitMinimum = 18f;

@@ -8,9 +8,9 @@ namespace Farsight.Game.Theme;
 /// </summary>
 public static class MenuLooks
 {
-    public const float Radius = 14f;
-    public const float CardRadius = 18f;
-    public const float FrameRadius = 22f;
+    public const float Radius = Spacing.MenuRadius;
+    public const float CardRadius = Spacing.TileRadius;
+    public const float FrameRadius = Spacing.FrameRadius;
 
     /// <summary>Every menu label starts from this: it shrinks to fit, to half its size at most, and keeps words whole.</summary>
     public static readonly TextStyle Text = new(FontSizes.Normal, Palette.Snow) { BestFit = true, MinShare = FontSizes.MenuFitShare, WholeWords = true };
@@ -39,7 +39,7 @@ public static class MenuLooks
 
     public static readonly ButtonStyle Button = new(
         new PanelStyle(Palette.Steel) { Radius = Radius },
-        Strong.Sized(FontSizes.Body)) { Inset = UiPadding.All(8f) };
+        Strong.Sized(FontSizes.Body)) { Inset = UiPadding.All(Spacing.CaptionInset) };
 
     /// <summary>The dimmed screen behind a window; it keeps clicks off the menu.</summary>
     public static readonly PanelStyle WindowShade = new(Palette.Shade);
@@ -160,7 +160,7 @@ public static class MenuLooks
     public static readonly ButtonStyle AnswerButton = Button with { Face = Button.Face.Colored(Palette.Amber), Caption = Button.Caption.Colored(Palette.Coal) };
 
     // The mode cards: a coloured band with the mode's name over a steel face with its figures and a play tag.
-    public const float ModeRadius = 20f;
+    public const float ModeRadius = Spacing.ModeRadius;
 
     public static readonly PanelStyle ModeCard = Card.Rounded(ModeRadius);
 

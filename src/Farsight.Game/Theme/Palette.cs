@@ -102,6 +102,9 @@ public static class Palette
     public static readonly Rgba ZoneWarningWords = new(255, 220, 240);
     public static readonly Rgba HealthTrack = new(20, 20, 20, 180);
     public static readonly Rgba HealthGreen = new(90, 220, 90);
+    public static readonly Rgba HudQuestion = new(16, 20, 28, 235);
+    public static readonly Rgba HudStay = new(60, 74, 100, 240);
+    public static readonly Rgba HudHint = new(10, 14, 22, 190);
 
     // The results and the progression screens: dark rows, coin and gem colours, the reached tick.
     public static readonly Rgba ResultsGlass = new(16, 20, 28, 215);
@@ -134,6 +137,20 @@ public static class Palette
     public static readonly Rgba ScrollHandle = new(150, 156, 170);
     public static readonly Rgba Tick = new(40, 170, 90);
     public static readonly Rgba StickHandle = new(255, 255, 255, 170);
+
+    // The widget gallery's samples.
+    public static readonly Rgba GalleryPanel = new(16, 20, 28, 238);
+    public static readonly Rgba Ash = new(170, 176, 190);
+    public static readonly Rgba IceBlue = new(200, 220, 255);
+    public static readonly Rgba Fern = new(46, 150, 90);
+    public static readonly Rgba Basalt = new(60, 66, 80);
+    public static readonly Rgba Mint = new(90, 200, 120);
+    public static readonly Rgba Orchid = new(200, 80, 160);
+    public static readonly Rgba RowEven = new(40, 46, 60);
+    public static readonly Rgba RowOdd = new(32, 37, 50);
+    public static readonly Rgba FireGlass = new(255, 120, 100, 70);
+    public static readonly Rgba DeepShadow = new(0, 0, 0, 220);
+    public static readonly Rgba Alarm = new(255, 70, 70);
 
     // The shop screens (cases, inventory), inside the menu's windows: deep wells, slate cards, the menu's amber.
     public static readonly Rgba Well = new(12, 17, 27);

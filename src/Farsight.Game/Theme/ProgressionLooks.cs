@@ -54,6 +54,9 @@ public static class ProgressionLooks
 
     public static readonly PanelStyle Coin = HudLooks.Picture.Rounded(45f);
 
+    /// <summary>The corners of a rifle skin's picture in a reward box (its caption is smaller, see <see cref="FontSizes.Micro"/>).</summary>
+    public const float SkinRadius = 8f;
+
     public static readonly PanelStyle RewardBox = HudLooks.Panel.Colored(Palette.RewardFace);
 
     public static readonly PanelStyle ReachedMark = HudLooks.Panel.Colored(Palette.Reached);
@@ -72,7 +75,7 @@ public static class ProgressionLooks
 
     public static readonly TextStyle Amount = Text with { Size = FontSizes.Body, Alignment = UiAlign.MiddleLeft };
 
-    public static readonly TextStyle TickMark = Text.Sized(FontSizes.Tick);
+    public static readonly TextStyle TickMark = Text.Sized(FontSizes.Mini);
 
     public static readonly TextStyle BoxTitle = Text.Sized(FontSizes.Little);
 

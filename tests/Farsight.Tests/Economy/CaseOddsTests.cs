@@ -1,4 +1,3 @@
-using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game.Economy;
 using Farsight.Game.State.Catalogs;

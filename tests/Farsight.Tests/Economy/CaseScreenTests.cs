@@ -1,6 +1,4 @@
-using Farsight.Engine.Core;
 using Farsight.Engine.Input;
-using Farsight.Engine.UI;
 using Farsight.Game.Economy;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;

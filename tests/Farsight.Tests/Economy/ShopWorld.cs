@@ -7,7 +7,6 @@ using Farsight.Game.Economy;
 using Farsight.Game.Menu;
 using Farsight.Game.Scenes;
 using Farsight.Game.Startup;
-using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
 

@@ -2,9 +2,10 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Tests.Fakes;
-using Xunit;
 
 namespace Farsight.Tests.Graphics;
 
@@ -22,7 +23,7 @@ public class StageSceneTests
         var visuals = VisualRegistry.Of(world);
         Assert.NotNull(Camera.Main(world));
         Assert.NotNull(visuals.MainLight);
-        var poses = visuals.Soldiers.Select(s => s.CurrentPose.Kind).ToHashSet();
+        var poses = visuals.Parts.OfType<SoldierModel>().Select(s => s.CurrentPose.Kind).ToHashSet();
         Assert.Equal(Enum.GetValues<SoldierPoseKind>().ToHashSet(), poses);
         var kinds = visuals.Particles.Select(p => p.Kind).ToHashSet();
         Assert.Equal(Enum.GetValues<ParticleKind>().Where(k => k != ParticleKind.Custom).ToHashSet(), kinds);

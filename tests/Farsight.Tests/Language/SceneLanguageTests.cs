@@ -29,7 +29,7 @@ public sealed class SceneLanguageTests : IDisposable
     [
         "Title", "LoadText", "VersionText", "SceneName",
         "MapNameText", "TimerText", "BattleRoyaleCountText", "PlayerText", "VersusText",
-        "GameTimer", "BlueScore", "RedScore", "StartCount", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
+        "GameTimer", "BlueScore", "RedScore", "StartCount", "KeyHintValue", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
         "IdText", "PlayerScore", "CharNickTxt", "DamageNumber", "ComboUsertxt", "ComboTxt", "KillText", "KillerText", "DeadText",
         "RankingCountTxt", "EndKillsCountTxt", "Place", "Name", "Score", "KlText", "HsText", "NsText", "GoldText", "WinGoldText", "GemText",
         "NewRankNameText", "CurRankTxt", "NextRankTxt", "NextRewardTxt", "EloTitleText", "EloScoreText", "OnlBonusText",

@@ -2,7 +2,6 @@ using Farsight.Game.Lobby;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Engine.Core;
 
 namespace Farsight.Tests.Lobby;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Game.BattleRoyale;
-using Farsight.Game.Combat;
 using Farsight.Game.Match;
 using Farsight.Game.Progression;
 using Farsight.Game.State;
@@ -209,7 +208,7 @@ public sealed class SafeZoneTests
         Assert.Equal(place, gm.brRankingId);
         var results = m.World.FindComponent<MatchResults>()!;
         Assert.True(results.BattleRoyaleEnd!.ActiveSelf);
-        Assert.Equal(place.ToString(), results.rankingCountTxt!.Content);
+        Assert.Equal(place.ToString(System.Globalization.CultureInfo.InvariantCulture), results.rankingCountTxt!.Content);
         Assert.True(results.brWinTexts[place]!.ActiveSelf);
         Assert.Single(results.PodiumFigures);
     }

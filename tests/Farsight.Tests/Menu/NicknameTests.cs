@@ -1,5 +1,4 @@
 using Farsight.Engine.UI;
-using Farsight.Game.Menu;
 using Farsight.Game.State.Profile;
 
 namespace Farsight.Tests.Menu;

@@ -2,7 +2,6 @@ using Farsight.Engine.Audio;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Settings;
-using Farsight.Game.Scenes.Menu;
 using Farsight.Game.State.Profile;
 
 namespace Farsight.Tests.Menu;

@@ -103,7 +103,7 @@ public sealed class BattleRoyaleMatchTests(Xunit.Abstractions.ITestOutputHelper 
         // The result shows the place, and the zone is gone.
         var results = m.Setup.World.FindComponent<MatchResults>()!;
         Assert.True(results.BattleRoyaleEnd!.ActiveSelf);
-        Assert.Equal(gm.brRankingId.ToString(), results.rankingCountTxt!.Content);
+        Assert.Equal(gm.brRankingId.ToString(System.Globalization.CultureInfo.InvariantCulture), results.rankingCountTxt!.Content);
         Assert.False(gm.brTopBox!.ActiveSelf);
         Assert.False(gm.alivePlayersBrBox!.ActiveSelf);
         Assert.False(m.Setup.World.Entities.First(e => e.Tag == MatchTags.SafeZone).ActiveSelf);

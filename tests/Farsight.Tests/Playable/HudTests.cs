@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.UI;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
 using Farsight.Game.State;

@@ -70,7 +70,7 @@ public sealed class LobbyToResultsTests
         var gm = GameManager.i!;
         // Ten at the start, the rest of the roster still to come.
         Assert.Equal(GameManager.BattleRoyaleStartPlayers, gm.alivePlayers.Count(e => e != null));
-        Assert.Equal(gm.maxUsers.ToString(), gm.alivePlayersBrText!.Content);
+        Assert.Equal(gm.maxUsers.ToString(System.Globalization.CultureInfo.InvariantCulture), gm.alivePlayersBrText!.Content);
         Assert.False(gm.playerScoreCanvas!.ActiveSelf);
 
         Assert.True(HeadlessHost.RunUntil(world, () => gm.menuButui is { ActiveSelf: true }, 1500.0), "the battle royale never reached its results");

@@ -4,6 +4,7 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Lobby;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Match;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;

@@ -165,4 +165,32 @@ public sealed class MatchPayTests
         Assert.Equal(300, Prefs.GameG);
         Assert.Equal(2, Prefs.TrophyIndex);
     }
+
+    [Fact]
+    public void A_match_paid_onto_a_full_purse_keeps_the_largest_amount_instead_of_wrapping_below_zero()
+    {
+        ResultsMatch.Start(GameTypes.Solo, _ =>
+            {
+                Prefs.GameG = int.MaxValue - 10;
+                Prefs.GameD = int.MaxValue;
+                Prefs.Trophy = int.MaxValue - 1;
+                Prefs.PlayerKills = int.MaxValue;
+            })
+            .Scores([3, 1, 0, 2, 0], playerStats: [1, 0, 0, 0])
+            .End();
+
+        Assert.Equal(int.MaxValue, Prefs.GameG);
+        Assert.Equal(int.MaxValue, Prefs.GameD);
+        Assert.Equal(int.MaxValue, Prefs.Trophy);
+        Assert.Equal(int.MaxValue, Prefs.PlayerKills);
+    }
+
+    [Theory]
+    [InlineData(100, 15, 115)]
+    [InlineData(int.MaxValue - 5, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 3, -10, int.MinValue)]
+    [InlineData(500, -100, 400)]
+    public void Profile_counters_stop_at_the_ends_of_a_whole_number(int value, int amount, int expected) =>
+        Assert.Equal(expected, Saturating.Add(value, amount));
 }

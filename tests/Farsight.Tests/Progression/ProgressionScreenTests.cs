@@ -1,6 +1,5 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
-using Farsight.Game.Progression;
 using Farsight.Game.Scenes.Progression;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;

@@ -57,9 +57,9 @@ public sealed class ResultsScreenTests
         // Half the width the camera shows at one unit away, against the same on a 16:9 screen at 55 degrees.
         var aspect = (float)width / height;
         var shown = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * aspect;
-        var framed = MathF.Tan(55f * MathF.PI / 360f) * RankingArea.FramedAspect;
+        var framed = MathF.Tan(55f * MathF.PI / 360f) * PodiumCamera.FramedAspect;
         Assert.True(shown >= framed - 1e-3f, $"{width}x{height} shows {shown:F3}, less than {framed:F3}");
-        if (aspect >= RankingArea.FramedAspect)
+        if (aspect >= PodiumCamera.FramedAspect)
             Assert.Equal(55f, camera.FieldOfView, 3);
         else
             Assert.Equal(framed, shown, 3);

@@ -1,5 +1,4 @@
 using Farsight.Engine.Core;
-using Farsight.Game.Match;
 using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Match;
 using Farsight.Game.Simulation;

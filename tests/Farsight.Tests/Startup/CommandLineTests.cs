@@ -64,4 +64,51 @@ public class CommandLineTests
         ProfilePrinter.Print(folder.Path, output);
         Assert.Equal(["GameG=100", "MinRadius=0.5", "PlayerNick=two\\nlines"], output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void Printing_the_profile_escapes_what_a_terminal_would_act_on()
+    {
+        using var folder = new TempFolder();
+        var store = new FileKeyValueStore(folder.Path, new MemoryLog());
+        store.SetString("PlayerNick", "tab\there\u0007\u001b[31m\u202Eevil");
+        var output = new StringWriter();
+        ProfilePrinter.Print(folder.Path, output);
+        Assert.Equal("PlayerNick=tab\\there\\u0007\\u001b[31m\\u202eevil" + Environment.NewLine, output.ToString());
+    }
+
+    [Fact]
+    public void Printing_the_profile_changes_nothing_on_disk_even_when_the_file_is_damaged()
+    {
+        using var folder = new TempFolder();
+        var store = new FileKeyValueStore(folder.Path, new MemoryLog());
+        store.SetInt("GameG", 100);
+        store.SetInt("GameD", 4);
+        var profile = folder.File(FileKeyValueStore.DefaultFileName);
+        var damaged = File.ReadAllText(profile).Replace("{\"int\": 4}", "{\"int\": 4#}", StringComparison.Ordinal);
+        File.WriteAllText(profile, damaged);
+        File.WriteAllText(profile + ".tmp", "half a write");
+        var before = Directory.GetFiles(folder.Path).Order().Select(f => (f, File.ReadAllText(f))).ToList();
+
+        var output = new StringWriter();
+        var error = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            ProfilePrinter.Print(folder.Path, output);
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        Assert.Equal("GameG=100" + Environment.NewLine, output.ToString());
+        Assert.Equal(before, Directory.GetFiles(folder.Path).Order().Select(f => (f, File.ReadAllText(f))).ToList());
+    }
+
+    [Theory]
+    [InlineData("--matches", "3")]
+    [InlineData("--matches", "3", "--play", "0")]
+    [InlineData("--matches", "0", "--play", "0", "--autopilot")]
+    public void A_series_needs_a_game_type_and_the_autopilot(params string[] args) =>
+        Assert.Null(CommandLine.Parse(args).Options);
 }

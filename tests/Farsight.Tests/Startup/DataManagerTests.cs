@@ -291,12 +291,67 @@ public sealed class DataManagerTests : IDisposable
     [Fact]
     public void Names_that_no_nickname_slot_can_show_are_skipped_when_read()
     {
-        var parsed = NameDataCollection.Parse(NameFiles.Of("Good", "", "   ", "line\nbreak", new string('W', 25), "Şahin", "Волк"))!;
+        var parsed = NameDataCollection.Parse(NameFiles.Of("Good", "", "   ", "line\nbreak", new string('W', 25), "Şahin", "Волк", "evil\u202Eti", "zero\u200Bwidth"))!;
         Assert.Equal(["Good", "Şahin", "Волк"], parsed.names!.Select(n => n.n));
-        Assert.Equal(4, parsed.Skipped);
+        Assert.Equal(6, parsed.Skipped);
         Assert.Null(NameDataCollection.Parse("[{\"n\": \"x\"}]"));
         Assert.Null(NameDataCollection.Parse("{{"));
         Assert.Null(NameDataCollection.Parse("{\"names\": 5}")!.names);
+
+        // A well-formed file can still escape a lone surrogate, which no text can hold: that name is skipped.
+        var broken = NameDataCollection.Parse("{\"names\": [{\"n\": \"Good\"}, {\"n\": \"Fac\\ud800tory\"}, {\"n\\udc00\": \"x\"}, {\"n\": \"Hawk\"}]}")!;
+        Assert.Equal(["Good", "Hawk"], broken.names!.Select(n => n.n));
+        Assert.Equal(2, broken.Skipped);
+    }
+
+    [Fact]
+    public void Drawing_a_name_looks_through_the_list_once_a_slot_not_once_a_draw()
+    {
+        // One name in a long list suits a slot of rank 9; every other is a generated "Player" name.
+        const int count = 500;
+        var list = new CountingNames(Enumerable.Range(0, count).Select(i => i == count - 1 ? "Marksman" : "Player" + (10000 + i)));
+        var data = Manager();
+        data.playerNames = new NameDataCollection { names = list };
+        GameState.playerNames.Add("Me");
+        GameState.playerRanks.AddRange([0, 9]);
+        var called = 0;
+
+        data.StartRoutine(data.GetRandomData(2, () => called++));
+        Assert.True(HeadlessHost.RunUntil(World, () => called == 1, 2000));
+
+        Assert.Equal(["Me", "Marksman"], GameState.playerNames);
+        // The draws until the one name came up were many; each read one entry, and the list was looked through twice.
+        Assert.True(list.Reads < 8 * count, $"{list.Reads} reads of a list of {count}");
+    }
+
+    /// <summary>A name list that counts how often its entries are read.</summary>
+    private sealed class CountingNames(IEnumerable<string> names) : IReadOnlyList<NameData>
+    {
+        private readonly List<NameData> _names = names.Select(n => new NameData { n = n }).ToList();
+
+        public int Reads { get; private set; }
+
+        public int Count => _names.Count;
+
+        public NameData this[int index]
+        {
+            get
+            {
+                Reads++;
+                return _names[index];
+            }
+        }
+
+        public IEnumerator<NameData> GetEnumerator()
+        {
+            foreach (var n in _names)
+            {
+                Reads++;
+                yield return n;
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     [Fact]

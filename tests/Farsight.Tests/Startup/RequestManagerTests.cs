@@ -93,6 +93,8 @@ public sealed class RequestManagerTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("{\"unData\": [], \"amData\": 7, \"gmData\": [\"x\"]}")]
+    [InlineData("{\"unData\": [{\"android_interstitials\": \"in\\ud800ter\"}], \"amData\": [{\"android_interstitials\": \"a\"}]}")]
+    [InlineData("{\"gmData\": [{\"remotedata\": \"tr\\udc00ue\", \"maxdata\": \"\\ud800\", \"mindata\": \"1\\ud800\"}], \"\\ud800\": 1}")]
     public void A_malformed_answer_is_logged_and_starts_the_service_with_built_in_ids(string answer)
     {
         var before = (Request.remoteData, Request.minData, Request.maxData);

@@ -99,6 +99,15 @@ public sealed class CatalogTests
         { "field given twice", "case.json", path => Prepend(path, "\"casePrice\": 5,"), "casePrice", "given twice" },
         { "surface member twice", "items.json", path => File.WriteAllText(path, File.ReadAllText(path).Replace("{\"color\": \"#3F4A3C\",", "{\"color\": \"#3F4A3C\", \"color\": \"#000000\",")), "itemMat", "twice" },
         { "address with scheme", "request.json", path => Edit(path, o => o["mainId"] = "https://config.invalid/c.json"), "mainId", "https://" },
+        { "lone surrogate in a text", "items.json", path => Replace(path, "\"Factory\"", "\"Fac\\ud800tory\""), "itemName", "cannot be read" },
+        { "lone surrogate in a colour", "case.json", path => Replace(path, "\"#FFC125FF\"", "\"#FFC125F\\udc00\""), "coinColor", "colour" },
+        { "lone surrogate in a field name", "emoji.json", path => Prepend(path, "\"emoji\\ud800\": 1,"), "(file)", "cannot be read" },
+        { "lone surrogate in a surface pattern", "items.json", path => Replace(path, "\"pattern\": \"solid\"", "\"pattern\": \"so\\ud800lid\""), "itemMat", "pattern" },
+        { "reward that would wrap the gold", "rewards.json", path => Edit(path, o => o["freeReward"]![0] = int.MaxValue), "freeReward", "out of range" },
+        { "VIP reward that would wrap the gold", "rewards.json", path => Edit(path, o => { o["vipRewardType"]![1] = 0; o["vipReward"]![1] = int.MaxValue; }), "vipReward", "out of range" },
+        { "case prize that would wrap the gold", "case.json", path => Edit(path, o => o["coinAmounts"]![0] = int.MaxValue), "coinAmounts", "out of range" },
+        { "skin price beyond reach", "items.json", path => Edit(path, o => o["itemPrice"]![1] = int.MaxValue), "itemPrice", "out of range" },
+        { "case bonus beyond reach", "case.json", path => Edit(path, o => o["caseBonus"] = int.MaxValue), "caseBonus", "out of range" },
     };
 
     [Theory]
@@ -147,6 +156,14 @@ public sealed class CatalogTests
         var text = File.ReadAllText(path);
         var open = text.IndexOf('{', StringComparison.Ordinal);
         File.WriteAllText(path, text[..(open + 1)] + members + text[(open + 1)..]);
+    }
+
+    /// <summary>Replaces raw text of the file, for what a JSON object model cannot write (broken escapes).</summary>
+    private static void Replace(string path, string what, string with)
+    {
+        var text = File.ReadAllText(path);
+        Assert.Contains(what, text);
+        File.WriteAllText(path, text.Replace(what, with, StringComparison.Ordinal));
     }
 
     private static void Edit(string path, Action<JsonObject> change)

@@ -198,8 +198,11 @@ public sealed class FileKeyValueStoreTests : IDisposable
         { "int too large and unknown kind", Encoding.UTF8.GetBytes(Sound.Replace("{\"int\": 1}", "{\"int\": 99999999999}").Replace("\"string\"", "\"bool\"")), ["B", "D"] },
         { "entry not an object", Encoding.UTF8.GetBytes(Sound.Replace("{\"float\": \"2.5\"}", "[2.5]").Replace("{\"string\": \"three\"}", "\"three\"")), ["A", "D"] },
         { "extra member in an entry", Encoding.UTF8.GetBytes(Sound.Replace("{\"int\": 1}", "{\"int\": 1, \"float\": {\"x\": [1]}}")), ["B", "C", "D"] },
-        { "invalid UTF-8 in a text", [.. Encoding.UTF8.GetBytes(Sound[..Sound.IndexOf("three", StringComparison.Ordinal)]), 0xFF, 0xFE, .. Encoding.UTF8.GetBytes(Sound[Sound.IndexOf("three", StringComparison.Ordinal)..])], ["A", "B"] },
+        { "invalid UTF-8 in a text", [.. Encoding.UTF8.GetBytes(Sound[..Sound.IndexOf("three", StringComparison.Ordinal)]), 0xFF, 0xFE, .. Encoding.UTF8.GetBytes(Sound[Sound.IndexOf("three", StringComparison.Ordinal)..])], ["A", "B", "D"] },
         { "text after the end", Encoding.UTF8.GetBytes(Sound + "garbage"), ["A", "B", "C", "D"] },
+        { "stray byte on one line", Encoding.UTF8.GetBytes(Sound.Replace("{\"float\": \"2.5\"}", "{\"float\": #\"2.5\"}")), ["A", "C", "D"] },
+        { "stray byte in the frame", Encoding.UTF8.GetBytes(Sound.Replace("\"version\": 1,", "\"version\": 1#,")), ["A", "B", "C", "D"] },
+        { "line break lost between entries", Encoding.UTF8.GetBytes(Sound.Replace("{\"int\": 1},\n", "{\"int\": 1}")), ["A", "C", "D"] },
     };
 
     [Theory]
@@ -224,6 +227,30 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(store.Dump(), again.Dump());
         Assert.Empty(quiet.Lines);
         Assert.Single(DamagedCopies());
+    }
+
+    [Fact]
+    public void A_stray_byte_on_one_line_of_a_full_profile_costs_only_that_key()
+    {
+        var store = Open();
+        store.Batch(() =>
+        {
+            for (var k = 0; k < 40; k++)
+                store.SetInt("Key" + k.ToString("00", CultureInfo.InvariantCulture), k);
+            store.SetString("privacy2", "True");
+        });
+        var lines = File.ReadAllLines(ProfilePath);
+        var hit = Array.FindIndex(lines, l => l.Contains("\"Key03\"", StringComparison.Ordinal));
+        lines[hit] = lines[hit].Replace(": {", ": #{", StringComparison.Ordinal);
+        File.WriteAllLines(ProfilePath, lines);
+
+        var again = Open();
+
+        Assert.Single(DamagedCopies());
+        Assert.Equal(40, again.Dump().Count);
+        Assert.False(again.HasKey("Key03"));
+        Assert.Equal(39, again.GetInt("Key39"));
+        Assert.Equal("True", again.GetString("privacy2"));
     }
 
     [Fact]
@@ -279,5 +306,68 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         Assert.False(store.LastWriteFailed);
         Assert.Equal(["A", "B", "C", "D"], Open(new MemoryLog()).Dump().Select(kv => kv.Key));
+    }
+    [Fact]
+    public void A_booking_reaches_the_disk_in_one_write_when_it_returns_and_nested_bookings_join_it()
+    {
+        var store = Open();
+        store.SetInt("GameG", 100);
+        var before = File.ReadAllBytes(ProfilePath);
+
+        store.Batch(() =>
+        {
+            store.SetInt("GameCount", 1);
+            store.SetInt("GameG", 115);
+            store.Batch(() => store.SetString("FreeTrophy", "[0]"));
+            store.DeleteKey("Gone");
+            // A crash now would leave the profile as it was before the booking.
+            Assert.Equal(before, File.ReadAllBytes(ProfilePath));
+            Assert.False(File.Exists(ProfilePath + ".tmp"));
+            Assert.Equal(115, store.GetInt("GameG"));
+        });
+
+        var again = Open();
+        Assert.Equal(115, again.GetInt("GameG"));
+        Assert.Equal(1, again.GetInt("GameCount"));
+        Assert.Equal("[0]", again.GetString("FreeTrophy"));
+    }
+
+    [Fact]
+    public void A_booking_that_throws_keeps_none_of_its_writes_and_a_caught_inner_one_takes_back_only_its_own()
+    {
+        var store = Open();
+        store.SetInt("GameG", 100);
+        store.SetString("Inv", "[0]");
+
+        Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("GameG", 999);
+            store.DeleteKey("Inv");
+            throw new InvalidOperationException("the payout broke");
+        }));
+        Assert.Equal(100, store.GetInt("GameG"));
+        Assert.Equal("[0]", store.GetString("Inv"));
+
+        store.Batch(() =>
+        {
+            store.SetInt("GameG", 150);
+            try
+            {
+                store.Batch(() =>
+                {
+                    store.SetInt("GameD", 5);
+                    throw new InvalidOperationException("the bonus broke");
+                });
+            }
+            catch (InvalidOperationException)
+            {
+                // The match pays on without the bonus.
+            }
+        });
+
+        var again = Open();
+        Assert.Equal(150, again.GetInt("GameG"));
+        Assert.False(again.HasKey("GameD"));
+        Assert.Equal("[0]", again.GetString("Inv"));
     }
 }

@@ -46,4 +46,33 @@ public sealed class FolderDataFilesTests
         Assert.False(files.TryWrite("data.json", "x", out var error));
         Assert.NotEqual("", error);
     }
+
+    [Fact]
+    public void The_leftover_of_a_killed_write_is_removed_when_the_file_is_next_used()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("data.json"), "{\"names\": []}");
+        File.WriteAllText(folder.File("data.json.tmp"), "{\"names\": [{\"n\": \"half");
+        var files = new FolderDataFiles(folder.Path);
+
+        Assert.True(files.TryRead("data.json", out var text));
+
+        Assert.Equal("{\"names\": []}", text);
+        Assert.False(File.Exists(folder.File("data.json.tmp")));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_the_game_keeps_is_not_read_into_memory()
+    {
+        using var folder = new TempFolder();
+        using (var big = File.Create(folder.File("data.json")))
+            big.SetLength(FolderDataFiles.MaxFileBytes + 1);
+        var files = new FolderDataFiles(folder.Path);
+
+        Assert.False(files.TryRead("data.json", out var text));
+        Assert.Equal("", text);
+        // A valid copy written later replaces it and reads again.
+        Assert.True(files.TryWrite("data.json", "{\"names\": []}", out _));
+        Assert.True(files.TryRead("data.json", out _));
+    }
 }

@@ -91,8 +91,12 @@ public sealed class LanguageSystem : Component
         {
             if (activeLangs[k] == langdevice)
             {
-                PrefUserLang = langdevice;
-                PrefUserLangId = k;
+                var id = k;
+                Prefs.Book(() =>
+                {
+                    PrefUserLang = langdevice;
+                    PrefUserLangId = id;
+                });
                 return;
             }
         }
@@ -117,8 +121,11 @@ public sealed class LanguageSystem : Component
             Log.Log($"LanguageSystem: there is no language {langIndex} (the file lists {activeLangs.Count}); kept {activeLang}");
             return;
         }
-        PrefUserLang = activeLangs[langIndex];
-        PrefUserLangId = langIndex;
+        Prefs.Book(() =>
+        {
+            PrefUserLang = activeLangs[langIndex];
+            PrefUserLangId = langIndex;
+        });
         TranslateTexts();
     }
 

@@ -26,7 +26,7 @@ public static class CaseScreen
     public static CaseCanvas Build(Entity overlay, Catalogs catalogs, MenuManager? menu = null, DataManager? data = null, Button? settings = null)
     {
         var click = () => menu?.ClickSound();
-        var (root, body) = MenuWidgets.Window(overlay, "CaseCanvas", "CasesTitleText", "CASES", ShopLooks.WindowSize, click);
+        var (root, body) = MenuWindow.Build(overlay, "CaseCanvas", "CasesTitleText", "CASES", ShopLooks.WindowSize, click);
         var frame = body.Transform.Parent!.Entity;
         var audio = root.AddComponent(new Audio
         {

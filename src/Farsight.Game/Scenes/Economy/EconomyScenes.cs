@@ -4,7 +4,6 @@ using Farsight.Engine.UI;
 using Farsight.Game.Economy;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Language;
-using Farsight.Game.Scenes.Menu;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;

@@ -21,7 +21,7 @@ public static class InventoryScreen
     public static InventoryCanvas Build(Entity overlay, Catalogs catalogs, MenuManager? menu = null, MenuCharAnim? character = null)
     {
         var click = () => menu?.ClickSound();
-        var (root, body) = MenuWidgets.Window(overlay, "InventoryCanvas", "InventoryTitleText", "INVENTORY", ShopLooks.WindowSize, click);
+        var (root, body) = MenuWindow.Build(overlay, "InventoryCanvas", "InventoryTitleText", "INVENTORY", ShopLooks.WindowSize, click);
         var frame = body.Transform.Parent!.Entity;
         var (gold, gems) = EconomyWidgets.Balances(frame.Transform.Find("InventoryCanvasTitleBand")!.Entity, "Inventory", catalogs.Case);
         var list = SkinGrid(body.Entity);

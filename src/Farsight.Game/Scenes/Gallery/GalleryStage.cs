@@ -4,6 +4,8 @@ using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 
 namespace Farsight.Game.Scenes.Gallery;
 

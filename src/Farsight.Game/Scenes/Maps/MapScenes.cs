@@ -103,13 +103,13 @@ public static class MapScenes
         ground.AddComponent<BoxCollider>().Size = groundSize;
 
         var wh = layout.WallHeight;
-        AddWall(scene, root, "Wall North", new Vector3(0f, wh / 2f, h + 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
-        AddWall(scene, root, "Wall South", new Vector3(0f, wh / 2f, -h - 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
-        AddWall(scene, root, "Wall East", new Vector3(h + 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
-        AddWall(scene, root, "Wall West", new Vector3(-h - 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
+        AddWall(scene, "Wall North", new Vector3(0f, wh / 2f, h + 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
+        AddWall(scene, "Wall South", new Vector3(0f, wh / 2f, -h - 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
+        AddWall(scene, "Wall East", new Vector3(h + 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
+        AddWall(scene, "Wall West", new Vector3(-h - 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
 
         foreach (var piece in layout.Pieces)
-            AddPiece(scene, root, piece);
+            AddPiece(scene, piece);
 
         for (var i = 0; i < layout.Spawns.Count; i++)
         {
@@ -157,7 +157,7 @@ public static class MapScenes
         return root;
     }
 
-    private static void AddWall(Scene scene, Entity root, string name, Vector3 centre, Vector3 size, Rgba color)
+    private static void AddWall(Scene scene, string name, Vector3 centre, Vector3 size, Rgba color)
     {
         var wall = scene.CreateEntity(name);
         wall.Layer = LevelLayer;
@@ -168,7 +168,7 @@ public static class MapScenes
         wall.AddComponent<BoxCollider>().Size = size;
     }
 
-    private static void AddPiece(Scene scene, Entity root, MapPiece piece)
+    private static void AddPiece(Scene scene, MapPiece piece)
     {
         var e = scene.CreateEntity(piece.Name);
         e.Layer = LevelLayer;

@@ -3,10 +3,11 @@ using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
-using Farsight.Game.Combat;
 using Farsight.Engine.UI;
+using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Match;
 using Farsight.Game.Theme;
 
@@ -31,6 +32,8 @@ public static class CombatantTemplates
         mark.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Plane, Size = new Vector3(0.6f, 1f, 4f), Color = new Rgba(255, 255, 255, 120), CastShadow = false, Lit = false });
         mark.SetActive(false);
         body.AddComponent(new PlayerControl { moveForce = 3.5f, shootMark = mark });
+        body.AddComponent(new MouseAim { FullRadius = 0.2f });
+        body.AddComponent<PadSticks>();
         body.GetComponent<GunWithClip>()!.ReloadTime = 1.6f;
         return body;
     });

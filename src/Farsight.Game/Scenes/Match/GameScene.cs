@@ -3,16 +3,17 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.BattleRoyale;
-using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
 using Farsight.Game.Lobby;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
+using Farsight.Game.Match.Desktop;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Menu.Layout;
-using Farsight.Game.State.Profile;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
 using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Match;
@@ -25,7 +26,6 @@ namespace Farsight.Game.Scenes.Match;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
     /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
     public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
@@ -38,6 +38,18 @@ public static class GameScene
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
         var audio = scene.CreateEntity("Audio").AddComponent(new Audio { listSounds = MatchSounds(world) });
 
+        MatchCamera(scene);
+        var hud = Hud(scene);
+        var gm = Controller(scene, audio, hud);
+        var results = Progression.ResultsScene.Build(scene, gm);
+        results.brTopBox = hud.BattleRoyale.TopBox;
+        results.shrinkingText = hud.BattleRoyale.Shrinking;
+        results.aliveText = hud.BattleRoyale.AliveCaption;
+    }
+
+    /// <summary>The camera that follows the player, with the snow it carries on snowy maps.</summary>
+    private static void MatchCamera(Scene scene)
+    {
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0f, 14f, -9f);
@@ -48,8 +60,22 @@ public static class GameScene
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
         camera.AddComponent<LevelFade>();
+    }
 
-        var hud = UiKit.Canvas(scene, "Hud", 10).Entity;
+    private sealed record HudParts(Entity Canvas, TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
+        StartParts Start, Entity DeadBox, Entity NeedNet, BottomParts Bottom, EndParts End, Entity OffScreen,
+        BattleRoyaleHud.Parts BattleRoyale);
+
+    /// <summary>
+    /// The HUD: clock and team scores on top, scoreboard on the left, kill feed on the right, banners in
+    /// the middle, the sticks, chat and exit in the corners, the end-of-match widgets and the edge markers.
+    /// </summary>
+    private static HudParts Hud(Scene scene)
+    {
+        var hudCanvas = UiKit.Canvas(scene, "Hud", 10);
+        // The HUD's buttons are the mouse's and thumbs'; the keys play the match (its questions have their own canvas).
+        hudCanvas.Navigable = false;
+        var hud = hudCanvas.Entity;
         var top = TopStrip(hud);
         // The live scoreboard sits below the exit button's default place at the top-left corner.
         var (scoreCanvas, scoreContent) = SideList(hud, "PlayerScoreCanvas", "PlayerScoreContent", UiAlign.UpperLeft, new Vector2(20f, -84f),
@@ -64,7 +90,15 @@ public static class GameScene
         var end = EndWidgets(scene);
         var offScreen = OffScreenIndicators(scene);
         var battleRoyale = BattleRoyaleHud.Build(hud);
+        return new HudParts(hud, top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, end, offScreen,
+            battleRoyale);
+    }
 
+    /// <summary>The match controller, wired to the HUD it runs and the templates it spawns from.</summary>
+    private static GameManager Controller(Scene scene, Audio audio, HudParts hud)
+    {
+        var world = scene.World;
+        var (top, bottom, end) = (hud.Top, hud.Bottom, hud.End);
         var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
             AudioManager = audio,
@@ -75,42 +109,42 @@ public static class GameScene
             joystickCanvas = bottom.JoystickCanvas,
             fixedJoystick = bottom.MoveStick,
             shootJoystick = bottom.ShootStick,
-            offScreenIndicatorCanvas = offScreen,
+            offScreenIndicatorCanvas = hud.OffScreen,
             gameTimerui = top.Clock,
             exitButui = bottom.Exit.Entity,
             menuButui = end.MenuButton,
-            startAnimation = start.Root,
-            startFightImg = start.Fight,
+            startAnimation = hud.Start.Root,
+            startFightImg = hud.Start.Fight,
             fightImages = ["Fight/0"],
-            deadBoxinfo = deadBox,
+            deadBoxinfo = hud.DeadBox,
             blueTeam = top.BlueTeam,
             redTeam = top.RedTeam,
             teamTexts = [top.BlueScore, top.RedScore],
-            playerScoreCanvas = scoreCanvas,
-            playerScoreContent = scoreContent,
+            playerScoreCanvas = hud.ScoreCanvas,
+            playerScoreContent = hud.ScoreContent,
             playerScoreItem = HudTemplates.ScoreRow,
-            deathCanvas = deathCanvas,
-            deathContent = deathContent,
+            deathCanvas = hud.DeathCanvas,
+            deathContent = hud.DeathContent,
             deathItem = HudTemplates.KillFeedLine,
             zoneDeathItem = HudTemplates.ZoneKillFeedLine,
-            comboBox = banners.ComboBox,
+            comboBox = hud.Banners.ComboBox,
             comboItem = HudTemplates.ComboBanner,
-            hsnsBox = banners.KillTypeBox,
+            hsnsBox = hud.Banners.KillTypeBox,
             hnItem = HudTemplates.KillTypeBanner,
             comboTexts = HudWords.Combos(world),
             killTexts = HudWords.KillTypes(world),
             emojiPanel = bottom.EmojiPanel,
             emojiItem = HudTemplates.EmojiButton,
             chatButton = bottom.Chat,
-            needNetCanvas = needNet,
+            needNetCanvas = hud.NeedNet,
             gameEndPanel = end.GameEndPanel,
-            alivePlayersBrBox = battleRoyale.AliveBox,
-            alivePlayersBrText = battleRoyale.AliveCount,
-            killsBR = battleRoyale.KillsBox,
-            killsCountTxt = battleRoyale.KillsCount,
-            brTopBox = battleRoyale.TopBox,
-            shrinkingText = battleRoyale.Shrinking,
-            dropDesLangTxt = battleRoyale.UpgradeDescription,
+            alivePlayersBrBox = hud.BattleRoyale.AliveBox,
+            alivePlayersBrText = hud.BattleRoyale.AliveCount,
+            killsBR = hud.BattleRoyale.KillsBox,
+            killsCountTxt = hud.BattleRoyale.KillsCount,
+            brTopBox = hud.BattleRoyale.TopBox,
+            shrinkingText = hud.BattleRoyale.Shrinking,
+            dropDesLangTxt = hud.BattleRoyale.UpgradeDescription,
             dropItem = DropTemplates.SupplyCrate,
             shootHandle = bottom.ShootStick.GetComponent<Joystick>()?.Handle?.Entity.GetComponent<Image>(),
             joystickDesImg = BattleRoyaleLooks.UpgradedStickHandlePicture,
@@ -119,10 +153,45 @@ public static class GameScene
         bottom.Chat.Entity.GetComponent<Button>()!.OnClick.Add(gm.ShowEmojiBox);
         bottom.Exit.Entity.GetComponent<Button>()!.OnClick.Add(gm.ExitScene);
         end.MenuButton.GetComponent<Button>()!.OnClick.Add(gm.MenuScene);
-        var results = Progression.ResultsScene.Build(scene, gm);
-        results.brTopBox = battleRoyale.TopBox;
-        results.shrinkingText = battleRoyale.Shrinking;
-        results.aliveText = battleRoyale.AliveCaption;
+        DesktopParts(scene, hud.Canvas, bottom);
+        return gm;
+    }
+
+    /// <summary>
+    /// What a desktop match adds: the leave question on a canvas of its own (so the keys' focus stays
+    /// on its answers), the match's keys, the dimming of the on-screen sticks and the key hint.
+    /// </summary>
+    private static void DesktopParts(Scene scene, Entity hud, BottomParts bottom)
+    {
+        var world = scene.World;
+        var questionCanvas = UiKit.Canvas(scene, "LeaveCanvas", 20).Entity;
+        questionCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
+        var panel = HudPanel(questionCanvas, "LeaveQuestion", UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(820f, 340f), HudLooks.Question, shown: false);
+        UiKit.Label(panel, "LeaveTitleText", "Leave the match?", HudLooks.QuestionTitle).At(UiAlign.UpperCenter, new Vector2(0f, -30f), new Vector2(760f, 90f));
+        var stay = UiKit.Button(panel, "LeaveNoButton", "STAY", HudLooks.StayButton, captionName: "LeaveNoText")
+            .At(UiAlign.LowerCenter, new Vector2(-170f, 50f), new Vector2(300f, 100f));
+        var leave = UiKit.Button(panel, "LeaveYesButton", "LEAVE", HudLooks.LeaveButton, captionName: "LeaveYesText")
+            .At(UiAlign.LowerCenter, new Vector2(170f, 50f), new Vector2(300f, 100f));
+        var question = panel.AddComponent(new LeaveQuestion { panel = panel, stayButton = stay });
+        // The component lives on the panel, which starts hidden; the keys that open it live elsewhere.
+        stay.OnClick.Add(question.Close);
+        leave.OnClick.Add(question.Leave);
+        scene.CreateEntity("MatchKeys").AddComponent(new MatchKeys { leaveQuestion = question });
+
+        var sticks = bottom.JoystickCanvas;
+        sticks.AddComponent(new StickDimmer
+        {
+            group = sticks.AddComponent<CanvasGroup>(),
+            moveWidget = bottom.MoveStick.GetComponent<Joystick>(),
+            fireWidget = bottom.ShootStick.GetComponent<Joystick>(),
+        });
+        // The keys and a pad can pick an emoji once the panel is open.
+        bottom.EmojiPanel.AddComponent<FocusScope>();
+
+        var hint = HudPanel(hud, "KeyHint", UiAlign.LowerCenter, new Vector2(0f, 20f), new Vector2(800f, 104f), HudLooks.Hint, shown: true);
+        var line = UiKit.Label(hint, "KeyHintValue", "", HudLooks.HintLine).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(776f, 96f));
+        line.RichText = true;
+        hint.AddComponent(new KeyHint { panel = hint, hintText = line, words = HudWords.Hint(world) });
     }
 
     private sealed record TopParts(Entity Clock, Entity BlueTeam, Text BlueScore, Entity RedTeam, Text RedScore);

@@ -68,7 +68,7 @@ public static class ControlLayoutWindow
         UiKit.Panel(image.Entity, name + "Edge", MenuLooks.ControlRim.Rounded(face.Radius)).Fill();
         if (round)
             UiKit.Panel(image.Entity, name + "Knob", MenuLooks.StickKnob).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(150f, 150f));
-        UiKit.Label(image.Entity, labelName, caption, round ? MenuLooks.StickCaption : MenuLooks.ControlCaption).Inset(8f);
+        UiKit.Label(image.Entity, labelName, caption, round ? MenuLooks.StickCaption : MenuLooks.ControlCaption).Inset(Spacing.CaptionInset);
         return image.Rect;
     }
 }

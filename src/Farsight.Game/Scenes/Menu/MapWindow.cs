@@ -51,7 +51,7 @@ public static class MapWindow
     private static Entity Tag(Entity card, string name, string labelName, string caption, Rgba color)
     {
         var tag = UiKit.Panel(card, name, MenuLooks.Tag.Colored(color)).At(UiAlign.LowerCenter, new Vector2(0f, 24f), new Vector2(270f, 70f)).Entity;
-        UiKit.Label(tag, labelName, caption, MenuLooks.TagCaption).Inset(8f);
+        UiKit.Label(tag, labelName, caption, MenuLooks.TagCaption).Inset(Spacing.CaptionInset);
         return tag;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.Menu.Settings;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.Theme;
 
@@ -19,6 +20,24 @@ public static class MenuNotices
             menu.ClickSound();
             root.SetActive(false);
         }, "OkButtonText").At(UiAlign.LowerCenter, Vector2.Zero, new Vector2(260f, 90f));
+        return root;
+    }
+
+    /// <summary>A yes-or-no question; no (and back) closes it, yes runs <paramref name="yes"/>. No takes the keys' focus first.</summary>
+    public static Entity Question(Entity overlay, string name, string titleName, string title, string yesName, string yesCaption, Action yes, MenuManager menu)
+    {
+        var (root, box) = MenuWindow.Build(overlay, name, titleName, title, new Vector2(900f, 420f), menu.ClickSound);
+        var no = UiKit.Button(box.Entity, name + "No", "NO", MenuLooks.Button.OnFace(Palette.Steel), () =>
+        {
+            menu.ClickSound();
+            root.SetActive(false);
+        }, "NoButtonText").At(UiAlign.MiddleCenter, new Vector2(-180f, 0f), new Vector2(300f, 100f));
+        UiKit.Button(box.Entity, name + "Yes", yesCaption, MenuLooks.Button.OnFace(Palette.Crimson), () =>
+        {
+            menu.ClickSound();
+            yes();
+        }, yesName).At(UiAlign.MiddleCenter, new Vector2(180f, 0f), new Vector2(300f, 100f));
+        root.AddComponent(new FocusOnShow { target = no });
         return root;
     }
 

@@ -4,11 +4,12 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.Menu.Language;
+using Farsight.Game.Menu.Settings;
 using Farsight.Game.Progression;
 using Farsight.Game.Economy;
 using Farsight.Game.Scenes.Economy;
 using Farsight.Game.Scenes.Progression;
-using Farsight.Game.Menu.Language;
 using Farsight.Game.Sounds;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
@@ -59,13 +60,14 @@ public static class MenuSceneBuilder
         overlay.AddComponent<FitHeight>();
         var windows = Windows(scene, overlay, catalogs, languages, menu, character, data);
 
-        var settingsButton = TopBar(canvas.Entity, menu, windows.Settings);
+        var settingsButton = TopBar(canvas.Entity, menu, windows.Settings, windows.Quit);
         // The case screen keeps the settings shut while its reel turns.
         if (menu.caseCanvas?.GetComponent<CaseCanvas>() is { } caseScreen)
             caseScreen.settingsButton = settingsButton;
 
         var back = menu.Entity.AddComponent<MenuBackKey>();
         back.Windows.AddRange(windows.All);
+        back.QuitQuestion = windows.Quit;
 
         var content = Column(canvas.Entity, catalogs, menu);
         Tiles(content, menu, windows);
@@ -77,7 +79,9 @@ public static class MenuSceneBuilder
     {
         var controls = ControlLayoutWindow.Build(scene, menu);
         var controlsRoot = controls.Entity.Transform.Parent!.Entity;
-        var settings = SettingsWindow.Build(overlay, languages, menu, () => controlsRoot.SetActive(true));
+        ControlsCanvas? keys = null;
+        var settings = SettingsWindow.Build(overlay, languages, menu, () => controlsRoot.SetActive(true), () => keys?.Entity.SetActive(true));
+        keys = ControlsWindow.Build(overlay, menu);
         var maps = MapWindow.Build(overlay, menu);
 
         var inventory = InventoryScreen.Build(overlay, catalogs, menu, character).Entity;
@@ -96,9 +100,10 @@ public static class MenuSceneBuilder
         var rate = RatePanel.Build(overlay, menu.ClickSound);
         menu.rateCanvas = rate.Entity;
         menu.freeRewardCanvas = MenuNotices.Gift(overlay, catalogs.Items, menu);
-        return new MenuWindows(inventory, cases, ranks, rewards, maps.Entity, settings.Entity, controlsRoot, leaderboards,
-            [inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
-                menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controlsRoot]);
+        var quit = MenuNotices.Question(overlay, "QuitQuestion", "QuitTitleText", "QUIT THE GAME?", "QuitYesText", "QUIT", overlay.World.Quit, menu);
+        return new MenuWindows(inventory, cases, ranks, rewards, maps.Entity, settings.Entity, controlsRoot, leaderboards, quit,
+            [inventory, cases, ranks, rewards, maps.Entity, settings.Entity, keys.Entity,
+                menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controlsRoot, quit]);
     }
 
     /// <summary>The right-hand column: the mode strip and its scroll bar; it stays in the middle of the height below the top bar.</summary>
@@ -152,9 +157,9 @@ public static class MenuSceneBuilder
             .At(UiAlign.LowerRight, new Vector2(-40f, 30f), new Vector2(300f, 40f));
     }
 
-    /// <summary>The top bar: the logo (also the hidden way to the ads test screen), the player's card, the balances and settings.</summary>
+    /// <summary>The top bar: the logo (also the hidden way to the ads test screen), the player's card, the balances, settings and quit.</summary>
     /// <remarks>Returns the settings button.</remarks>
-    private static Button TopBar(Entity canvas, MenuManager menu, Entity settings)
+    private static Button TopBar(Entity canvas, MenuManager menu, Entity settings, Entity quit)
     {
         var bar = UiKit.Panel(canvas, "TopBar", MenuLooks.Bar).FillTop(120f).Entity;
         UiKit.Panel(bar, "TopBarEdge", MenuLooks.BarEdge).FillTop(3f, 0f, 0f, -117f);
@@ -163,14 +168,19 @@ public static class MenuSceneBuilder
         UiKit.Label(logo.Entity, "LogoValue", "FARSIGHT", MenuLooks.Logo).Fill();
 
         PlayerCard(bar, menu);
-        menu.gameGtxt = Currency(bar, "GoldPill", Palette.Gold, new Vector2(-640f, 0f));
-        menu.gameDtxt = Currency(bar, "GemPill", Palette.Aqua, new Vector2(-360f, 0f));
+        menu.gameGtxt = Currency(bar, "GoldPill", Palette.Gold, new Vector2(-656f, 0f));
+        menu.gameDtxt = Currency(bar, "GemPill", Palette.Aqua, new Vector2(-400f, 0f));
 
+        UiKit.Button(bar, "QuitButton", "QUIT", MenuLooks.Button.OnFace(Palette.Crimson).CaptionSized(FontSizes.Tiny), () =>
+        {
+            menu.ClickSound();
+            quit.SetActive(true);
+        }, "QuitButtonText").At(UiAlign.MiddleRight, new Vector2(-28f, 0f), new Vector2(140f, 80f));
         return UiKit.Button(bar, "SettingsButton", "SETTINGS", MenuLooks.Button.CaptionSized(FontSizes.Little), () =>
         {
             menu.ClickSound();
             settings.SetActive(true);
-        }, "SettingsButtonText").At(UiAlign.MiddleRight, new Vector2(-36f, 0f), new Vector2(280f, 80f));
+        }, "SettingsButtonText").At(UiAlign.MiddleRight, new Vector2(-180f, 0f), new Vector2(210f, 80f));
     }
 
     /// <summary>The player's card: rank badge, nickname (with its edit field and button) and rank name.</summary>
@@ -197,7 +207,7 @@ public static class MenuSceneBuilder
         var input = UiKit.Panel(card, "NickInput", MenuLooks.NickField).At(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(350f, 56f));
         input.Rect.ClipChildren = true;
         var field = input.Entity.AddComponent<TextInput>();
-        field.CharacterLimit = NicknameRules.MaxLength;
+        field.CharacterLimit = Farsight.Game.State.Profile.NicknameRules.MaxLength;
         field.TextComponent = UiKit.Label(input.Entity, "NickInputValue", "", MenuLooks.NickValue).Fill(12f, 0f, 12f, 0f);
         field.Placeholder = UiKit.Label(input.Entity, "NickPlaceholderText", "Type a nickname", MenuLooks.NickHint).Fill(12f, 0f, 12f, 0f);
         var left = UiKit.Label(input.Entity, "NickCharactersLeftValue", "", MenuLooks.NickHint with { Size = FontSizes.Small * 0.85f, Alignment = UiAlign.MiddleRight })

@@ -8,7 +8,10 @@ using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
-/// <summary>The settings window: three switches, the control layout and privacy buttons, and the language list.</summary>
+/// <summary>
+/// The settings window: the sound and music switches with their volume sliders, the indicator and
+/// full-screen switches, the controls, control layout and privacy buttons, and the language list.
+/// </summary>
 public static class SettingsWindow
 {
     /// <summary>The privacy policy's address (a setting of the game).</summary>
@@ -21,39 +24,62 @@ public static class SettingsWindow
         ["pt"] = "Português", ["it"] = "Italiano", ["ru"] = "Русский", ["ja"] = "日本語", ["ko"] = "한국어", ["zh"] = "中文",
     };
 
-    public static SettingsCanvas Build(Entity overlay, LanguageFile languages, MenuManager menu, Action openControls)
+    /// <summary>Height of a switch row, here and on the controls page.</summary>
+    public const float RowHeight = 90f;
+
+    public static SettingsCanvas Build(Entity overlay, LanguageFile languages, MenuManager menu, Action openLayout, Action openControls)
     {
-        var (root, body) = MenuWindow.Build(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1400f, 740f), menu.ClickSound);
+        var (root, body) = MenuWindow.Build(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1600f, 880f), menu.ClickSound);
         var settings = root.AddComponent<SettingsCanvas>();
         settings.privacyUrl = PrivacyUrl;
         // Laid over everything the overlay holds; the settings' privacy button shows it while no policy address is set up.
         settings.policyPanel = Startup.PolicyWindow.Build(overlay);
-        Switches(body.Entity, settings, menu, openControls);
+        Switches(body.Entity, settings, menu, openLayout, openControls);
         Languages(body.Entity, settings, languages, menu);
         return settings;
     }
 
-    /// <summary>The left column: the three switches, then the control layout and privacy buttons.</summary>
-    private static void Switches(Entity body, SettingsCanvas settings, MenuManager menu, Action openControls)
+    /// <summary>The left column: the switches (sound and music with their volume sliders), then the controls, control layout and privacy buttons.</summary>
+    private static void Switches(Entity body, SettingsCanvas settings, MenuManager menu, Action openLayout, Action openControls)
     {
         var left = UiKit.Box(body, "SettingsSwitches").Column(0f, 0.5f, 0f, 1f, -30f).Entity;
-        left.AddComponent<VerticalLayout>().Spacing = 22f;
+        left.AddComponent<VerticalLayout>().Spacing = 16f;
 
-        (_, settings.SoundOnImg, settings.SoundOffImg) = SwitchRow(left, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, settings.SoundChange);
-        (_, settings.MusicOnImg, settings.MusicOffImg) = SwitchRow(left, "Music", "MusicLabelText", "MUSIC", menu, settings.MusicChange);
+        Entity sound, music;
+        (sound, settings.SoundOnImg, settings.SoundOffImg) = SwitchRow(left, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, settings.SoundChange);
+        settings.soundSlider = VolumeSlider(sound, "SoundVolume", settings.SoundVolumeChange);
+        (music, settings.MusicOnImg, settings.MusicOffImg) = SwitchRow(left, "Music", "MusicLabelText", "MUSIC", menu, settings.MusicChange);
+        settings.musicSlider = VolumeSlider(music, "MusicVolume", settings.MusicVolumeChange);
         (settings.navButton, settings.NavigationOnImg, settings.NavigationOffImg) =
             SwitchRow(left, "Navigation", "NavigationLabelText", "OFF-SCREEN INDICATORS", menu, settings.NavigationChange);
+        (_, settings.FullScreenOnImg, settings.FullScreenOffImg) = SwitchRow(left, "FullScreen", "FullScreenLabelText", "FULL SCREEN", menu, settings.FullScreenChange);
 
-        UiKit.Button(left, "ControlsButton", "CONTROL LAYOUT", MenuLooks.Button.OnFace(Palette.Azure), () =>
+        UiKit.Button(left, "KeysButton", "CONTROLS", MenuLooks.AnswerButton, () =>
         {
             menu.ClickSound();
             openControls();
-        }, "ControlsButtonText").Sized(new Vector2(0f, 90f));
+        }, "KeysButtonText").Sized(new Vector2(0f, 80f));
+        UiKit.Button(left, "ControlsButton", "CONTROL LAYOUT", MenuLooks.Button.OnFace(Palette.Azure), () =>
+        {
+            menu.ClickSound();
+            openLayout();
+        }, "ControlsButtonText").Sized(new Vector2(0f, 80f));
         UiKit.Button(left, "PrivacyButton", "PRIVACY POLICY", MenuLooks.Button, () =>
         {
             menu.ClickSound();
             settings.On_PrivacyPolicy();
-        }, "PrivacyButtonText").Sized(new Vector2(0f, 90f));
+        }, "PrivacyButtonText").Sized(new Vector2(0f, 80f));
+    }
+
+    /// <summary>A volume slider in a switch row, between its caption and its switch; the caption makes room.</summary>
+    private static Slider VolumeSlider(Entity row, string name, Action<float> changed)
+    {
+        var slider = UiKit.Slider(row, name + "Slider", SettingsLooks.Volume)
+            .At(UiAlign.MiddleRight, new Vector2(-222f, 0f), new Vector2(220f, SettingsLooks.Volume.TrackHeight));
+        slider.OnValueChanged.Add(changed);
+        if (row.Transform.Children.Select(c => c.Entity.GetComponent<Text>()).FirstOrDefault(t => t != null) is { } caption)
+            caption.Rect.Stretch(28f, 0f, 462f, 0f);
+        return slider;
     }
 
     /// <summary>The right column: the language heading over a two-column grid the settings fill with one button per language.</summary>
@@ -72,19 +98,20 @@ public static class SettingsWindow
         settings.langNames = languages.Languages.Select(code => NativeNames.TryGetValue(code, out var name) ? name : code).ToArray();
     }
 
-    private static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
+    /// <summary>A captioned on/off switch row; the controls page builds its switches with it too.</summary>
+    public static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
     {
-        var row = UiKit.Panel(parent, name + "Row", MenuLooks.Row).Sized(new Vector2(0f, 100f)).Entity;
+        var row = UiKit.Panel(parent, name + "Row", MenuLooks.Row).Sized(new Vector2(0f, RowHeight)).Entity;
         UiKit.Label(row, labelName, caption, MenuLooks.RowLabel).Fill(28f, 0f, 220f, 0f);
         var face = UiKit.Pressable(row, name + "Switch", MenuLooks.Switch, () =>
         {
             change();
             menu.ClickSound();
-        }).At(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 72f)).Entity;
+        }).At(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 66f)).Entity;
         var on = UiKit.Panel(face, name + "On", MenuLooks.SwitchOn).Inset(4f).Entity;
-        UiKit.Label(on, "SwitchOnText", "ON", MenuLooks.SwitchOnCaption).Inset(8f);
+        UiKit.Label(on, "SwitchOnText", "ON", MenuLooks.SwitchOnCaption).Inset(Spacing.CaptionInset);
         var off = UiKit.Panel(face, name + "Off", MenuLooks.SwitchOff).Inset(4f).Entity;
-        UiKit.Label(off, "SwitchOffText", "OFF", MenuLooks.SwitchOffCaption).Inset(8f);
+        UiKit.Label(off, "SwitchOffText", "OFF", MenuLooks.SwitchOffCaption).Inset(Spacing.CaptionInset);
         return (row, on, off);
     }
 
@@ -98,7 +125,7 @@ public static class SettingsWindow
             menu.ClickSound();
             item.GetLang();
         });
-        UiKit.Label(e, "LangButtonText", "", MenuLooks.Strong).Inset(8f);
+        UiKit.Label(e, "LangButtonText", "", MenuLooks.Strong).Inset(Spacing.CaptionInset);
         return e;
     });
 }

@@ -81,7 +81,7 @@ public static class BonusPanel
         var vipGem = Box("GemVipTrophy", new Vector2(960f, 80f), Palette.GemBlue);
         var awp = Box("AwpVipTrophy", new Vector2(1200f, 80f), Palette.White);
         awp.Amount.FontSize = FontSizes.Micro;
-        awp.Picture.CornerRadius = 8f;
+        awp.Picture.CornerRadius = ProgressionLooks.SkinRadius;
         var bonusGold = Box("GoldVipBonus", new Vector2(0f, -70f), Palette.Gold);
         var bonusGem = Box("GemVipBonus", new Vector2(320f, -70f), Palette.GemBlue);
         return new RewardBoxes(gold, gem, vipGold, vipGem, awp, bonusGold, bonusGem);

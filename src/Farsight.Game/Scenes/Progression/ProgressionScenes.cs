@@ -1,5 +1,4 @@
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
 using Farsight.Game.Theme;

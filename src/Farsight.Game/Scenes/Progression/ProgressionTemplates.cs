@@ -56,7 +56,7 @@ public static class ProgressionTemplates
         var (vipGemBox, vipGemTxt, vipGemTick, _) = RewardBox(world, row, "VipGem", new Vector2(890f, 0f), Gem, null);
         var (awpBox, awpTxt, awpTick, awpImg) = RewardBox(world, row, "VipAwp", new Vector2(890f, 0f), Palette.White, null);
         awpTxt.FontSize = FontSizes.Micro;
-        awpImg.CornerRadius = 8f;
+        awpImg.CornerRadius = ProgressionLooks.SkinRadius;
 
         row.AddComponent(new RewardsItem
         {

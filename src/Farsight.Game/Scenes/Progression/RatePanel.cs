@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
 using Farsight.Game.Theme;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
 using Farsight.Game.Progression;
 using Farsight.Game.Theme;
@@ -21,17 +22,8 @@ public static class ResultsScene
         var world = scene.World;
         return world.Construct(() =>
         {
-            // The podium set, out of sight until the results.
-            var area = scene.CreateEntity("RankingArea");
-            var cube = scene.CreateEntity("RankingCube", area);
-            cube.SetActive(false);
-            var winNo = scene.CreateEntity("WinNoTxt", cube).AddComponent(new TextMesh3D { Size = 0.9f, Color = Palette.PodiumGold });
-            var camera = scene.CreateEntity("RankingCamera", area);
-            camera.AddComponent(new Camera { FieldOfView = 55f });
-            camera.SetActive(false);
-            var confetti = scene.CreateEntity("ConfettiVfx", area);
-            confetti.AddComponent(new ParticleEffect { Kind = ParticleKind.Confetti });
-            confetti.SetActive(false);
+            var podium = PodiumSet(scene);
+            var area = podium.Area;
 
             var canvas = UiKit.Canvas(scene, "ResultsCanvas", 20).Entity;
             // On a window wider than 16:9 the panels shrink to fit its height instead of running off the bottom.
@@ -70,10 +62,10 @@ public static class ResultsScene
 
             var ranking = area.AddComponent(new RankingArea
             {
-                rankingCube = cube,
-                rankingCamera = camera,
-                confettiVfx = confetti,
-                winNoTxt = winNo,
+                rankingCube = podium.Cube,
+                rankingCamera = podium.Camera,
+                confettiVfx = podium.Confetti,
+                winNoTxt = podium.WinNo,
                 bonusCanvasObject = bonus.Entity,
                 goldText = pay.Gold,
                 wingoldBox = pay.WinGoldBox,
@@ -90,6 +82,25 @@ public static class ResultsScene
             results.leaderboardSystem = area.AddComponent<LeaderboardSystem>();
             return results;
         });
+    }
+
+    private sealed record PodiumParts(Entity Area, Entity Cube, TextMesh3D WinNo, Entity Camera, Entity Confetti);
+
+    /// <summary>The podium set with its camera and confetti, out of sight until the results.</summary>
+    private static PodiumParts PodiumSet(Scene scene)
+    {
+        var area = scene.CreateEntity("RankingArea");
+        var cube = scene.CreateEntity("RankingCube", area);
+        cube.SetActive(false);
+        var winNo = scene.CreateEntity("WinNoTxt", cube).AddComponent(new TextMesh3D { Size = 0.9f, Color = Palette.PodiumGold });
+        var camera = scene.CreateEntity("RankingCamera", area);
+        camera.AddComponent(new Camera { FieldOfView = 55f });
+        camera.AddComponent<PodiumCamera>();
+        camera.SetActive(false);
+        var confetti = scene.CreateEntity("ConfettiVfx", area);
+        confetti.AddComponent(new ParticleEffect { Kind = ParticleKind.Confetti });
+        confetti.SetActive(false);
+        return new PodiumParts(area, cube, winNo, camera, confetti);
     }
 
     /// <summary>Left: the final scoreboard, a title over the rows the results fill.</summary>

@@ -11,6 +11,18 @@ namespace Farsight.Game.State.Catalogs;
 /// </summary>
 public static partial class CatalogLoader
 {
+    /// <summary>
+    /// Largest amount of gold or gems one price, prize or reward may name. Far above any sensible
+    /// value, and far enough below the largest whole number that no sum of a profile's earnings wraps.
+    /// </summary>
+    public const int MaxAmount = 1_000_000;
+
+    /// <summary>Largest XP total a reward level may ask for.</summary>
+    public const int MaxRewardXp = 10_000_000;
+
+    /// <summary>Longest wait between two video bonuses of the case screen: a week.</summary>
+    public const int MaxCaseBonusSeconds = 7 * 24 * 3600;
+
     public const string Folder = "catalogs";
     public const string ModesFile = "modes.json";
     public const string MapsFile = "maps.json";
@@ -199,7 +211,7 @@ public static partial class CatalogLoader
         NonEmptyTexts(r, "itemName", items.itemName);
         Each(r, "itemType", items.itemType, v => v is >= 0 and < ItemInfo.RarityCount, $"a rarity class 0 to {ItemInfo.RarityCount - 1}");
         // Any buy type is legal: one outside 0 to 3 simply offers no way to get the skin in the inventory.
-        Each(r, "itemPrice", items.itemPrice, v => v >= 0, "a price of 0 or more");
+        Each(r, "itemPrice", items.itemPrice, v => v is >= 0 and <= MaxAmount, $"a price of 0 to {MaxAmount}");
         ResourcePaths(r, "itemSprite", items.itemSprite);
         Identifiers(r, "itemBullet", items.itemBullet, "a bullet template name");
         Identifiers(r, "itemSound", items.itemSound, "a sound name");
@@ -241,9 +253,9 @@ public static partial class CatalogLoader
         };
         r.Finish();
 
-        Require(r, "casePrice", c.casePrice > 0, $"{c.casePrice}: a case costs more than 0 gold");
-        Require(r, "caseBonus", c.caseBonus >= 0, $"{c.caseBonus}: the video bonus is 0 gold or more");
-        Require(r, "caseBonusTime", c.caseBonusTime >= 0, $"{c.caseBonusTime}: the time between video bonuses is 0 seconds or more");
+        Require(r, "casePrice", c.casePrice is > 0 and <= MaxAmount, $"{c.casePrice} is out of range: a case costs more than 0 gold and at most {MaxAmount}");
+        Require(r, "caseBonus", c.caseBonus is >= 0 and <= MaxAmount, $"{c.caseBonus} is out of range: the video bonus is 0 to {MaxAmount} gold");
+        Require(r, "caseBonusTime", c.caseBonusTime is >= 0 and <= MaxCaseBonusSeconds, $"{c.caseBonusTime} is out of range: the time between video bonuses is 0 to {MaxCaseBonusSeconds} seconds");
         Thresholds(r, "itemChances", c.itemChances);
         Thresholds(r, "itemVisualChances", c.itemVisualChances);
         Thresholds(r, "itemCaseChances", c.itemCaseChances);
@@ -300,7 +312,7 @@ public static partial class CatalogLoader
         Parallel(r, ("rewardXp", rewards.rewardXp.Count), ("freeRewardType", rewards.freeRewardType.Count),
             ("freeReward", rewards.freeReward.Count), ("vipRewardType", rewards.vipRewardType.Count), ("vipReward", rewards.vipReward.Count));
         AtLeast(r, "rewardXp", rewards.Count, 1, "reward levels");
-        Each(r, "rewardXp", rewards.rewardXp, v => v >= 0, "an XP total of 0 or more");
+        Each(r, "rewardXp", rewards.rewardXp, v => v is >= 0 and <= MaxRewardXp, $"an XP total of 0 to {MaxRewardXp}");
         for (var i = 1; i < rewards.Count; i++)
         {
             if (rewards.rewardXp[i] <= rewards.rewardXp[i - 1])
@@ -308,11 +320,11 @@ public static partial class CatalogLoader
         }
         Each(r, "freeRewardType", rewards.freeRewardType, v => v is RewardInfo.Gold or RewardInfo.Gems, "0 (gold) or 1 (gems)");
         Each(r, "vipRewardType", rewards.vipRewardType, v => v is RewardInfo.Gold or RewardInfo.Gems or RewardInfo.RifleSkin, "0 (gold), 1 (gems) or 2 (rifle skin)");
-        Each(r, "freeReward", rewards.freeReward, v => v > 0, "an amount above 0");
+        Each(r, "freeReward", rewards.freeReward, v => v is > 0 and <= MaxAmount, $"an amount of 1 to {MaxAmount}");
         for (var i = 0; i < rewards.Count; i++)
         {
-            if (rewards.vipRewardType[i] != RewardInfo.RifleSkin && rewards.vipReward[i] <= 0)
-                throw r.Fail("vipReward", $"element {i} ({rewards.vipReward[i]}) must be an amount above 0");
+            if (rewards.vipRewardType[i] != RewardInfo.RifleSkin && rewards.vipReward[i] is <= 0 or > MaxAmount)
+                throw r.Fail("vipReward", $"element {i} ({rewards.vipReward[i]}) is out of range: an amount of 1 to {MaxAmount}");
         }
         return rewards;
     }
@@ -440,7 +452,7 @@ public static partial class CatalogLoader
         Parallel(r, (valuesField, values.Count), (weightsField, weights.Count));
         AtLeast(r, valuesField, values.Count, 1, "prizes");
         if (amountsPositive)
-            Each(r, valuesField, values, v => v > 0, "an amount above 0");
+            Each(r, valuesField, values, v => v is > 0 and <= MaxAmount, $"an amount of 1 to {MaxAmount}");
         Each(r, weightsField, weights, v => v >= 0, "a weight of 0 or more");
         if (weights.Sum(w => (long)w) <= 0)
             throw r.Fail(weightsField, "the weights add up to 0: nothing could ever be drawn");

@@ -1,6 +1,7 @@
-using Farsight.Engine.Graphics;
+using Farsight.Engine.Storage;
 using System.Globalization;
 using System.Text.Json;
+using Farsight.Engine.Graphics;
 
 namespace Farsight.Game.State.Catalogs;
 
@@ -62,10 +63,12 @@ internal sealed class CatalogReader
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in _root.EnumerateObject())
         {
-            if (!_read.Contains(member.Name))
-                throw Fail(member.Name, "unknown field: no such field in this catalog");
-            if (!seen.Add(member.Name))
-                throw Fail(member.Name, "given twice: each field appears once");
+            if (!JsonText.TryGetName(member, out var name))
+                throw Fail("(file)", "a field name holds text that cannot be read (a lone surrogate escape such as \\ud800)");
+            if (!_read.Contains(name))
+                throw Fail(name, "unknown field: no such field in this catalog");
+            if (!seen.Add(name))
+                throw Fail(name, "given twice: each field appears once");
         }
     }
 
@@ -110,10 +113,12 @@ internal sealed class CatalogReader
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var m in e.EnumerateObject())
         {
-            if (m.Name is not ("color" or "accent" or "pattern"))
-                throw Fail(field, $"element {i} has the unknown member '{m.Name}'");
-            if (!names.Add(m.Name))
-                throw Fail(field, $"element {i} gives its member '{m.Name}' twice");
+            if (!JsonText.TryGetName(m, out var name))
+                throw Fail(field, $"element {i} has a member name that cannot be read");
+            if (name is not ("color" or "accent" or "pattern"))
+                throw Fail(field, $"element {i} has the unknown member '{name}'");
+            if (!names.Add(name))
+                throw Fail(field, $"element {i} gives its member '{name}' twice");
         }
         foreach (var required in new[] { "color", "accent", "pattern" })
         {
@@ -123,7 +128,7 @@ internal sealed class CatalogReader
         var color = ToColor(field, e.GetProperty("color"), i);
         var accent = ToColor(field, e.GetProperty("accent"), i);
         var patternElement = e.GetProperty("pattern");
-        var patternText = patternElement.ValueKind == JsonValueKind.String ? patternElement.GetString() : null;
+        var patternText = JsonText.TryGetString(patternElement, out var p) ? p : null;
         var match = Enum.GetNames<SkinPattern>().FirstOrDefault(n => string.Equals(n, patternText, StringComparison.OrdinalIgnoreCase));
         if (match is null)
         {
@@ -175,12 +180,14 @@ internal sealed class CatalogReader
     {
         if (e.ValueKind != JsonValueKind.String)
             throw Fail(field, $"{Where(index)}must be a text, found {Describe(e)}");
-        return e.GetString() ?? "";
+        if (!JsonText.TryGetString(e, out var text))
+            throw Fail(field, $"{Where(index)}holds text that cannot be read (a lone surrogate escape such as \\ud800), found {Describe(e)}");
+        return text;
     }
 
     private Rgba ToColor(string field, JsonElement e, int? index)
     {
-        if (e.ValueKind != JsonValueKind.String || !Rgba.TryParse(e.GetString(), out var c))
+        if (!JsonText.TryGetString(e, out var text) || !Rgba.TryParse(text, out var c))
             throw Fail(field, $"{Where(index)}must be a colour \"#RRGGBB\" or \"#RRGGBBAA\", found {Describe(e)}");
         return c;
     }

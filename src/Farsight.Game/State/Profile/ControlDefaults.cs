@@ -24,9 +24,9 @@ public static class ControlDefaults
     }
 
     /// <summary>Writes the eight default values (the layout editor's reset does the same).</summary>
-    public static void Write()
+    public static void Write() => Prefs.Book(() =>
     {
         foreach (var (prefix, x, y) in Positions)
             Prefs.SetControlPosition(prefix, x, y);
-    }
+    });
 }

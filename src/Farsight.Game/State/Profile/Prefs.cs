@@ -139,10 +139,36 @@ public static class Prefs
     public static (float X, float Y) GetControlPosition(string prefix) =>
         (Store.GetFloat(prefix + "X"), Store.GetFloat(prefix + "Y"));
 
-    public static void SetControlPosition(string prefix, float x, float y)
+    public static void SetControlPosition(string prefix, float x, float y) => Book(() =>
     {
         Store.SetFloat(prefix + "X", x);
         Store.SetFloat(prefix + "Y", y);
+    });
+
+    /// <summary>The mouse aims (true, also when never set) or fires in the current facing.</summary>
+    public static bool MouseAim { get => Store.GetInt(PrefKeys.MouseAim, 1) != 0; set => Int(PrefKeys.MouseAim, value ? 1 : 0); }
+
+    /// <summary>The match camera leans towards the aim (true, also when never set).</summary>
+    public static bool CameraLean { get => Store.GetInt(PrefKeys.CameraLean, 1) != 0; set => Int(PrefKeys.CameraLean, value ? 1 : 0); }
+
+    /// <summary>Sound effect loudness, 0 to 1 (1 when never set; a stored value out of range is brought into it).</summary>
+    public static float SoundVolume { get => Volume(PrefKeys.SoundVolume); set => Store.SetFloat(PrefKeys.SoundVolume, Math.Clamp(value, 0f, 1f)); }
+
+    /// <summary>Music loudness, 0 to 1 (1 when never set).</summary>
+    public static float MusicVolume { get => Volume(PrefKeys.MusicVolume); set => Store.SetFloat(PrefKeys.MusicVolume, Math.Clamp(value, 0f, 1f)); }
+
+    /// <summary>The player has moved, aimed and fired once (1): the key hint is no longer shown.</summary>
+    public static int ControlsLearned { get => Int(PrefKeys.ControlsLearned); set => Int(PrefKeys.ControlsLearned, value); }
+
+    /// <summary>The stored key name of a rebound action ("KeyFire"), or empty when it keeps its default.</summary>
+    public static string GetKeyBinding(string action) => Store.GetString(PrefKeys.KeyPrefix + action);
+
+    public static void SetKeyBinding(string action, string key) => Store.SetString(PrefKeys.KeyPrefix + action, key);
+
+    private static float Volume(string key)
+    {
+        var v = Store.GetFloat(key, 1f);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
     }
 
     private static int Int(string key) => Store.GetInt(key);

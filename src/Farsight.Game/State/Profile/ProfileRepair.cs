@@ -26,6 +26,14 @@ public static class ProfileRepair
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(random);
+        // Every repair of one start-up reaches the disk in one write.
+        var count = 0;
+        Prefs.Book(() => count = RunChecks(log, random, itemCount, rewardLevelCount));
+        return count;
+    }
+
+    private static int RunChecks(IPlatformLog log, GameRandom random, int? itemCount, int? rewardLevelCount)
+    {
         var store = Prefs.Store;
         var repairs = new Repairs(store, log);
 
@@ -84,8 +92,7 @@ public static class ProfileRepair
         repairs.Text(PrefKeys.LastDataSave, static () => "");
 
         repairs.Text(PrefKeys.PlayerNick, () => ProfileSetup.GeneratedNickname(random));
-        if (store.GetString(PrefKeys.PlayerNick).Trim().Length == 0)
-            repairs.Write(PrefKeys.PlayerNick, "no nickname", ProfileSetup.GeneratedNickname(random));
+        RepairNickname(repairs, store, random);
 
         return repairs.Count;
     }
@@ -94,11 +101,38 @@ public static class ProfileRepair
     {
         // Read as unreadable, the flag would rerun the first start and wipe gold, rank and skins. The
         // nickname is the last value written before the flag, so a stored nickname means it was done.
+        // The first start writes the nickname and the flag in one write, so a nickname without the
+        // flag means the flag's line was lost to damage, not that the first start is still due.
         var kind = StoredKinds.Of(store, PrefKeys.FirstStart);
-        if (kind is StoredKind.Absent or StoredKind.Int)
-            return;
         var done = store.GetString(PrefKeys.PlayerNick).Length > 0;
-        repairs.Write(PrefKeys.FirstStart, $"a value of kind {kind}", done ? 1 : 0);
+        if (kind == StoredKind.Int || (kind == StoredKind.Absent && !done))
+            return;
+        repairs.Write(PrefKeys.FirstStart, kind == StoredKind.Absent ? "nothing beside a stored nickname" : $"a value of kind {kind}", done ? 1 : 0);
+    }
+
+    /// <summary>A stored nickname follows the same rule as a typed one; one with nothing usable left is made anew.</summary>
+    private static void RepairNickname(Repairs repairs, IKeyValueStore store, GameRandom random)
+    {
+        var stored = store.GetString(PrefKeys.PlayerNick);
+        var cleaned = NicknameRules.Clean(stored);
+        if (cleaned.Length == 0)
+            repairs.Write(PrefKeys.PlayerNick, stored.Length == 0 ? "no nickname" : $"the unusable nickname {Quoted(stored)}", ProfileSetup.GeneratedNickname(random));
+        else if (cleaned != stored)
+            repairs.Write(PrefKeys.PlayerNick, $"the nickname {Quoted(stored)}, which the nickname rule does not allow", cleaned);
+    }
+
+    /// <summary>A text for a log line: quoted, cut short, with control characters written as escapes.</summary>
+    private static string Quoted(string text)
+    {
+        var sb = new System.Text.StringBuilder("\"");
+        foreach (var c in text.Length > 40 ? text[..40] : text)
+        {
+            if (char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format)
+                sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else
+                sb.Append(c);
+        }
+        return sb.Append(text.Length > 40 ? "...\"" : "\"").ToString();
     }
 
     private static void RepairIdList(Repairs repairs, IKeyValueStore store, string key, bool requireDefaultRifle)

@@ -22,7 +22,7 @@ public static class ProfileSetup
     /// has been copied; because that flag is written last, a run that stops part-way repeats the whole
     /// first start on the next launch.
     /// </summary>
-    public static void WriteFirstStartValues()
+    public static void WriteFirstStartValues() => Prefs.Book(() =>
     {
         Prefs.CloseNav = 1;
         Prefs.MinRadius = StartMinRadius;
@@ -48,29 +48,25 @@ public static class ProfileSetup
         Prefs.PlayerKills = 0;
         Prefs.PlayerNoScopes = 0;
         Prefs.PlayerScores = 0;
-    }
+    });
 
     /// <summary>Stores the nickname, then marks the first start as done (the very last first-start write).</summary>
-    public static void FinishFirstStart(string nickname)
+    public static void FinishFirstStart(string nickname) => Prefs.Book(() =>
     {
         Prefs.PlayerNick = nickname;
         Prefs.FirstStart = false;
-    }
+    });
 
     /// <summary>
-    /// The first nickname: the signed-in account's name cut to its first 15 characters when one is
-    /// present and not blank, otherwise "Player" and a number from 10000 to 99998. A cut never keeps
-    /// half of a character that takes two UTF-16 code units.
+    /// The first nickname: the signed-in account's name, cleaned by the nickname rule (which cuts it to
+    /// its first 15 characters, never half of a character that takes two UTF-16 code units), when
+    /// anything usable is left of it; otherwise "Player" and a number from 10000 to 99998.
     /// </summary>
     public static string MakeNickname(string? signedInName, GameRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        if (string.IsNullOrWhiteSpace(signedInName))
-            return GeneratedNickname(random);
-        if (signedInName.Length <= MaxSignedInNickLength)
-            return signedInName;
-        var cut = signedInName[..MaxSignedInNickLength];
-        return char.IsHighSurrogate(cut[^1]) ? cut[..^1] : cut;
+        var cleaned = NicknameRules.Clean(signedInName);
+        return cleaned.Length > 0 ? cleaned : GeneratedNickname(random);
     }
 
     /// <summary>"Player" followed by a whole number drawn from 10000 up to but not including 99999.</summary>
@@ -82,7 +78,7 @@ public static class ProfileSetup
     /// position for profiles made before the chat button existed (a has-key test, so the other
     /// controls keep their places), and every map active again when the active-map count reads 0.
     /// </summary>
-    public static void ApplyStartupRepairs()
+    public static void ApplyStartupRepairs() => Prefs.Book(() =>
     {
         if (Prefs.ControlOk == 0)
             DefaultControlPositions();
@@ -94,14 +90,14 @@ public static class ProfileSetup
         }
         if (Prefs.ActiveMaps == 0)
             Prefs.ActiveMaps = GameState.gameMaxMap;
-    }
+    });
 
     /// <summary>The eight default control positions, then "ControlOk" = 1.</summary>
-    public static void DefaultControlPositions()
+    public static void DefaultControlPositions() => Prefs.Book(() =>
     {
         ControlDefaults.Write();
         Prefs.ControlOk = 1;
-    }
+    });
 
     /// <summary>
     /// Moves a profile past its first start whose score is still on the former ladder onto the current
@@ -111,8 +107,11 @@ public static class ProfileSetup
     {
         if (Prefs.FirstStart || Prefs.OldRankStatus != 0)
             return false;
-        Prefs.GameR = RankLadder.ConvertFormerScore(Prefs.GameR);
-        Prefs.OldRankStatus = 1;
+        Prefs.Book(() =>
+        {
+            Prefs.GameR = RankLadder.ConvertFormerScore(Prefs.GameR);
+            Prefs.OldRankStatus = 1;
+        });
         return true;
     }
 }
