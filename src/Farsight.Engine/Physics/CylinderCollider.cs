@@ -13,7 +13,7 @@ public sealed class CylinderCollider : Collider
     private float _radius = 0.5f;
     private float _height = 1f;
 
-    /// <summary>Radius of the cylinder round its axis.</summary>
+    /// <summary>Radius of the cylinder's round faces.</summary>
     public float Radius
     {
         get => _radius;

@@ -1,3 +1,4 @@
+using Farsight.Game.Looks.Particles;
 using System.Numerics;
 using Farsight.Engine.Graphics;
 
@@ -32,6 +33,7 @@ public static class BattleRoyaleLooks
     /// <summary>The coloured smoke that rises from a crate on the ground.</summary>
     public static ParticleEffect Smoke() => new()
     {
+        Kind = ParticleKind.Custom,
         Capacity = 90,
         Looping = true,
         Duration = 1f,
