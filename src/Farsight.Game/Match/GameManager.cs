@@ -110,6 +110,9 @@ public sealed partial class GameManager : Component
     /// <summary>The chat button's picture; its fill is the chat cooldown gauge.</summary>
     public Image? chatButton;
     public Entity? needNetCanvas;
+
+    /// <summary>The two pointing hints of the tutorial: 0 at the move stick, 1 at the fire stick.</summary>
+    public Entity?[] fingerImages = [];
     public Entity? gameEndPanel;
     public Entity? alivePlayersBrBox;
     public Entity? killsBR;

@@ -34,4 +34,16 @@ public static class FontSizes
 
     /// <summary>How far a menu label may shrink to fit, as a share of its size.</summary>
     public const float MenuFitShare = 0.5f;
+
+    /// <summary>The title of a tutorial message.</summary>
+    public const float MessageTitle = 54f;
+
+    /// <summary>A quest's progress count.</summary>
+    public const float QuestCount = 46f;
+
+    /// <summary>A quest's title.</summary>
+    public const float Quest = 38f;
+
+    /// <summary>Key hints under a card's buttons.</summary>
+    public const float KeyHint = 30f;
 }

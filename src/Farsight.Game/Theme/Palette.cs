@@ -173,6 +173,14 @@ public static class Palette
     public static readonly Rgba Frame = new(22, 30, 44, 250);
     public static readonly Rgba Highlight = new(255, 255, 255, 200);
 
+    // The tutorial's cards over the match: deep night cards, a marigold glow on what to use next.
+    public static readonly Rgba DeepCard = new(14, 20, 32, 235);
+    public static readonly Rgba DeepCardLight = new(14, 20, 32, 210);
+    public static readonly Rgba HintGlow = new(255, 196, 40, 230);
+    public static readonly Rgba Faint = new(255, 255, 255, 40);
+    public static readonly Rgba Tally = new(120, 230, 120);
+    public static readonly Rgba Calm = new(52, 110, 200);
+
     public static readonly Rgba White = Rgba.White;
     public static readonly Rgba Clear = Rgba.Clear;
 }

@@ -34,6 +34,7 @@ public sealed class SceneLanguageTests : IDisposable
         "RankingCountTxt", "EndKillsCountTxt", "Place", "Name", "Score", "KlText", "HsText", "NsText", "GoldText", "WinGoldText", "GemText",
         "NewRankNameText", "CurRankTxt", "NextRankTxt", "NextRewardTxt", "EloTitleText", "EloScoreText", "OnlBonusText",
         "GoldTrophyTxt", "GemTrophyTxt", "GoldVipTrophyTxt", "GemVipTrophyTxt", "AwpVipTrophyTxt", "GoldVipBonusTxt", "GemVipBonusTxt",
+        "QuestStatus0Value", "QuestStatus1Value",
         "GoldTrophyTickMark", "GemTrophyTickMark", "GoldVipTrophyTickMark", "GemVipTrophyTickMark", "AwpVipTrophyTickMark", "GoldVipBonusTickMark", "GemVipBonusTickMark",
     ];
 
@@ -70,7 +71,7 @@ public sealed class SceneLanguageTests : IDisposable
     public static TheoryData<string, string> ScenesInEveryLanguage()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Tutorial", SceneNames.Load, SceneNames.Game })
+        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Island", "Map_Tutorial", SceneNames.Load, SceneNames.Game })
         {
             foreach (var language in Languages)
                 cases.Add(scene, language);

@@ -19,6 +19,7 @@ public sealed class ComponentUseTests
     private static readonly Dictionary<Type, string> Unused = new()
     {
         [typeof(World).Assembly.GetType("Farsight.Engine.Core.DelayedRemoval")!] = "the world's own timer for Destroy(entity, seconds), never authored",
+        [typeof(Farsight.Game.Scenes.Placeholders.PlaceholderScreen)] = "the screen of a scene the catalogs name but no builder makes; every scene the game ships has its own builder",
         [typeof(Autopilot)] = "put on the player by the --autopilot flag of the desktop, never by a scene",
         [typeof(HouseAdPanel)] = "built by the window's ad presenter (HouseAdOverlay) when a house advert opens; headless runs have no presenter",
         [typeof(InReviewTest)] = "starts the platform's in-app review flow; the desktop has no store review for a control to open",

@@ -65,12 +65,14 @@ public class UiKitTests
 
     /// <summary>
     /// Files under Scenes whose colours are looks of the 3D world, not of a screen: the maps and
-    /// soldiers, the menu's and the gallery's stages, the test arena, shots and effects, the soldier's
-    /// aim mark, and the soldiers' body skins that the match scene hands its controller.
+    /// soldiers, the menu's and the gallery's stages, the test arena, shots and effects, the roaming
+    /// drone and its foam balls, the soldier's aim mark, and the soldiers' body skins that the match
+    /// scene hands its controller.
     /// </summary>
     private static readonly HashSet<string> WorldLooks =
     [
         "GalleryStage.cs", "MenuStage.cs", "ArenaMap.cs", "BulletTemplates.cs", "EffectTemplates.cs", "CombatantTemplates.cs", "GameScene.cs",
+        "RoamingEnemyTemplates.cs",
     ];
 
     private static readonly Regex ColourLiteral = new(@"new\s*(Rgba)?\(\s*\d+\s*,\s*\d+\s*,\s*\d+|Rgba\.FromHex\(", RegexOptions.Compiled);

@@ -161,12 +161,14 @@ public sealed class PlayerControl : Component
                     hpos /= DiagonalDivisor;
                 }
             }
-            // With mouse aim off the button fires in the facing, unless it works a stick or presses a button.
-            if (!Prefs.MouseAim && !StickTouched && input.MouseDown && World.GetSystem<UiSystem>()?.HitTest(input.MousePosition) == null)
+            // Every way of firing works only while the fire stick is offered (the tutorial hands it out
+            // late). With mouse aim off the button fires in the facing, unless it works a stick or presses a button.
+            var fireOffered = shootJoyStick == null || shootJoyStick.Entity.ActiveInHierarchy;
+            if (fireOffered && !Prefs.MouseAim && !StickTouched && input.MouseDown && World.GetSystem<UiSystem>()?.HitTest(input.MousePosition) == null)
                 PlayerFire();
-            if (KeyBindings.IsDown(input, KeyAction.Fire))
+            if (fireOffered && KeyBindings.IsDown(input, KeyAction.Fire))
                 PlayerFire();
-            if (input.Pad.Connected && (input.Pad.RightTrigger > TriggerFire || input.Pad.IsDown(PadButton.RightShoulder)))
+            if (fireOffered && input.Pad.Connected && (input.Pad.RightTrigger > TriggerFire || input.Pad.IsDown(PadButton.RightShoulder)))
                 PlayerFire();
         }
         if (hpos != 0f || vpos != 0f)

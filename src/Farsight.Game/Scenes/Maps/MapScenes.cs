@@ -9,7 +9,8 @@ using Farsight.Game.State.Catalogs;
 namespace Farsight.Game.Scenes.Maps;
 
 /// <summary>
-/// The map scenes: the five maps of the map-selection screen, the battle royale's island and the two small duo maps. Each scene
+/// The map scenes: the five maps of the map-selection screen, the battle royale's island, the two
+/// small duo maps and the tutorial's training ground (<see cref="TutorialMap"/>). Each scene
 /// holds the level (ground, outer walls, cover), its light, the spawn and podium points and the
 /// loader that brings in the "Game" scene beside it.
 /// </summary>
@@ -64,7 +65,13 @@ public static class MapScenes
             var layout = create();
             world.SceneRegistry.Register(name, scene => Build(scene, layout));
         }
+        var tutorial = maps?.tutorialMap ?? TutorialMapIndex;
+        var tutorialName = maps != null && tutorial < maps.mapSceneName.Count ? maps.mapSceneName[tutorial] : "Map_Tutorial";
+        world.SceneRegistry.Register(tutorialName, TutorialMap.Build);
     }
+
+    /// <summary>Map index of the training ground when no catalog is installed.</summary>
+    public const int TutorialMapIndex = 5;
 
     /// <summary>Builds the layout's level into the scene.</summary>
     public static Entity Build(Scene scene, MapLayout layout)

@@ -63,7 +63,7 @@ public static class GameScene
     }
 
     private sealed record HudParts(Entity Canvas, TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
-        StartParts Start, Entity DeadBox, Entity NeedNet, BottomParts Bottom, EndParts End, Entity OffScreen,
+        StartParts Start, Entity DeadBox, Entity NeedNet, BottomParts Bottom, Entity[] StickHints, EndParts End, Entity OffScreen,
         BattleRoyaleHud.Parts BattleRoyale);
 
     /// <summary>
@@ -87,10 +87,11 @@ public static class GameScene
         var deadBox = DeadInfo(hud);
         var needNet = Notice(hud, "NeedNetCanvas", "ConnectionLostText", "No network connection");
         var bottom = BottomControls(hud);
+        var stickHints = StickHints(bottom);
         var end = EndWidgets(scene);
         var offScreen = OffScreenIndicators(scene);
         var battleRoyale = BattleRoyaleHud.Build(hud);
-        return new HudParts(hud, top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, end, offScreen,
+        return new HudParts(hud, top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, stickHints, end, offScreen,
             battleRoyale);
     }
 
@@ -98,7 +99,7 @@ public static class GameScene
     private static GameManager Controller(Scene scene, Audio audio, HudParts hud)
     {
         var world = scene.World;
-        var (top, bottom, end) = (hud.Top, hud.Bottom, hud.End);
+        var (top, bottom, end, stickHints) = (hud.Top, hud.Bottom, hud.End, hud.StickHints);
         var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
             AudioManager = audio,
@@ -137,6 +138,7 @@ public static class GameScene
             emojiItem = HudTemplates.EmojiButton,
             chatButton = bottom.Chat,
             needNetCanvas = hud.NeedNet,
+            fingerImages = stickHints,
             gameEndPanel = end.GameEndPanel,
             alivePlayersBrBox = hud.BattleRoyale.AliveBox,
             alivePlayersBrText = hud.BattleRoyale.AliveCount,
@@ -150,6 +152,13 @@ public static class GameScene
             joystickDesImg = BattleRoyaleLooks.UpgradedStickHandlePicture,
             joystickDesBgImg = BattleRoyaleLooks.UpgradedStickBackgroundPicture,
         });
+        // The first touch of a stick whose hint shows retires the first pointing hint, and the fire stick's its own.
+        bottom.MoveStick.GetComponent<FixedStick>()!.FirstTouch = () => stickHints[0].SetActive(false);
+        bottom.ShootStick.GetComponent<FixedStick>()!.FirstTouch = () =>
+        {
+            stickHints[0].SetActive(false);
+            stickHints[1].SetActive(false);
+        };
         bottom.Chat.Entity.GetComponent<Button>()!.OnClick.Add(gm.ShowEmojiBox);
         bottom.Exit.Entity.GetComponent<Button>()!.OnClick.Add(gm.ExitScene);
         end.MenuButton.GetComponent<Button>()!.OnClick.Add(gm.MenuScene);
@@ -366,6 +375,28 @@ public static class GameScene
         return sounds;
     }
 
+    /// <summary>The tutorial's pointing hints over the two sticks (they go where the sticks go), hidden until it hands each stick out.</summary>
+    private static Entity[] StickHints(BottomParts bottom) =>
+    [
+        StickHint(bottom.MoveStick, "MoveFinger", "FingerMoveText", "Move: WASD or drag here"),
+        StickHint(bottom.ShootStick, "ShootFinger", "FingerShootText", "Aim: drag, let go to fire"),
+    ];
+
+    /// <summary>A pointing hint: a callout with its words and an arrow bobbing down at the stick below it.</summary>
+    private static Entity StickHint(Entity stick, string name, string labelName, string words)
+    {
+        var hint = UiKit.Box(stick, name).Place(UiAlign.UpperCenter, new Vector2(0f, 6f), new Vector2(480f, 160f));
+        hint.Pivot = new Vector2(0.5f, 0f);
+        var callout = UiKit.Panel(hint.Entity, name + "Callout", TutorialLooks.HintCallout).At(UiAlign.UpperCenter, Vector2.Zero, new Vector2(480f, 80f));
+        UiKit.Label(callout.Entity, labelName, words, TutorialLooks.HintText).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(450f, 72f));
+        var arrow = UiKit.Panel(hint.Entity, name + "Arrow", TutorialLooks.HintGlow).At(UiAlign.LowerCenter, Vector2.Zero, new Vector2(90f, 80f));
+        arrow.Shape = ImageShape.Arrow;
+        arrow.Rotation = 90f;
+        arrow.Entity.AddComponent(new HintPulse { Picture = arrow, Bob = new Vector2(0f, -14f) });
+        hint.Entity.SetActive(false);
+        return hint.Entity;
+    }
+
     /// <summary>Anchors a movable control as the layout editor does and lets it take its stored place when the match starts.</summary>
     private static void Movable(Entity control, string layoutKey)
     {
@@ -378,7 +409,12 @@ public static class GameScene
     {
         var widget = UiKit.Joystick(parent, name, HudLooks.Stick, ControlAnchors.JoystickSize.X);
         Movable(widget.Entity, layoutKey);
-        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
+        // The hint ring round the stick breathes until the stick is first touched.
+        var ring = UiKit.Panel(widget.Entity, name + "Hint", TutorialLooks.HintRing.Rounded(ControlAnchors.JoystickSize.X))
+            .At(UiAlign.MiddleCenter, Vector2.Zero, ControlAnchors.JoystickSize * 1.15f);
+        ring.Entity.AddComponent(new HintPulse { Picture = ring });
+        ring.Entity.SetActive(false);
+        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot, hintAnimation = ring.Entity });
         if (shoot)
             stick.FireButton = () => GameManager.i?.FireButton();
         widget.Entity.AddComponent<StickWidgetLink>();
