@@ -33,6 +33,12 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.WriteIcons is { } iconFolder)
+        {
+            foreach (var path in IconFiles.Write(iconFolder))
+                Console.WriteLine(path);
+            return 0;
+        }
         if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderError))
         {
             Console.Error.WriteLine($"farsight: {folderError}");
@@ -40,7 +46,7 @@ public static class Program
         }
         if (options.Profile)
             return ProfilePrinter.Print(dataFolder, Console.Out);
-        return Run(options, dataFolder);
+        return CrashReport.Guard(dataFolder, () => Run(options, dataFolder), Console.Error);
     }
 
     private static int Run(CommandLine options, string dataFolder)
@@ -89,6 +95,12 @@ public static class Program
         return RunWindow(world, options, platform, first);
     }
 
+    private static Image WindowIcon()
+    {
+        using var canvas = AppIconPainter.Paint(64);
+        return canvas.ToImage();
+    }
+
     private static int RunWindow(World world, CommandLine options, DesktopPlatform platform, string first)
     {
         var windowOptions = new WindowOptions
@@ -102,7 +114,7 @@ public static class Program
             FrameStats = options.FrameStats,
             Antialias = options.Antialias,
             TargetFps = options.FrameStats ? 0 : 60,
-            Icon = PictureRegistry.PaintImage("Kills/Scope"),
+            Icon = WindowIcon(),
         };
         // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
         var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);
