@@ -19,18 +19,18 @@ public sealed class AllocSampler : EventListener
     /// <summary>Set FARSIGHT_ALLOC=1 to have the benchmarks print their allocations by type.</summary>
     public static bool Wanted => Environment.GetEnvironmentVariable("FARSIGHT_ALLOC") == "1";
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)GcKeyword);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(eventSource, EventLevel.Verbose, (EventKeywords)GcKeyword);
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (!On || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null || e.Payload == null)
+        if (!On || eventData.EventName == null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || eventData.PayloadNames == null || eventData.Payload == null)
             return;
-        var at = e.PayloadNames.IndexOf("TypeName");
-        var name = at >= 0 ? e.Payload[at]?.ToString() ?? "?" : "?";
+        var at = eventData.PayloadNames.IndexOf("TypeName");
+        var name = at >= 0 ? eventData.Payload[at]?.ToString() ?? "?" : "?";
         lock (_bytes)
             _bytes[name] = _bytes.GetValueOrDefault(name) + TickBytes;
     }

@@ -8,8 +8,10 @@ public static class Benchmarks
         ["loop"] = LoopBench.Run,
         ["match"] = MatchBench.Run,
         ["solo"] = SoloMatchBench.Run,
+        ["royale"] = BattleRoyaleBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["particles"] = ParticleBench.Run,
+        ["simulate"] = SimulateBench.Run,
         ["soak"] = SoakBench.Run,
     };
 }

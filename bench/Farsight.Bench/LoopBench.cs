@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Farsight.Engine.Core;
 
 namespace Farsight.Bench;

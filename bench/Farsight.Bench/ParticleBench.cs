@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Gallery;
 
 namespace Farsight.Bench;
@@ -34,11 +36,11 @@ public static class ParticleBench
         const int frames = 3000;
         var visuals = VisualRegistry.Of(world);
         var live = visuals.Particles.Sum(p => p.Count);
-        Console.WriteLine($"particles: {visuals.Particles.Count} effects, {live} live particles, {visuals.Soldiers.Count} soldiers");
+        Console.WriteLine($"particles: {visuals.Particles.Count} effects, {live} live particles, {visuals.Parts.OfType<SoldierModel>().Count()} soldiers");
         FrameTimer.TickAndReport(world, frames, dt);
 
         const int poses = 200_000;
-        var soldier = visuals.Soldiers[0];
+        var soldier = visuals.Parts.OfType<SoldierModel>().First();
         var sum = 0f;
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < poses; i++)

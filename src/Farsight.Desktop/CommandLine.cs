@@ -1,5 +1,5 @@
-using Farsight.Desktop.Window;
 using System.Globalization;
+using Farsight.Desktop.Window;
 
 namespace Farsight.Desktop;
 
@@ -30,6 +30,8 @@ public sealed class CommandLine
         Farsight, a sniper shooter against bots.
 
         usage: farsight [options]
+               farsight simulate [options]   (seeded bot matches and a balance table;
+                                              farsight simulate --help for its options)
 
           --headless             no window, sound or GPU; simulated time, as fast as possible
           --data-dir DIR         writable data folder (profile, player data, log)

@@ -9,8 +9,9 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Game;
 using Farsight.Game.Combat.Control;
+using Farsight.Game.Looks.Pictures;
+using Farsight.Game.Looks.Sounds;
 using Farsight.Game.Menu;
-using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
 using Raylib_cs;
@@ -21,6 +22,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "simulate")
+            return Simulate(args[1..]);
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -47,6 +50,23 @@ public static class Program
         if (options.Profile)
             return ProfilePrinter.Print(dataFolder, Console.Out);
         return CrashReport.Guard(dataFolder, () => Run(options, dataFolder), Console.Error);
+    }
+
+    private static int Simulate(string[] args)
+    {
+        var (command, error) = SimulateCommand.Parse(args);
+        if (command == null)
+        {
+            Console.Error.WriteLine($"farsight simulate: {error}");
+            Console.Error.WriteLine("Try 'farsight simulate --help'.");
+            return 2;
+        }
+        if (command.Help)
+        {
+            Console.WriteLine(SimulateCommand.Usage);
+            return 0;
+        }
+        return command.Run(PackagedFolder.DefaultPath, Console.Out, Console.Error);
     }
 
     private static int Run(CommandLine options, string dataFolder)
@@ -95,14 +115,10 @@ public static class Program
         return RunWindow(world, options, platform, first);
     }
 
-    private static Image WindowIcon()
-    {
-        using var canvas = AppIconPainter.Paint(64);
-        return canvas.ToImage();
-    }
-
     private static int RunWindow(World world, CommandLine options, DesktopPlatform platform, string first)
     {
+        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
+        var book = GamePictures.For(world.Services.TryGet<Catalogs>());
         var windowOptions = new WindowOptions
         {
             Width = options.Width,
@@ -114,24 +130,17 @@ public static class Program
             FrameStats = options.FrameStats,
             Antialias = options.Antialias,
             TargetFps = options.FrameStats ? 0 : 60,
-            Icon = WindowIcon(),
+            Icon = IconFiles.Image(64),
         };
-        // Rifles on soldiers and the skins' pictures both take their colours from the item catalog.
-        var skinLooks = CatalogSkinLooks.From(world.Services.TryGet<Catalogs>()?.Items);
-        var pictures = new PictureRegistry(platform.Log)
-        {
-            SkinLook = skinLooks,
-            // Portraits wear the lobby's colours, so a face on the scoreboard matches its soldier.
-            PortraitColor = index => LobbyScenes.Palette[((index % LobbyScenes.Palette.Count) + LobbyScenes.Palette.Count) % LobbyScenes.Palette.Count],
-        };
+        var pictures = new PictureRegistry(book, platform.Log);
         // What is drawn each frame, bottom to top: the 3D world, then the UI.
         var layers = new List<IDrawLayer>
         {
-            new WorldLayer(pictures) { SkinLook = skinLooks },
+            new WorldLayer(pictures),
             new UiLayer(pictures),
         };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var audio = AudioDevice.Open(world.Clock, platform.Log);
+        using var audio = AudioDevice.Open(new SynthSoundBank(), world.Clock, platform.Log);
         world.Services.Set(audio.Backend);
         // In the window the ads stand-in shows its house adverts on a panel the player closes;
         // headless runs keep no presenter, so an advert there closes the moment it opens.

@@ -27,10 +27,14 @@ public static class GameSetup
     /// <summary>
     /// Installs the game's services into a world whose platform services are already in place.
     /// Throws <see cref="ContentException"/> when a catalog is broken; nothing is installed then.
+    /// The world becomes the calling thread's current one, so the profile front, the game state and
+    /// whatever the caller sets up next belong to it.
     /// </summary>
     public static Catalogs Install(World world, string contentFolder)
     {
+        ArgumentNullException.ThrowIfNull(world);
         var catalogs = CatalogLoader.LoadAll(contentFolder);
+        world.MakeCurrent();
         var store = world.Services.Get<IKeyValueStore>();
         var log = world.Services.Get<IPlatformLog>();
         Prefs.Use(store);
@@ -55,6 +59,7 @@ public static class GameSetup
         MenuScenes.Register(world);
         LobbyScenes.Register(world);
         Scenes.Progression.ProgressionScenes.Register(world);
+        Scenes.Economy.EconomyScenes.Register(world);
         // Last: every scene still missing gets a placeholder screen.
         PlaceholderScenes.Register(world);
     }

@@ -5,7 +5,7 @@ using Farsight.Engine.Platform;
 namespace Farsight.Desktop.Audio;
 
 /// <summary>
-/// The sound card for a window run: the raylib back end with the game's synthesized clips, or the
+/// The sound card for a window run: the raylib back end playing the game's sound bank, or the
 /// silent one when no device opens. Disposing closes the device.
 /// </summary>
 public sealed class AudioDevice : IDisposable
@@ -23,9 +23,9 @@ public sealed class AudioDevice : IDisposable
     /// <summary>True when sound reaches a real device.</summary>
     public bool IsAudible => _device != null;
 
-    public static AudioDevice Open(Clock clock, IPlatformLog log)
+    public static AudioDevice Open(ISoundBank sounds, Clock clock, IPlatformLog log)
     {
-        var device = RaylibAudioBackend.TryOpen(log);
+        var device = RaylibAudioBackend.TryOpen(sounds, log);
         if (device != null)
             return new AudioDevice(device, device);
         log.Log("No sound device; the game runs silent.");

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Farsight.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's synthesized clips through raylib's audio device. One-shots play on loaded copies
+/// Plays the clips of a sound bank through raylib's audio device. One-shots play on loaded copies
 /// of the clip, so several can overlap; looping voices stream the clip as music, which joins its
 /// end to its start without a gap. Finished voices are let go in <see cref="Update"/>.
 /// </summary>
@@ -16,10 +16,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private readonly IPlatformLog _log;
+    private readonly ISoundBank _sounds;
     private int _nextId;
     private bool _disposed;
 
-    private RaylibAudioBackend(IPlatformLog log) => _log = log;
+    private RaylibAudioBackend(ISoundBank sounds, IPlatformLog log)
+    {
+        _sounds = sounds;
+        _log = log;
+    }
 
     /// <summary>A clip's samples as a wave and as a WAV file, and the loaded copies that play it.</summary>
     private sealed class Clip(Wave wave, byte* wav, int wavLength, float seconds)
@@ -40,13 +45,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int MaxCopies = 6;
 
     /// <summary>Opens the default sound device; null (and a log line) when there is none or it fails.</summary>
-    public static RaylibAudioBackend? TryOpen(IPlatformLog log)
+    public static RaylibAudioBackend? TryOpen(ISoundBank sounds, IPlatformLog log)
     {
         try
         {
-            Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady())
-                return new RaylibAudioBackend(log);
+            // The device's own warnings would repeat what the game says below in one line.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var ready = QuietNativeErrors.Run(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            });
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (ready)
+                return new RaylibAudioBackend(sounds, log);
             log.Log("The sound device did not open.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or SEHException)
@@ -56,7 +68,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return null;
     }
 
-    public bool HasClip(string clip) => SoundSynth.Clips.ContainsKey(clip);
+    public bool HasClip(string clip) => _sounds.HasClip(clip);
 
     public float ClipLength(string clip) => GetClip(clip)?.Seconds ?? 0f;
 
@@ -65,14 +77,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_clips.TryGetValue(name, out var clip))
             return clip;
         clip = null;
-        if (!_disposed && SoundSynth.Make(name) is { } samples)
+        if (!_disposed && _sounds.Make(name) is { } samples)
         {
-            var bytes = WavFile.Encode(samples, SoundSynth.SampleRate);
+            var bytes = WavFile.Encode(samples, _sounds.SampleRate);
             // The bytes stay in native memory for the backend's life: music streams read them as they play.
             var wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
             bytes.CopyTo(new Span<byte>(wav, bytes.Length));
             var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
-            clip = new Clip(wave, wav, bytes.Length, samples.Length / (float)SoundSynth.SampleRate);
+            clip = new Clip(wave, wav, bytes.Length, samples.Length / (float)_sounds.SampleRate);
         }
         _clips[name] = clip;
         return clip;

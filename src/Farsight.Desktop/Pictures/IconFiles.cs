@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Farsight.Game.Looks.Pictures;
 using Raylib_cs;
 
 namespace Farsight.Desktop.Pictures;
@@ -37,8 +38,7 @@ public static class IconFiles
     /// <summary>The icon at one size, as PNG bytes.</summary>
     public static unsafe byte[] Png(int size)
     {
-        using var canvas = AppIconPainter.Paint(size);
-        var image = canvas.ToImage();
+        var image = Image(size);
         try
         {
             var length = 0;
@@ -60,6 +60,15 @@ public static class IconFiles
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The icon at one size, as an image in memory (the caller unloads it).</summary>
+    internal static Image Image(int size)
+    {
+        var recipe = AppIconPainter.Paint(size);
+        using var canvas = new RaylibPictureCanvas(recipe.Width, recipe.Height, recipe.Background);
+        recipe.Paint(canvas);
+        return canvas.ToImage();
     }
 
     /// <summary>An .ico file: a directory of entries, each a whole PNG image.</summary>

@@ -10,10 +10,10 @@ namespace Farsight.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world through the main camera: shapes and built meshes with their material
-/// colour or picture, soldier figures in their poses, soft shadows under them, see-through shapes,
+/// colour or picture, part models (the soldier figures) as they describe themselves, soft shadows under them, see-through shapes,
 /// particles, then the world's text labels.
 /// </summary>
-public sealed class WorldLayer : IDrawLayer
+public sealed class WorldLayer : IDrawLayer, IDisposable
 {
     private readonly IPictureSource? _pictures;
     private readonly List<(MeshRenderer Mesh, float Distance)> _seeThrough = new();
@@ -22,7 +22,7 @@ public sealed class WorldLayer : IDrawLayer
     private PrimitiveMeshes? _shapes;
     private BuiltMeshCache? _built;
     private SoftTextures? _soft;
-    private SoldierPainter? _soldiers;
+    private PartPainter? _parts;
     private BatchSink? _figures;
     private BatchSink? _solids;
     private ShadowPainter? _shadows;
@@ -33,9 +33,6 @@ public sealed class WorldLayer : IDrawLayer
     /// <param name="pictures">Where pictures named by <see cref="MeshRenderer.TexturePath"/> come from; null draws flat colours.</param>
     public WorldLayer(IPictureSource? pictures = null) => _pictures = pictures;
 
-    /// <summary>The colours and pattern of the rifle skin with an item id (see <see cref="CatalogSkinLooks"/>).</summary>
-    public Func<int, RifleSkinLook> SkinLook { get; set; } = RifleSkinLook.For;
-
     public void Load()
     {
         _shader = new LitShader();
@@ -44,7 +41,7 @@ public sealed class WorldLayer : IDrawLayer
         _soft = new SoftTextures();
         _figures = new BatchSink(_shader);
         _solids = new BatchSink(_shader);
-        _soldiers = new SoldierPainter(_figures, _shapes) { SkinLook = SkinLook };
+        _parts = new PartPainter(_figures, _shapes);
         _shadows = new ShadowPainter(_soft);
         _particles = new ParticlePainter(_soft);
         _texts = new WorldTextPainter();
@@ -52,7 +49,7 @@ public sealed class WorldLayer : IDrawLayer
 
     public void Draw(World world, int screenWidth, int screenHeight)
     {
-        if (_shader == null || _shapes == null || _built == null || _soldiers == null || _shadows == null || _particles == null || _texts == null)
+        if (_shader == null || _shapes == null || _built == null || _parts == null || _shadows == null || _particles == null || _texts == null)
             return;
         var visuals = world.GetSystem<VisualRegistry>();
         var camera = Camera.Main(world);
@@ -101,14 +98,16 @@ public sealed class WorldLayer : IDrawLayer
         if (++_frames % 120 == 0)
             _built.Sweep(visuals.BuiltMeshes);
 
-        foreach (var soldier in visuals.Soldiers)
+        foreach (var model in visuals.Parts)
         {
-            if (!soldier.Visible)
+            if (!model.Visible)
                 continue;
-            _soldiers.SkinLook = SkinLook;
-            _soldiers.Draw(soldier);
-            if (soldier.CastShadow)
-                QueueSoldierShadow(world, soldier, shadowStrength);
+            model.DrawParts(_parts);
+            if (model.CastShadow)
+            {
+                var shadow = model.Shadow;
+                _shadows.Add(world, model.Entity, shadow.Centre, shadow.Bottom, shadow.Right, shadow.Forward, shadow.Square, shadowStrength);
+            }
         }
         _figures!.Flush();
 
@@ -172,17 +171,8 @@ public sealed class WorldLayer : IDrawLayer
         _shadows!.Add(world, mesh.Entity, centre, centre.Y - half.Y, t.Right * half.X, t.Forward * half.Z, square, strength);
     }
 
-    private void QueueSoldierShadow(World world, SoldierModel soldier, float strength)
-    {
-        var t = soldier.Transform;
-        var size = soldier.Height / 1.8f;
-        var lying = Math.Clamp(soldier.CurrentPose.BodyTip / 90f, 0f, 1f);
-        var forward = Vector3.Normalize(new Vector3(t.Forward.X, 0f, t.Forward.Z) + new Vector3(0f, 0f, 1e-4f));
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        // A fallen soldier's shadow stretches out behind his feet, where he lies.
-        var centre = t.Position - forward * (0.8f * lying * size);
-        _shadows!.Add(world, soldier.Entity, centre, t.Position.Y, right * (0.34f * size), forward * ((0.3f + 0.75f * lying) * size), false, strength);
-    }
+    /// <summary>Frees the GPU resources, as <see cref="Unload"/> does.</summary>
+    public void Dispose() => Unload();
 
     public void Unload()
     {

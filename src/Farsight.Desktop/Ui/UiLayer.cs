@@ -78,6 +78,8 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
                     DrawNode(node, ui, time);
                 }
                 Clip(null);
+                if (ui.FocusedRect is { } focused && ReferenceEquals(focused.Canvas, canvas))
+                    DrawFocusRing(focused, time);
             }
         }
         finally
@@ -121,6 +123,18 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
                     break;
             }
         }
+    }
+
+    /// <summary>The ring around the widget the keys or the pad have focused, gently pulsing.</summary>
+    private static void DrawFocusRing(RectTransform node, float time)
+    {
+        var r = node.ScreenRect;
+        var pad = MathF.Max(3f, 6f * node.PixelScale);
+        var rect = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        var thick = MathF.Max(2f, 5f * node.PixelScale);
+        var glow = (byte)(200 + 55 * MathF.Sin(time * 5f));
+        var roundness = MathF.Min(1f, 24f * node.PixelScale / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)) * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, thick, new Color((byte)255, glow, (byte)90, (byte)255));
     }
 
     // ---- pictures and boxes -------------------------------------------------
@@ -290,7 +304,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         if (node.Alpha <= 0f)
             return;
         if (field != null)
-            DrawSelection(field, text, rect, s, top, block);
+            DrawSelection(field, text, s, top, block);
         var y = top;
         var lines = block.Lines;
         for (var li = 0; li < lines.Count; li++)
@@ -323,7 +337,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
     private static readonly Vector2[] OutlineOffsets =
         [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
 
-    private void DrawSelection(TextInput field, Text text, UiRect rect, float s, float top, TextBlock block)
+    private void DrawSelection(TextInput field, Text text, float s, float top, TextBlock block)
     {
         var buffer = field.Buffer;
         if (!buffer.HasSelection)

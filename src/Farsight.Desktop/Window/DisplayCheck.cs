@@ -59,7 +59,7 @@ public static class DisplayCheck
         {
             if (_display == IntPtr.Zero)
                 return;
-            XCloseDisplay(_display);
+            _ = XCloseDisplay(_display);
             _display = IntPtr.Zero;
         }
     }

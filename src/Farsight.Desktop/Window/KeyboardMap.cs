@@ -13,7 +13,9 @@ public static class KeyboardMap
         var map = new List<(Key, KeyboardKey)>();
         foreach (var key in Enum.GetValues<Key>())
         {
-            if (key != Key.None && Enum.TryParse<KeyboardKey>(key.ToString(), out var rl))
+            if (key == Key.KeypadEnter)
+                map.Add((key, KeyboardKey.KpEnter));
+            else if (key != Key.None && Enum.TryParse<KeyboardKey>(key.ToString(), out var rl))
                 map.Add((key, rl));
         }
         return [.. map];

@@ -23,6 +23,10 @@ public sealed class WindowHost
     private readonly InputState _input;
     private readonly HashSet<IDrawLayer> _failedLayers = new();
     private readonly StringBuilder _typed = new();
+    private readonly GamepadMap _pad = new();
+    private readonly WindowMode _mode;
+    private bool _fullScreenApplied;
+    private CursorShape _cursor;
     private bool _screenshotTaken;
 
     /// <param name="windowResources">GPU-side things made while the window is open (pictures), freed before it closes.</param>
@@ -36,6 +40,9 @@ public sealed class WindowHost
         _appInfo = appInfo;
         _input = world.Services.TryGet<InputState>() ?? new InputState();
         world.Services.Set(_input);
+        _mode = world.Services.TryGet<WindowMode>() ?? new WindowMode();
+        _mode.FullScreen |= options.Fullscreen;
+        world.Services.Set(_mode);
     }
 
     /// <summary>Whether the screenshot asked for was written.</summary>
@@ -77,8 +84,7 @@ public sealed class WindowHost
             // Escape belongs to the game (back, pause), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.TargetFps);
-            if (_options.Fullscreen)
-                Raylib.ToggleBorderlessWindowed();
+            ApplyWindowMode();
             foreach (var layer in _layers)
                 layer.Load();
             Loop();
@@ -112,7 +118,8 @@ public sealed class WindowHost
         {
             stats?.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+                _mode.Toggle();
+            ApplyWindowMode();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             if (_appInfo != null)
@@ -121,6 +128,7 @@ public sealed class WindowHost
 
             _world.RunFrame(Raylib.GetFrameTime());
             stats?.Lap("game");
+            ApplyCursor();
 
             Raylib.BeginDrawing();
             var clear = Camera.Main(_world)?.ClearColor ?? (20, 22, 28, 255);
@@ -150,6 +158,23 @@ public sealed class WindowHost
             Console.WriteLine(stats.Report());
     }
 
+    /// <summary>Follows the full-screen flag that F11 and the game's settings share.</summary>
+    private void ApplyWindowMode()
+    {
+        if (_mode.FullScreen == _fullScreenApplied)
+            return;
+        _fullScreenApplied = _mode.FullScreen;
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void ApplyCursor()
+    {
+        if (_input.Cursor == _cursor)
+            return;
+        _cursor = _input.Cursor;
+        Raylib.SetMouseCursor(_cursor == CursorShape.Crosshair ? MouseCursor.Crosshair : MouseCursor.Default);
+    }
+
     private void DrawLayer(IDrawLayer layer, int width, int height)
     {
         try
@@ -173,14 +198,23 @@ public sealed class WindowHost
         input.HasMouse = true;
         foreach (var (key, rl) in KeyboardMap.Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
+            var down = Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
                 || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl))
-                || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+                || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            input.SetKey(key, down);
+            // A tap shorter than a frame is still a press.
+            if (!down && Raylib.IsKeyPressed(rl))
+                input.TapKey(key);
             // The system's key repeat of a held key, for holding Backspace or an arrow in a text field.
             if (Raylib.IsKeyPressedRepeat(rl))
                 input.RepeatKey(key);
         }
-        input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetMouse(Raylib.GetMousePosition(), mouseDown);
+        if (!mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && !input.MouseReleased)
+            input.TapMouse(Raylib.GetMousePosition());
+        input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonPressed(MouseButton.Right));
+        _pad.Sample(input.Pad, _world.Log.Log);
         input.MouseWheel = Raylib.GetMouseWheelMove();
 
         _typed.Clear();

@@ -38,6 +38,7 @@ public sealed class Animator : Component
     /// <summary>How far the cross-fade has come: 0 at its start, 1 when the new state plays alone.</summary>
     public float TransitionProgress => IsInTransition ? Math.Clamp(StateTime / TransitionDuration, 0f, 1f) : 1f;
 
+    /// <summary>Whether the previous state is still blending into the current one.</summary>
     public bool IsInTransition => PreviousState.Length > 0 && TransitionDuration > 0f && StateTime < TransitionDuration;
 
     /// <summary>Declares how long a state lasts, for NormalizedTime.</summary>
@@ -78,6 +79,7 @@ public sealed class Animator : Component
     /// <summary>Whether the full state name is the one playing (a fade into it counts).</summary>
     public bool IsInState(string fullName) => State == fullName;
 
+    /// <summary>Whether the state with the full name is the one playing.</summary>
     public bool IsPlaying(string fullName) => State == fullName;
 
     private void Switch(string fullName, float fade, float startTime)
@@ -98,6 +100,7 @@ public sealed class Animator : Component
         StateTime = startTime;
     }
 
+    /// <inheritdoc/>
     protected override void Update(float dt)
     {
         var advance = dt * Speed;

@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
 
+    /// <summary>Name of the clip for the audio back end.</summary>
     public string Clip { get; set; } = "";
 
     /// <summary>0 to 1.</summary>
@@ -38,8 +39,10 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Whether the clip repeats until stopped.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Whether the clip starts when the source is enabled.</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>The channel's own sound (not its one-shots) is sounding.</summary>
@@ -58,6 +61,7 @@ public sealed class AudioSource : Component
         _voice = Clip.Length == 0 ? AudioVoice.None : backend.Play(Clip, _volume, _pitch, Loop);
     }
 
+    /// <summary>Stops the voice this source is playing, if any.</summary>
     public void Stop()
     {
         if (_voice.IsNone)
@@ -74,11 +78,13 @@ public sealed class AudioSource : Component
         Backend?.Play(clip, Math.Clamp(_volume * volumeScale, 0f, 1f), _pitch, loop: false);
     }
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (PlayOnAwake)
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 }

@@ -28,6 +28,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         KnowsEveryClip = knowsEveryClip;
     }
 
+    /// <summary>Whether every clip name counts as known (else none does).</summary>
     public bool KnowsEveryClip { get; }
 
     /// <summary>Length of a clip whose length was not given.</summary>
@@ -39,11 +40,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Declares a clip and its length in seconds.</summary>
     public void AddClip(string clip, float seconds) => _lengths[clip] = seconds;
 
+    /// <inheritdoc/>
     public bool HasClip(string clip) => _lengths.ContainsKey(clip) || (KnowsEveryClip && clip.Length > 0);
 
+    /// <inheritdoc/>
     public float ClipLength(string clip) =>
         _lengths.TryGetValue(clip, out var s) ? s : HasClip(clip) ? DefaultLength : 0f;
 
+    /// <inheritdoc/>
     public AudioVoice Play(string clip, float volume, float pitch, bool loop)
     {
         if (!HasClip(clip))
@@ -59,6 +63,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         return new AudioVoice(id);
     }
 
+    /// <inheritdoc/>
     public void Stop(AudioVoice voice) => _voices.Remove(voice.Id);
 
     // A one-shot nobody asks about again would otherwise stay in the books for ever. Sweeping once the
@@ -76,6 +81,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         _voicesAtLastSweep = _voices.Count;
     }
 
+    /// <inheritdoc/>
     public bool IsPlaying(AudioVoice voice)
     {
         if (!_voices.TryGetValue(voice.Id, out var v))
@@ -89,8 +95,10 @@ public sealed class SilentAudioBackend : IAudioBackend
         return false;
     }
 
+    /// <inheritdoc/>
     public void SetVolume(AudioVoice voice, float volume) { }
 
+    /// <inheritdoc/>
     public void SetPitch(AudioVoice voice, float pitch) { }
 
     /// <summary>Voices that are still sounding now.</summary>

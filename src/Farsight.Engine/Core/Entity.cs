@@ -15,24 +15,31 @@ public sealed class Entity
         Transform = new Transform(this);
     }
 
+    /// <summary>The world the entity lives in.</summary>
     public World World { get; }
 
+    /// <summary>The scene the entity belongs to.</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>The entity's name, by which it can be found and its label translated.</summary>
     public string Name { get; set; }
 
+    /// <summary>The entity's tag, by which it can be found.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The components as the list itself, for engine loops that run every frame.</summary>
     internal List<Component> ComponentList => _components;
 
+    /// <summary>Whether the entity itself is switched on (its parents may still be off).</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every parent active; only such entities run.</summary>
@@ -49,8 +56,10 @@ public sealed class Entity
 
     internal bool UnderConstruction { get; set; }
 
+    /// <summary>Adds a new component of type T.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Adds the component, which must not be attached elsewhere.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.IsAttached)
@@ -63,6 +72,7 @@ public sealed class Entity
         return component;
     }
 
+    /// <summary>The first component of type T, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -73,12 +83,14 @@ public sealed class Entity
         return null;
     }
 
+    /// <summary>The first component of type T, if there is one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component != null;
     }
 
+    /// <summary>Every component of type T.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -108,6 +120,7 @@ public sealed class Entity
         return null;
     }
 
+    /// <summary>Every component of type T on the entity and below it.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -128,6 +141,7 @@ public sealed class Entity
             child.Entity.CollectInChildren(list, includeInactive);
     }
 
+    /// <summary>The first component of type T on the entity or above it, or null.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
@@ -166,6 +180,7 @@ public sealed class Entity
         return null;
     }
 
+    /// <summary>Switches the entity (and with it everything below it) on or off.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active)
@@ -174,6 +189,7 @@ public sealed class Entity
         RefreshActive();
     }
 
+    /// <summary>Whether the entity carries the tag.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     internal void OnParentChanged()
@@ -203,5 +219,6 @@ public sealed class Entity
         _components.Clear();
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -10,6 +10,7 @@ public sealed class FrameProfile
 {
     private readonly Dictionary<string, (long Ticks, long Calls)> _entries = new();
 
+    /// <summary>Counts one call under the key, timed from the start stamp to now.</summary>
     public void Add(string key, long startTimestamp)
     {
         var ticks = Stopwatch.GetTimestamp() - startTimestamp;

@@ -8,12 +8,16 @@ public sealed class GameRandom
 {
     private ulong _s0, _s1, _s2, _s3;
 
+    /// <summary>A source seeded with the number.</summary>
     public GameRandom(int seed) => Reseed(seed);
 
+    /// <summary>A source seeded from the clock.</summary>
     public GameRandom() : this(Environment.TickCount) { }
 
+    /// <summary>The seed of the current sequence.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>Starts the sequence of the seed again.</summary>
     public void Reseed(int seed)
     {
         Seed = seed;

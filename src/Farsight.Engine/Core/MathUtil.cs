@@ -5,13 +5,16 @@ namespace Farsight.Engine.Core;
 /// <summary>Angle and rotation helpers in the engine's convention: +Y up, +Z forward, degrees for Euler angles.</summary>
 public static class MathUtil
 {
+    /// <summary>Multiplies degrees into radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiplies radians into degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler degrees, applied roll (z), then pitch (x), then yaw (y).</summary>
     public static Quaternion FromEulerDegrees(Vector3 e) =>
         Quaternion.CreateFromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
 
+    /// <summary>A rotation from Euler angles in degrees.</summary>
     public static Quaternion FromEulerDegrees(float x, float y, float z) => FromEulerDegrees(new Vector3(x, y, z));
 
     /// <summary>Euler degrees of a rotation, each in [0, 360).</summary>
@@ -36,6 +39,7 @@ public static class MathUtil
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
+    /// <summary>The angle brought into 0 to 360 degrees.</summary>
     public static float Wrap360(float degrees)
     {
         var d = degrees % 360f;
@@ -69,6 +73,7 @@ public static class MathUtil
         return sign < 0 ? -unsigned : unsigned;
     }
 
+    /// <summary>The angle between two directions, in degrees.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {
         var d = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
@@ -78,10 +83,13 @@ public static class MathUtil
         return MathF.Acos(dot) * Rad2Deg;
     }
 
+    /// <summary>The value clamped into 0 to 1.</summary>
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
+    /// <summary>The value from a to b at t, with t clamped into 0 to 1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
+    /// <summary>The current value moved toward the target by at most the step.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

@@ -14,8 +14,10 @@ public sealed class Routine
         Sequence = sequence;
     }
 
+    /// <summary>The component the routine runs on.</summary>
     public Component Owner { get; }
 
+    /// <summary>The name it was started under, if any.</summary>
     public string? Name { get; }
 
     internal IEnumerator<Wait> Body { get; }
@@ -26,8 +28,10 @@ public sealed class Routine
 
     internal long ParkedFrame { get; set; }
 
+    /// <summary>Whether the routine has neither ended nor been stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>Stops the routine before its next step.</summary>
     public void Stop()
     {
         if (!IsRunning)

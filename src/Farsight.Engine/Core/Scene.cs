@@ -11,10 +11,13 @@ public sealed class Scene
         Name = name;
     }
 
+    /// <summary>The world the scene is loaded into.</summary>
     public World World { get; }
 
+    /// <summary>The scene's registered name.</summary>
     public string Name { get; }
 
+    /// <summary>Whether the scene's builder has run and it has not been unloaded.</summary>
     public bool IsLoaded { get; internal set; }
 
     /// <summary>Every entity of the scene, in creation order.</summary>
@@ -26,5 +29,6 @@ public sealed class Scene
     /// <summary>Creates an entity in this scene, optionally under a parent.</summary>
     public Entity CreateEntity(string name, Entity? parent = null) => World.CreateEntityIn(this, name, parent);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -11,16 +11,21 @@ public sealed class SceneLoadOperation
         RequestedFrame = requestedFrame;
     }
 
+    /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
 
+    /// <summary>Whether the load keeps the scenes already loaded.</summary>
     public bool Additive { get; }
 
+    /// <summary>Whether the load completes at the end of a later frame.</summary>
     public bool Background { get; }
 
     internal long RequestedFrame { get; }
 
+    /// <summary>Whether the scene is loaded.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>0.9 while waiting, 1 when done.</summary>
     public float Progress => IsDone ? 1f : 0.9f;
 
     /// <summary>The scene once it is loaded.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Farsight.Engine.Core;
 
 /// <summary>
@@ -10,15 +8,18 @@ public sealed class Template
 {
     private readonly Func<World, Entity> _build;
 
+    /// <summary>A template of the name that builds its tree with the function.</summary>
     public Template(string name, Func<World, Entity> build)
     {
         Name = name;
         _build = build;
     }
 
+    /// <summary>The template's name (for logs).</summary>
     public string Name { get; }
 
     internal Entity Build(World world) => _build(world);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

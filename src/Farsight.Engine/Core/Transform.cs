@@ -12,16 +12,22 @@ public sealed class Transform
 
     internal Transform(Entity entity) => Entity = entity;
 
+    /// <summary>The entity this transform belongs to.</summary>
     public Entity Entity { get; }
 
+    /// <summary>The parent transform, or null at the root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The child transforms, in order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
 
+    /// <summary>Rotation relative to the parent (normalized when set).</summary>
     public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
     /// <summary>World-space position.</summary>
@@ -54,6 +60,7 @@ public sealed class Transform
         set => Rotation = MathUtil.FromEulerDegrees(value);
     }
 
+    /// <summary>Rotation relative to the parent as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEulerDegrees(_localRotation);
@@ -66,13 +73,17 @@ public sealed class Transform
     /// <summary>The local +Z axis in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The local +X axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The local +Y axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Scale, rotation and position relative to the parent, as a matrix.</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
+    /// <summary>Local space to world space, as a matrix.</summary>
     public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
 
     /// <summary>Re-parents this transform; with keepWorld the world pose stays where it is.</summary>
@@ -103,8 +114,10 @@ public sealed class Transform
 
     private static float Safe(float a, float b) => b == 0 ? a : a / b;
 
+    /// <summary>Turns forward toward the point, with world up as up.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns forward toward the point, keeping up as near the given up as it can.</summary>
     public void LookAt(Vector3 target, Vector3 up)
     {
         var dir = target - Position;
@@ -113,19 +126,23 @@ public sealed class Transform
         Rotation = MathUtil.LookRotation(Vector3.Normalize(dir), up);
     }
 
+    /// <summary>Moves the position by the world-space offset.</summary>
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Turns by Euler degrees about the world axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => Rotation = MathUtil.FromEulerDegrees(eulerDegrees) * Rotation;
 
+    /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inverse);
         return Vector3.Transform(world, inverse);
     }
 
+    /// <summary>A local direction in world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>Finds a child (not deeper) by entity name.</summary>

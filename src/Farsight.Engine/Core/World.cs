@@ -14,9 +14,17 @@ namespace Farsight.Engine.Core;
 /// 4. LateUpdate, systems' LateFrame;
 /// 5. (the host draws);
 /// 6. routines waiting for the end of the frame, removal of destroyed entities, scene loads.
+/// Several worlds may live in one process, each on the thread that runs it; what a program keeps
+/// per world goes in a <see cref="WorldLocal{T}"/>, which resolves through <see cref="Current"/>.
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic]
+    private static World? t_current;
+
+    private static int s_localSlots;
+
+    private object?[] _locals = new object?[Math.Max(4, Volatile.Read(ref s_localSlots))];
     private readonly List<Scene> _scenes = new();
     private readonly List<Entity> _entities = new();
     private readonly List<Component> _updaters = new();
@@ -34,29 +42,70 @@ public sealed class World
     private double _accumulator;
     private bool _inFrame;
 
+    /// <summary>A world with the seed for its random source and an optional log.</summary>
     public World(int seed = 0, IPlatformLog? log = null)
     {
         Random = new GameRandom(seed);
         Log = log ?? new MemoryLog();
         Timers = new TimerQueue(this);
         Routines = new RoutineScheduler(this);
+        MakeCurrent();
     }
 
+    // ---- the current world --------------------------------------------------
+
+    /// <summary>
+    /// The world the calling thread is in: the one most recently created on this thread or that most
+    /// recently ran code of its own here (a frame, a scene load or unload, an instantiation, an added
+    /// component). It stays current until another world takes its place on this thread, so set-up
+    /// written between creating a world and its first frame lands in that world. Null on a thread
+    /// where no world has been yet.
+    /// </summary>
+    public static World? Current => t_current;
+
+    /// <summary>The current world, or a bare new one (then current) on a thread that has had none.</summary>
+    internal static World CurrentOrNew => t_current ?? new World();
+
+    /// <summary>Makes this world the current one of the calling thread (see <see cref="Current"/>).</summary>
+    public void MakeCurrent() => t_current = this;
+
+    internal static int AllocateLocalSlot() => Interlocked.Increment(ref s_localSlots) - 1;
+
+    internal object? GetLocal(int slot)
+    {
+        var locals = _locals;
+        return (uint)slot < (uint)locals.Length ? locals[slot] : null;
+    }
+
+    internal void SetLocal(int slot, object? value)
+    {
+        if (slot >= _locals.Length)
+            Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+        _locals[slot] = value;
+    }
+
+    /// <summary>Frame time, fixed step and time since start.</summary>
     public Clock Clock { get; } = new();
 
+    /// <summary>The seeded source of every random draw.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>Where log lines go.</summary>
     public IPlatformLog Log { get; set; }
 
+    /// <summary>The services components reach through the world.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>The builders of the scenes by name.</summary>
     public SceneRegistry SceneRegistry { get; } = new();
 
+    /// <summary>Calls scheduled by components.</summary>
     public TimerQueue Timers { get; }
 
     /// <summary>When set, each callback, system phase, timers and routines are timed into it.</summary>
     public FrameProfile? Profile { get; set; }
 
+    /// <summary>Routines running on components.</summary>
     public RoutineScheduler Routines { get; }
 
     /// <summary>Errors thrown by game code, caught so that one fault does not stop the game.</summary>
@@ -68,27 +117,34 @@ public sealed class World
     /// <summary>Set by game code or the host to ask the host to stop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asks the host to end the run.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The scenes loaded now, in load order.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _scenes;
 
     /// <summary>The scene that a plain load made current; added scenes load beside it.</summary>
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>The name of the active scene, or empty.</summary>
     public string ActiveSceneName => ActiveScene?.Name ?? "";
 
+    /// <summary>Every entity in the world.</summary>
     public IReadOnlyList<Entity> Entities => _entities;
 
+    /// <summary>How many components are attached.</summary>
     public int ComponentCount { get; private set; }
 
     // ---- systems ------------------------------------------------------------
 
+    /// <summary>Adds a system that takes part in every frame.</summary>
     public void AddSystem(IEngineSystem system)
     {
         if (!_systems.Contains(system))
             _systems.Add(system);
     }
 
+    /// <summary>The system of type T, or null.</summary>
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
         foreach (var s in _systems)
@@ -150,6 +206,7 @@ public sealed class World
     /// </summary>
     public T Construct<T>(Func<T> build)
     {
+        t_current = this;
         _constructionDepth++;
         T result;
         try
@@ -165,6 +222,7 @@ public sealed class World
         return result;
     }
 
+    /// <summary>Builds entities with their activation held back until the build is done.</summary>
     public void Construct(Action build) => Construct(() => { build(); return 0; });
 
     private void FinishConstruction()
@@ -194,6 +252,7 @@ public sealed class World
         });
     }
 
+    /// <summary>Builds the template's tree at the origin, unrotated.</summary>
     public Entity Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>Asks for the entity and its children to be removed at the end of the frame.</summary>
@@ -228,6 +287,7 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Every entity with the tag.</summary>
     public List<Entity> FindAllWithTag(string tag)
     {
         var list = new List<Entity>();
@@ -250,6 +310,7 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The first component of type T in the world, or null.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
         foreach (var e in _entities)
@@ -263,6 +324,7 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Every component of type T in the world.</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -290,6 +352,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        t_current = this;
         ComponentCount++;
         var cb = c.Callbacks;
         if (cb.Update)
@@ -355,6 +418,7 @@ public sealed class World
 
     private void CompleteLoad(SceneLoadOperation op)
     {
+        t_current = this;
         if (!op.Additive)
         {
             foreach (var s in _scenes.ToArray())
@@ -401,6 +465,7 @@ public sealed class World
 
     private void UnloadNow(Scene scene)
     {
+        t_current = this;
         foreach (var e in scene.EntitiesList.ToArray())
         {
             if (e.Transform.Parent == null)
@@ -427,6 +492,7 @@ public sealed class World
     /// <summary>Steps 1 to 4 of the frame; the host draws after it and then calls <see cref="EndFrame"/>.</summary>
     public void RunFrame(float dt)
     {
+        t_current = this;
         _inFrame = true;
         dt = Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
         Clock.DeltaTime = dt;
@@ -500,6 +566,7 @@ public sealed class World
     /// <summary>Step 6: end-of-frame routines, removals, then scene loads that are due.</summary>
     public void EndFrame()
     {
+        t_current = this;
         var e0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Routines.RunEndOfFrame();
         ProcessRemovals();

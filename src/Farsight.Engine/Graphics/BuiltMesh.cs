@@ -17,12 +17,16 @@ public sealed class BuiltMesh : Component
     private Rgba[] _colors = [];
     private int[] _indices = [];
 
+    /// <summary>Vertex positions in local space.</summary>
     public IReadOnlyList<Vector3> Vertices => _vertices;
 
+    /// <summary>A normal for every vertex.</summary>
     public IReadOnlyList<Vector3> Normals => _normals;
 
+    /// <summary>A colour for every vertex.</summary>
     public IReadOnlyList<Rgba> Colors => _colors;
 
+    /// <summary>Triangles as index triples.</summary>
     public IReadOnlyList<int> Indices => _indices;
 
     /// <summary>Grows on every change so the renderer knows to upload again.</summary>
@@ -31,8 +35,10 @@ public sealed class BuiltMesh : Component
     /// <summary>Multiplies every vertex colour.</summary>
     public Rgba Tint { get; set; } = Rgba.White;
 
+    /// <summary>Shaded by the scene's light (else drawn in its colours as they are).</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>Whether the mesh is drawn.</summary>
     public bool Visible { get; set; } = true;
 
     /// <summary>
@@ -117,7 +123,9 @@ public sealed class BuiltMesh : Component
         SetData(verts, idx, null, cols);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => VisualRegistry.Of(World).BuiltMeshes.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => VisualRegistry.Of(World).BuiltMeshes.Remove(this);
 }

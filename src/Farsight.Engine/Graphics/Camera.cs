@@ -9,8 +9,10 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance of the near clipping plane.</summary>
     public float Near { get; set; } = 0.1f;
 
+    /// <summary>Distance of the far clipping plane.</summary>
     public float Far { get; set; } = 500f;
 
     /// <summary>Background colour as RGBA bytes.</summary>

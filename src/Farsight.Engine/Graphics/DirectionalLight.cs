@@ -15,6 +15,7 @@ public sealed class DirectionalLight : Component
         set => _direction = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : _direction;
     }
 
+    /// <summary>Colour of the light.</summary>
     public Rgba Color { get; set; } = new(255, 246, 232);
 
     /// <summary>Strength of the direct light; 1 is full.</summary>
@@ -26,7 +27,9 @@ public sealed class DirectionalLight : Component
     /// <summary>How dark the blob shadows are, 0 (none) to 1 (black).</summary>
     public float ShadowStrength { get; set; } = 0.45f;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => VisualRegistry.Of(World).Lights.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => VisualRegistry.Of(World).Lights.Remove(this);
 }

@@ -6,12 +6,13 @@ namespace Farsight.Engine.Graphics;
 /// <summary>Draws a primitive shape with a flat colour (or a picture) at its entity's pose.</summary>
 public sealed class MeshRenderer : Component
 {
+    /// <summary>Which primitive shape is drawn.</summary>
     public PrimitiveKind Kind { get; set; } = PrimitiveKind.Cube;
 
     /// <summary>Material colour; an alpha below 255 draws the shape see-through.</summary>
     public Rgba Color { get; set; } = new(200, 200, 200);
 
-    /// <summary>A picture path ("Maps/Thumbs/1") laid over the shape, tinted by Color; null for a flat colour.</summary>
+    /// <summary>A picture path ("Pictures/1") laid over the shape, tinted by Color; null for a flat colour.</summary>
     public string? TexturePath { get; set; }
 
     /// <summary>Size of the shape in the entity's local units, before the entity's own scale.</summary>
@@ -26,13 +27,16 @@ public sealed class MeshRenderer : Component
     /// <summary>Lit by the scene's light; unlit shapes show their colour as it is (signs, glows).</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>Whether the shape is drawn.</summary>
     public bool Visible { get; set; } = true;
 
     /// <summary>Local-to-world matrix of the shape itself (size and offset applied).</summary>
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => VisualRegistry.Of(World).MeshRenderers.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => VisualRegistry.Of(World).MeshRenderers.Remove(this);
 }

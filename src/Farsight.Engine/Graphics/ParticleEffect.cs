@@ -8,7 +8,7 @@ namespace Farsight.Engine.Graphics;
 /// the desktop only draws the particles. The particles live in one pool sized by <see cref="Capacity"/>
 /// when the effect starts: a frame never allocates, and emission beyond the pool is dropped.
 /// Random numbers come from the effect's own seeded source, never the game's, so adding an effect
-/// does not change what happens in a match.
+/// does not change what happens in the game.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -19,18 +19,23 @@ public sealed class ParticleEffect : Component
     private float _emitCarry;
     private bool _playing;
     private bool _burstDone;
-    private ParticleKind _kind = ParticleKind.Custom;
+    private IParticlePreset? _preset;
 
-    public ParticleEffect() => ApplyPreset(ParticleKind.Custom);
+    /// <summary>An effect with the default numbers, a plain white puff.</summary>
+    public ParticleEffect() => ResetToDefaults();
 
-    /// <summary>The look; setting it resets every number below to that effect's preset.</summary>
-    public ParticleKind Kind
+    /// <summary>
+    /// The ready-made look, or null for numbers set by hand; setting it resets every number below
+    /// and lets the preset set its own (a playing effect starts over with them).
+    /// </summary>
+    public IParticlePreset? Preset
     {
-        get => _kind;
+        get => _preset;
         set
         {
-            _kind = value;
-            ApplyPreset(value);
+            _preset = value;
+            ResetToDefaults();
+            value?.Apply(this);
             if (_playing)
                 Play();
         }
@@ -51,18 +56,22 @@ public sealed class ParticleEffect : Component
     /// <summary>Particles released at once when a cycle starts.</summary>
     public int Burst { get; set; }
 
+    /// <summary>Whether the effect starts when enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
-    /// <summary>Runs a looping effect for one lifetime when it starts, so snow is already falling.</summary>
+    /// <summary>Runs a looping effect for one lifetime when it starts, so a falling drift is already under way.</summary>
     public bool Prewarm { get; set; }
 
+    /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; }
 
     /// <summary>Each particle lives Lifetime times a factor from 1 - jitter to 1 + jitter.</summary>
     public float LifetimeJitter { get; set; }
 
+    /// <summary>Launch speed in units per second.</summary>
     public float Speed { get; set; }
 
+    /// <summary>Each particle's speed is Speed times a factor from 1 - jitter to 1 + jitter.</summary>
     public float SpeedJitter { get; set; }
 
     /// <summary>Launch direction in the entity's local space.</summary>
@@ -77,20 +86,25 @@ public sealed class ParticleEffect : Component
     /// <summary>Particles born on a horizontal ring of this radius (0 for none).</summary>
     public float EmitRing { get; set; }
 
+    /// <summary>Acceleration of every particle, in world space.</summary>
     public Vector3 Gravity { get; set; }
 
     /// <summary>Fraction of speed lost per second.</summary>
     public float Drag { get; set; }
 
-    /// <summary>Sideways wobble (snow drifting), in units per second.</summary>
+    /// <summary>Sideways wobble (flakes drifting), in units per second.</summary>
     public float Turbulence { get; set; }
 
+    /// <summary>Size at birth, in world units.</summary>
     public float StartSize { get; set; }
 
+    /// <summary>Size at the end of a particle's life.</summary>
     public float EndSize { get; set; }
 
+    /// <summary>Each particle's size is StartSize times a factor from 1 - jitter to 1 + jitter.</summary>
     public float SizeJitter { get; set; }
 
+    /// <summary>Colour at birth.</summary>
     public Rgba StartColor { get; set; }
 
     /// <summary>Colour at the end of a particle's life (its alpha fades it out).</summary>
@@ -99,6 +113,7 @@ public sealed class ParticleEffect : Component
     /// <summary>When set, each particle is born in one of these colours and only fades, keeping its hue.</summary>
     public Rgba[]? Palette { get; set; }
 
+    /// <summary>What each particle looks like on screen.</summary>
     public ParticleShape Shape { get; set; }
 
     /// <summary>Drawn by adding light (flashes, sparks) rather than covering what is behind.</summary>
@@ -107,13 +122,16 @@ public sealed class ParticleEffect : Component
     /// <summary>Seed of the effect's own random source.</summary>
     public uint Seed { get; set; } = 1;
 
+    /// <summary>Whether the particles are drawn.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>Whether the effect is emitting.</summary>
     public bool IsPlaying => _playing;
 
     /// <summary>Playing, or stopped with particles still alive.</summary>
     public bool IsAlive => _playing || _count > 0;
 
+    /// <summary>Particles alive now.</summary>
     public int Count => _count;
 
     /// <summary>The live particles; valid until the next step.</summary>
@@ -268,68 +286,20 @@ public sealed class ParticleEffect : Component
 
     private float Signed() => Next01() * 2f - 1f;
 
-    /// <summary>Sets every number to the look of the kind.</summary>
-    public void ApplyPreset(ParticleKind kind)
+    /// <summary>
+    /// Sets every number back to a plain white puff (what an effect starts with), keeping the
+    /// seed; a preset then changes what its look needs.
+    /// </summary>
+    public void ResetToDefaults()
     {
         Looping = false; Prewarm = false; Additive = false; Palette = null; Shape = ParticleShape.Soft;
         EmitBox = Vector3.Zero; EmitRing = 0f; Direction = Vector3.UnitY; Spread = 0f;
         Gravity = Vector3.Zero; Drag = 0f; Turbulence = 0f; SizeJitter = 0.2f; LifetimeJitter = 0.2f; SpeedJitter = 0.3f;
-        switch (kind)
-        {
-            case ParticleKind.Spawn:
-                Capacity = 80; Duration = 0.6f; EmissionRate = 90f; Burst = 24; Lifetime = 0.9f;
-                EmitRing = 0.55f; Speed = 2.4f; Spread = 0.1f; Drag = 1.5f;
-                StartSize = 0.22f; EndSize = 0.04f;
-                StartColor = new Rgba(140, 230, 255, 230); EndColor = new Rgba(255, 255, 255, 0); Additive = true;
-                Seed = 11;
-                break;
-            case ParticleKind.Death:
-                Capacity = 60; Duration = 0.25f; EmissionRate = 60f; Burst = 30; Lifetime = 1.3f;
-                EmitBox = new Vector3(0.25f, 0.3f, 0.25f); Speed = 1.6f; Spread = 1.2f; Drag = 2f;
-                Gravity = new Vector3(0f, 0.8f, 0f);
-                StartSize = 0.45f; EndSize = 1.1f;
-                StartColor = new Rgba(70, 70, 78, 220); EndColor = new Rgba(150, 150, 160, 0);
-                Seed = 23;
-                break;
-            case ParticleKind.MuzzleFlash:
-                Capacity = 16; Duration = 0.05f; EmissionRate = 0f; Burst = 10; Lifetime = 0.09f;
-                Direction = Vector3.UnitZ; Speed = 5f; Spread = 0.35f;
-                StartSize = 0.22f; EndSize = 0.05f;
-                StartColor = new Rgba(255, 236, 150, 255); EndColor = new Rgba(255, 120, 30, 0); Additive = true;
-                Seed = 37;
-                break;
-            case ParticleKind.BulletHit:
-                Capacity = 30; Duration = 0.05f; EmissionRate = 0f; Burst = 18; Lifetime = 0.45f;
-                Direction = Vector3.UnitY; Speed = 3.5f; Spread = 0.9f; Drag = 1f;
-                Gravity = new Vector3(0f, -9f, 0f);
-                StartSize = 0.09f; EndSize = 0.02f;
-                StartColor = new Rgba(255, 210, 120, 255); EndColor = new Rgba(160, 140, 120, 0);
-                Seed = 41;
-                break;
-            case ParticleKind.Confetti:
-                Capacity = 240; Duration = 2.5f; EmissionRate = 70f; Burst = 40; Lifetime = 3.2f;
-                EmitBox = new Vector3(2.5f, 0.2f, 2.5f); Speed = 1.2f; Spread = 1.5f; Drag = 1.6f;
-                Gravity = new Vector3(0f, -1.6f, 0f); Turbulence = 1.5f;
-                StartSize = 0.12f; EndSize = 0.12f; Shape = ParticleShape.Square;
-                StartColor = Rgba.White; EndColor = Rgba.White;
-                Palette = [new(240, 70, 70), new(250, 200, 40), new(60, 180, 250), new(90, 210, 110), new(230, 90, 220), new(255, 255, 255)];
-                Seed = 53;
-                break;
-            case ParticleKind.Snowfall:
-                Capacity = 600; Duration = 1f; EmissionRate = 110f; Burst = 0; Lifetime = 5.5f; Looping = true; Prewarm = true;
-                EmitBox = new Vector3(16f, 0.5f, 16f); Direction = -Vector3.UnitY; Speed = 1.4f; Spread = 0.15f;
-                Turbulence = 0.6f; SpeedJitter = 0.25f;
-                StartSize = 0.07f; EndSize = 0.07f; Shape = ParticleShape.Dot;
-                StartColor = new Rgba(255, 255, 255, 235); EndColor = new Rgba(255, 255, 255, 120);
-                Seed = 67;
-                break;
-            default:
-                Capacity = 64; Duration = 1f; EmissionRate = 20f; Burst = 0; Lifetime = 1f; Speed = 1f;
-                StartSize = 0.1f; EndSize = 0.1f; StartColor = Rgba.White; EndColor = Rgba.White.WithAlpha(0);
-                break;
-        }
+        Capacity = 64; Duration = 1f; EmissionRate = 20f; Burst = 0; Lifetime = 1f; Speed = 1f;
+        StartSize = 0.1f; EndSize = 0.1f; StartColor = Rgba.White; EndColor = Rgba.White.WithAlpha(0);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         VisualRegistry.Of(World).Particles.Add(this);
@@ -337,7 +307,9 @@ public sealed class ParticleEffect : Component
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => VisualRegistry.Of(World).Particles.Remove(this);
 
+    /// <inheritdoc/>
     protected override void Update(float dt) => Step(dt);
 }

@@ -6,9 +6,9 @@ public enum ParticleShape
     /// <summary>A round glow that fades to its edge (smoke, sparks, flashes).</summary>
     Soft,
 
-    /// <summary>A flat paper square that tumbles (confetti).</summary>
+    /// <summary>A flat paper square that tumbles.</summary>
     Square,
 
-    /// <summary>A small crisp dot (snow).</summary>
+    /// <summary>A small crisp dot.</summary>
     Dot,
 }

@@ -5,15 +5,19 @@ namespace Farsight.Engine.Graphics;
 /// <summary>A colour as four bytes (red, green, blue, alpha), the way materials and pictures store it.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
+    /// <summary>Opaque white.</summary>
     public static Rgba White => new(255, 255, 255);
 
+    /// <summary>Opaque black.</summary>
     public static Rgba Black => new(0, 0, 0);
 
+    /// <summary>Fully transparent.</summary>
     public static Rgba Clear => new(0, 0, 0, 0);
 
     /// <summary>A colour from 0xRRGGBB (fully opaque).</summary>
     public static Rgba FromHex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
+    /// <summary>The same colour with another alpha.</summary>
     public Rgba WithAlpha(byte a) => new(R, G, B, a);
 
     /// <summary>Mix of two colours; t = 0 gives a, 1 gives b.</summary>
@@ -47,5 +51,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     /// <summary>"#RRGGBBAA", the form the content files use.</summary>
     public override string ToString() => $"#{R:X2}{G:X2}{B:X2}{A:X2}";
 
+    /// <summary>A colour from a tuple of its four channels.</summary>
     public static implicit operator Rgba((byte R, byte G, byte B, byte A) c) => new(c.R, c.G, c.B, c.A);
 }

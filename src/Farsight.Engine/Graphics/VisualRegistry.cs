@@ -8,16 +8,22 @@ namespace Farsight.Engine.Graphics;
 /// </summary>
 public sealed class VisualRegistry : IEngineSystem
 {
+    /// <summary>Enabled primitive shapes.</summary>
     public List<MeshRenderer> MeshRenderers { get; } = new();
 
+    /// <summary>Enabled built meshes.</summary>
     public List<BuiltMesh> BuiltMeshes { get; } = new();
 
-    public List<SoldierModel> Soldiers { get; } = new();
+    /// <summary>Enabled part models.</summary>
+    public List<PartModel> Parts { get; } = new();
 
+    /// <summary>Enabled particle effects.</summary>
     public List<ParticleEffect> Particles { get; } = new();
 
+    /// <summary>Enabled world texts.</summary>
     public List<TextMesh3D> Texts { get; } = new();
 
+    /// <summary>Enabled directional lights.</summary>
     public List<DirectionalLight> Lights { get; } = new();
 
     /// <summary>The world's registry, made on first use.</summary>

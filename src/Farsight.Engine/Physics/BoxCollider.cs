@@ -8,6 +8,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;
 
+    /// <summary>Full size of the box in local units.</summary>
     public Vector3 Size
     {
         get => _size;

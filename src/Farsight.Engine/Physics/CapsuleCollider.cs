@@ -11,6 +11,7 @@ public sealed class CapsuleCollider : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    /// <summary>Radius of the capsule's rounded ends.</summary>
     public float Radius
     {
         get => _radius;
@@ -21,6 +22,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Full height of the capsule, ends included.</summary>
     public float Height
     {
         get => _height;

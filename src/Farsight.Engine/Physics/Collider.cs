@@ -15,6 +15,7 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private Vector3 _center;
 
+    /// <summary>A trigger volume reports overlaps and does not push.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;
@@ -71,12 +72,14 @@ public abstract class Collider : Component
 
     internal int Id { get; set; }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Physics = PhysicsWorld.Of(World);
         Physics.AddCollider(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Physics?.RemoveCollider(this);
 
     /// <summary>A fresh shape of the collider's kind at its current size, before any scale.</summary>
@@ -85,6 +88,7 @@ public abstract class Collider : Component
     /// <summary>Writes the current size into the shape made by <see cref="CreateInnerShape"/>.</summary>
     internal abstract void ApplySize(RigidBodyShape inner);
 
+    /// <summary>Asks for the shape to be made again with the new size.</summary>
     protected void MarkSizeChanged() => ShapeDirty = true;
 
     /// <summary>Keeps sizes away from zero so a squashed volume stays a valid shape.</summary>

@@ -12,6 +12,7 @@ public sealed class FixedJoint : Component
 {
     private RigidBody? _connectedBody;
 
+    /// <summary>The body this one is welded to; null welds it to the world.</summary>
     public RigidBody? ConnectedBody
     {
         get => _connectedBody;
@@ -35,11 +36,13 @@ public sealed class FixedJoint : Component
 
     internal Jitter2.Dynamics.RigidBody? WeldBodyB { get; set; }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Physics = PhysicsWorld.Of(World);
         Physics.AddJoint(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Physics?.RemoveJoint(this);
 }

@@ -5,14 +5,14 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Farsight.Engine.Physics;
 
-// Boxes against capsules are nearly every contact in a match (soldiers on the floor and along walls),
+// Boxes against capsules are nearly every contact of a scene with walking figures (figures on the floor and along walls),
 // and the simulation's general convex test spends microseconds on each of them, most of all against a
-// floor many times the soldier's size. This exact test takes a fraction of that. It hands a pair back
+// floor many times the figure's size. This exact test takes a fraction of that. It hands a pair back
 // to the general test whenever it is not the plain case: a volume that is skewed or scaled unevenly,
 // or a capsule sunk so deep that its core line reaches into the box.
 public sealed partial class PhysicsWorld
 {
-    // Contacts are kept while the surfaces are this close, so a soldier standing still on the floor
+    // Contacts are kept while the surfaces are this close, so a figure standing still on the floor
     // keeps one contact instead of losing and finding it again from step to step.
     private const float ContactMargin = 0.01f;
 

@@ -17,6 +17,7 @@ namespace Farsight.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDisposable
 {
+    /// <summary>Earth's gravity, along -Y.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly World _world;
@@ -37,6 +38,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     private bool _jointsDirty;
     private bool _disposed;
 
+    /// <summary>The physics of the game world.</summary>
     public PhysicsWorld(World world)
     {
         _world = world;
@@ -48,8 +50,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             BroadPhaseFilter = this,
             // That filter smooths contacts on triangle meshes, which the game has none of.
             NarrowPhaseFilter = null,
-            // Contacts are solved in a repeatable order, so a seeded match plays out the same in every
-            // run (in the faster order a run could end a kill or two apart from the last).
+            // Contacts are solved in a repeatable order, so a seeded run plays out the same every time
+            // (in the faster order two runs drift apart after a while).
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         Array.Fill(_layerMatrix, uint.MaxValue);
@@ -60,11 +62,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     }
 
     // The simulation keeps its data in unmanaged memory; a world that is simply dropped must still give it back.
+    /// <summary>Gives back the simulation's unmanaged memory of a world that was dropped.</summary>
     ~PhysicsWorld() => Release();
 
     /// <summary>The physics world of the game world, created and registered on first use.</summary>
     public static PhysicsWorld Of(World world) => world.GetOrAddSystem(static w => new PhysicsWorld(w));
 
+    /// <summary>Acceleration of every body that uses gravity.</summary>
     public Vector3 Gravity
     {
         get => _sim.Gravity;
@@ -77,6 +81,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     /// <summary>Enabled colliders on active entities.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>The entity has a body or a collider in the simulation.</summary>
@@ -119,6 +124,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     /// <summary>Stops (or, with ignore false, restores) contacts between two layers; a == b stops a layer colliding with itself.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true) => SetLayerCollision(a, b, !ignore);
 
+    /// <summary>Whether bodies on the two layers collide.</summary>
     public bool GetLayerCollision(int a, int b)
     {
         CheckLayer(a);
@@ -126,7 +132,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         return (_layerMatrix[a] & (1u << b)) != 0;
     }
 
-    /// <summary>Whether bodies on the layer touch each other (the switch a map uses for its combatants' layer).</summary>
+    /// <summary>Whether bodies on the layer touch each other (the switch a scene uses for a layer of moving figures).</summary>
     public void SetLayerSelfCollision(int layer, bool collide) => SetLayerCollision(layer, layer, collide);
 
     /// <summary>The layers that the layer collides with, as a layer mask.</summary>
@@ -170,6 +176,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     // ---- the frame ----------------------------------------------------------
 
+    /// <inheritdoc/>
     public void FixedStep(World world, float step)
     {
         if (_disposed)
@@ -211,6 +218,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     /// <summary>Exits caused by removals and disabled volumes reach the other side before the next frame.</summary>
     public void EndFrame(World world) => Dispatch();
 
+    /// <inheritdoc/>
     public void OnEntityRemoved(Entity entity)
     {
         // Components leave through OnDisable; this only catches a body whose component never got to.
@@ -748,6 +756,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     // ---- disposal -----------------------------------------------------------
 
+    /// <summary>Frees the simulation.</summary>
     public void Dispose()
     {
         Release();

@@ -53,8 +53,10 @@ public sealed class RigidBody : Component
     /// <summary>Linear drag: the velocity loses about drag × step of itself each step.</summary>
     public float Drag { get => _drag; set => _drag = MathF.Max(0f, value); }
 
+    /// <summary>Fraction of turning speed lost per second.</summary>
     public float AngularDrag { get => _angularDrag; set => _angularDrag = MathF.Max(0f, value); }
 
+    /// <summary>Whether the world's gravity pulls the body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -66,6 +68,7 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>A kinematic body is moved by code, not by forces.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -117,6 +120,7 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Friction of the body's surfaces.</summary>
     public float Friction
     {
         get => _friction;
@@ -175,11 +179,13 @@ public sealed class RigidBody : Component
     /// <summary>The body's world position (the entity's, until the body is in the world).</summary>
     public Vector3 Position => Simulated is { } body ? body.Position : Transform.Position;
 
+    /// <summary>Rotation of the body in world space.</summary>
     public Quaternion Rotation => Simulated is { } body ? body.Orientation : Transform.Rotation;
 
     /// <summary>The body is being simulated (enabled, active and registered with the physics world).</summary>
     public bool IsInWorld => Body != null;
 
+    /// <summary>Pushes the body through its centre.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         switch (mode)
@@ -199,6 +205,7 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Turns the body.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         switch (mode)
@@ -233,6 +240,7 @@ public sealed class RigidBody : Component
     /// </summary>
     public void MovePosition(Vector3 position) => MoveTarget = position;
 
+    /// <summary>Turns a kinematic body to the rotation at the next step.</summary>
     public void MoveRotation(Quaternion rotation) => RotateTarget = Quaternion.Normalize(rotation);
 
     private void AddVelocity(Vector3 change)
@@ -242,12 +250,14 @@ public sealed class RigidBody : Component
         Velocity += change;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Physics = PhysicsWorld.Of(World);
         Physics.AddBody(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Physics?.RemoveBody(this);
 
     internal void ConfigureSimulated(Jitter2.Dynamics.RigidBody body)

@@ -5,6 +5,7 @@ namespace Farsight.Engine.Platform;
 /// <summary>Turns culture names ("tr-TR", "zh-Hant-TW", "pt_BR.UTF-8") into the language name and region code the game asks for.</summary>
 public static class CultureFacts
 {
+    /// <summary>The language name when the system's is not known.</summary>
     public const string UnknownLanguage = "Unknown";
 
     /// <summary>English names by two-letter language code; every language name <see cref="IAppInfo.SystemLanguage"/> can report.</summary>

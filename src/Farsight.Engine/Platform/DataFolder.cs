@@ -7,6 +7,7 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public static class DataFolder
 {
+    /// <summary>Name of the game's folder in the per-user data folder.</summary>
     public const string AppFolderName = "Farsight";
 
     /// <summary>The per-user data folder of this system.</summary>

@@ -14,7 +14,9 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public sealed class DesktopHttpClient : IHttpClient, IEngineSystem, IDisposable
 {
+    /// <summary>The largest body read; a longer answer fails.</summary>
     public const int MaxBodyBytes = 4 * 1024 * 1024;
+    /// <summary>The longest time-out a request may ask for.</summary>
     public const float MaxTimeoutSeconds = 60f;
 
     private readonly PendingCallbacks _completions = new();
@@ -42,6 +44,7 @@ public sealed class DesktopHttpClient : IHttpClient, IEngineSystem, IDisposable
     /// <summary>Answers that have arrived and wait for the next pump.</summary>
     public int PendingCompletions => _completions.Count;
 
+    /// <inheritdoc/>
     public HttpRequest Get(string url, float timeoutSeconds = 10f)
     {
         var request = new HttpRequest(url ?? "");
@@ -71,6 +74,7 @@ public sealed class DesktopHttpClient : IHttpClient, IEngineSystem, IDisposable
 
     void IEngineSystem.BeginFrame(World world) => _completions.Run(world);
 
+    /// <summary>Cancels what is in flight and frees the connection.</summary>
     public void Dispose()
     {
         _shutdown.Cancel();

@@ -25,12 +25,16 @@ public sealed class DesktopPlatform : IDisposable
         Analytics = new LocalAnalytics(Log);
     }
 
+    /// <summary>The writable data folder.</summary>
     public string DataFolder { get; }
 
+    /// <summary>The packaged assets folder.</summary>
     public string PackagedFolder { get; }
 
+    /// <summary>The log of the run.</summary>
     public PlatformLog Log { get; }
 
+    /// <summary>The profile store in the data folder.</summary>
     public FileKeyValueStore Store { get; }
 
     /// <summary>Other files of the data folder (the player-data copy).</summary>
@@ -39,14 +43,19 @@ public sealed class DesktopPlatform : IDisposable
     /// <summary>The host sets <see cref="DesktopAppInfo.ScreenWidth"/> here when the window changes size.</summary>
     public DesktopAppInfo AppInfo { get; }
 
+    /// <summary>Web requests.</summary>
     public DesktopHttpClient Http { get; }
 
+    /// <summary>Opens addresses in the browser.</summary>
     public DesktopUrlOpener UrlOpener { get; }
 
+    /// <summary>The local stand-in for game services.</summary>
     public LocalGameServices GameServices { get; }
 
+    /// <summary>The local stand-in for the review flow.</summary>
     public LocalReviewFlow ReviewFlow { get; }
 
+    /// <summary>The local analytics switches.</summary>
     public LocalAnalytics Analytics { get; }
 
     /// <summary>
@@ -72,6 +81,7 @@ public sealed class DesktopPlatform : IDisposable
         return p;
     }
 
+    /// <summary>Closes the log and the web client.</summary>
     public void Dispose()
     {
         Http.Dispose();

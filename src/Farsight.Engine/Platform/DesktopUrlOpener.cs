@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.ComponentModel;
+using System.Diagnostics;
 
 namespace Farsight.Engine.Platform;
 
@@ -11,11 +11,14 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
+    /// <summary>The address schemes that are opened; any other is refused.</summary>
     public static readonly IReadOnlyList<string> AllowedSchemes = ["http", "https", "market", "mailto"];
 
     private readonly IPlatformLog _log;
     private readonly Func<string, string, bool> _launch;
 
+    /// <summary>An opener that hands allowed addresses to the system's browser or mail program.</summary>
+    /// <param name="log">Where refused or failed addresses are noted.</param>
     /// <param name="launch">Starts program (first) with the address as its one argument (second); tests replace it.</param>
     public DesktopUrlOpener(IPlatformLog log, Func<string, string, bool>? launch = null)
     {
@@ -27,6 +30,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public static string OpenerProgram =>
         OperatingSystem.IsWindows() ? "" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
+    /// <inheritdoc/>
     public bool Open(string url)
     {
         var why = Refusal(url);

@@ -6,10 +6,13 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public sealed class HttpRequest
 {
+    /// <summary>A request for the address.</summary>
     public HttpRequest(string url) => Url = url;
 
+    /// <summary>The address asked for.</summary>
     public string Url { get; }
 
+    /// <summary>Whether the answer (or the failure) has arrived.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The server's status code; 0 when no server answered. A file of the packaged folder answers 200, or 404 when missing.</summary>
@@ -40,6 +43,7 @@ public sealed class HttpRequest
         IsDone = true;
     }
 
+    /// <inheritdoc/>
     public override string ToString() =>
         !IsDone ? $"GET {Url} (waiting)"
         : IsNetworkError ? $"GET {Url}: network error: {Error}"

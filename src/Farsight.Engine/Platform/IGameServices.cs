@@ -3,6 +3,7 @@ namespace Farsight.Engine.Platform;
 /// <summary>The game-services platform: sign-in, the player's name, leaderboards.</summary>
 public interface IGameServices
 {
+    /// <summary>Whether a player is signed in.</summary>
     bool IsSignedIn { get; }
 
     /// <summary>The signed-in player's name; null or "" when there is none.</summary>

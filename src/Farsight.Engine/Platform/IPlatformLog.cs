@@ -3,6 +3,7 @@ namespace Farsight.Engine.Platform;
 /// <summary>The platform log: one line per message, to standard output and the log file.</summary>
 public interface IPlatformLog
 {
+    /// <inheritdoc/>
     void Log(string line);
 }
 
@@ -11,9 +12,12 @@ public sealed class MemoryLog : IPlatformLog
 {
     private readonly List<string> _lines = new();
 
+    /// <inheritdoc/>
     public IReadOnlyList<string> Lines => _lines;
 
+    /// <inheritdoc/>
     public void Log(string line) => _lines.Add(line);
 
+    /// <inheritdoc/>
     public bool Contains(string text) => _lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
 }

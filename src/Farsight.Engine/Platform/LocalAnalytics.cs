@@ -10,16 +10,22 @@ public sealed class LocalAnalytics : IAnalytics
     private bool _limitUserTracking = true;
     private bool _deviceStatistics;
 
+    /// <summary>Switches that log their changes.</summary>
     public LocalAnalytics(IPlatformLog log) => _log = log;
 
+    /// <inheritdoc/>
     public bool InitializeOnStartup { get => _initializeOnStartup; set => Change(ref _initializeOnStartup, value, "initialise at start-up"); }
 
+    /// <inheritdoc/>
     public bool Enabled { get => _enabled; set => Change(ref _enabled, value, "usage analytics"); }
 
+    /// <inheritdoc/>
     public bool PerformanceReporting { get => _performanceReporting; set => Change(ref _performanceReporting, value, "performance reporting"); }
 
+    /// <inheritdoc/>
     public bool LimitUserTracking { get => _limitUserTracking; set => Change(ref _limitUserTracking, value, "limit user tracking"); }
 
+    /// <inheritdoc/>
     public bool DeviceStatistics { get => _deviceStatistics; set => Change(ref _deviceStatistics, value, "device statistics"); }
 
     private void Change(ref bool field, bool value, string what)

@@ -14,6 +14,7 @@ public sealed class LocalGameServices : IGameServices, IEngineSystem
     private readonly List<SubmittedScore> _submitted = new();
     private readonly Dictionary<string, long> _best = new(StringComparer.Ordinal);
 
+    /// <summary>A stand-in whose sign-in succeeds or fails as told.</summary>
     public LocalGameServices(IPlatformLog log, bool signInSucceeds = true, string? userName = null)
     {
         _log = log;
@@ -30,12 +31,16 @@ public sealed class LocalGameServices : IGameServices, IEngineSystem
     /// <summary>When set, submissions fail with this error name.</summary>
     public string? SubmitError { get; set; }
 
+    /// <inheritdoc/>
     public bool IsSignedIn { get; private set; }
 
+    /// <inheritdoc/>
     public string? UserName => IsSignedIn ? ConfiguredUserName : null;
 
+    /// <summary>Sign-ins asked for so far.</summary>
     public int SignInCount { get; private set; }
 
+    /// <summary>Times the leaderboards were shown.</summary>
     public int LeaderboardsShown { get; private set; }
 
     /// <summary>Every accepted submission, in order.</summary>
@@ -44,6 +49,7 @@ public sealed class LocalGameServices : IGameServices, IEngineSystem
     /// <summary>The best score submitted to a board, if any.</summary>
     public long? BestScore(string boardId) => _best.TryGetValue(boardId, out var s) ? s : null;
 
+    /// <inheritdoc/>
     public void SignIn(Action<bool> done)
     {
         SignInCount++;
@@ -56,6 +62,7 @@ public sealed class LocalGameServices : IGameServices, IEngineSystem
         });
     }
 
+    /// <inheritdoc/>
     public void SubmitScore(string boardId, long score, Action<bool, string>? done = null)
     {
         var error = !IsSignedIn ? "NotSignedIn" : SubmitError;
@@ -73,6 +80,7 @@ public sealed class LocalGameServices : IGameServices, IEngineSystem
             _callbacks.Post(() => done(error == null, error ?? "None"));
     }
 
+    /// <inheritdoc/>
     public void ShowLeaderboards()
     {
         LeaderboardsShown++;

@@ -8,6 +8,7 @@ public sealed class LocalReviewFlow : IReviewFlow, IEngineSystem
     private readonly IPlatformLog _log;
     private readonly PendingCallbacks _callbacks = new();
 
+    /// <summary>A stand-in review flow that logs what it is asked.</summary>
     public LocalReviewFlow(IPlatformLog log) => _log = log;
 
     /// <summary>Error name the first step answers with.</summary>
@@ -16,8 +17,10 @@ public sealed class LocalReviewFlow : IReviewFlow, IEngineSystem
     /// <summary>Error name the second step answers with.</summary>
     public string LaunchError { get; set; } = IReviewFlow.NoError;
 
+    /// <summary>Review flows launched so far.</summary>
     public int FlowsLaunched { get; private set; }
 
+    /// <inheritdoc/>
     public void RequestReviewInfo(Action<string> done)
     {
         var error = InfoError;
@@ -25,6 +28,7 @@ public sealed class LocalReviewFlow : IReviewFlow, IEngineSystem
         _callbacks.Post(() => done(error));
     }
 
+    /// <inheritdoc/>
     public void LaunchReviewFlow(Action<string> done)
     {
         FlowsLaunched++;

@@ -11,6 +11,7 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public sealed class NetworkReachability
 {
+    /// <summary>How long an answer of the probe is kept.</summary>
     public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(2);
 
     private readonly Func<bool> _probe;
@@ -18,6 +19,7 @@ public sealed class NetworkReachability
     private long _lastRefreshTicks;
     private int _refreshing;
 
+    /// <summary>Reachability from the probe; the machine's network state by default.</summary>
     public NetworkReachability(Func<bool>? probe = null)
     {
         _probe = probe ?? AnyInterfaceUp;

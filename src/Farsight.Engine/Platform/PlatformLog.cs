@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Farsight.Engine.Platform;
@@ -10,14 +11,19 @@ namespace Farsight.Engine.Platform;
 /// </summary>
 public sealed class PlatformLog : IPlatformLog, IDisposable
 {
+    /// <summary>Name of the log file in the data folder.</summary>
     public const string DefaultFileName = "farsight.log";
+    /// <summary>Size past which the log file starts over.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
 
     private readonly object _gate = new();
     private readonly TextWriter _console;
     private StreamWriter? _file;
 
+    /// <summary>A log writing to the console and, with a folder, to a file in it.</summary>
     /// <param name="folder">The data folder; null writes to standard output only.</param>
+    /// <param name="console">Where console lines go; standard output by default.</param>
+    /// <param name="fileName">Name of the log file in the folder.</param>
     public PlatformLog(string? folder, TextWriter? console = null, string fileName = DefaultFileName)
     {
         _console = console ?? Console.Out;
@@ -43,6 +49,7 @@ public sealed class PlatformLog : IPlatformLog, IDisposable
     /// <summary>The log file, or null when only standard output is written.</summary>
     public string? FilePath { get; }
 
+    /// <inheritdoc/>
     public void Log(string line)
     {
         var text = OneLine(line ?? "");
@@ -63,6 +70,7 @@ public sealed class PlatformLog : IPlatformLog, IDisposable
         }
     }
 
+    /// <summary>Closes the log file.</summary>
     public void Dispose()
     {
         lock (_gate)
@@ -85,7 +93,7 @@ public sealed class PlatformLog : IPlatformLog, IDisposable
                 case '\n': sb.Append("\\n"); break;
                 case '\r': sb.Append("\\r"); break;
                 case '\t': sb.Append(c); break;
-                case var _ when char.IsControl(c): sb.Append("\\u").Append(((int)c).ToString("x4")); break;
+                case var _ when char.IsControl(c): sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
                 default: sb.Append(c); break;
             }
         }

@@ -35,6 +35,7 @@ public sealed class SteeringSensor : Component
     private float _radius = 0.3f;
     private int _directions = 16;
 
+    /// <summary>A steering sensor with its own filter.</summary>
     public SteeringSensor() => _filter = new SensorFilter(this);
 
     /// <summary>How far ahead obstacles count, in world units.</summary>
@@ -65,13 +66,16 @@ public sealed class SteeringSensor : Component
     /// <summary>How strongly nearness of an obstacle counts against a direction, against 1 for facing the goal.</summary>
     public float Avoidance { get; set; } = 2f;
 
+    /// <summary>Layers whose colliders count as obstacles.</summary>
     public int ObstacleLayers { get; set; } = PhysicsLayers.All;
 
     /// <summary>Where the sweeps start, in the entity's local space (chest height of a walker).</summary>
     public Vector3 LocalOffset { get; set; }
 
+    /// <summary>Entities (with everything below them) that are no obstacle.</summary>
     public List<Entity> IgnoreList => _filter.Ignore;
 
+    /// <summary>Whether the body the sensor rides on is no obstacle; on by default.</summary>
     public bool IgnoresOwnBody
     {
         get => _filter.IgnoreOwnBody;

@@ -21,8 +21,9 @@ internal static class DirectorySync
             var fd = Open(path, 0);
             if (fd < 0)
                 return;
-            FSync(fd);
-            Close(fd);
+            // Flushing the folder is a best effort: when it fails, the rename is as durable as the file system makes it anyway.
+            _ = FSync(fd);
+            _ = Close(fd);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -23,6 +23,7 @@ namespace Farsight.Engine.Storage;
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
+    /// <summary>Name of the profile file in the data folder.</summary>
     public const string DefaultFileName = "profile.json";
 
     private SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
@@ -34,6 +35,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private int _bookingDepth;
     private bool _bookingChanged;
 
+    /// <summary>Creates the file key value store.</summary>
     public FileKeyValueStore(string folder, IPlatformLog log, string fileName = DefaultFileName)
     {
         ArgumentNullException.ThrowIfNull(folder);
@@ -54,8 +56,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Open();
     }
 
+    /// <summary>The folder the file lives in.</summary>
     public string Folder { get; }
 
+    /// <summary>The full path of the file.</summary>
     public string FilePath { get; }
 
     /// <summary>Where a damaged profile was moved on open; null when the file was sound.</summary>
@@ -64,17 +68,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>True while the last write could not reach the disk.</summary>
     public bool LastWriteFailed => _writeFailing;
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => _values.ContainsKey(Clean(key));
 
+    /// <inheritdoc/>
     public int GetInt(string key, int fallback = 0) =>
         _values.TryGetValue(Clean(key), out var v) && v is int i ? i : fallback;
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float fallback = 0f) =>
         _values.TryGetValue(Clean(key), out var v) && v is float f ? f : fallback;
 
+    /// <inheritdoc/>
     public string GetString(string key, string fallback = "") =>
         _values.TryGetValue(Clean(key), out var v) && v is string s ? s : fallback;
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
         key = Clean(key);
@@ -83,6 +92,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Put(key, value);
     }
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value)
     {
         key = Clean(key);
@@ -92,6 +102,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Put(key, value);
     }
 
+    /// <inheritdoc/>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -102,12 +113,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Put(key, value);
     }
 
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         if (_values.Remove(Clean(key)))
             Changed();
     }
 
+    /// <inheritdoc/>
     public void Batch(Action changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
@@ -139,6 +152,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Whether a booking is open, so writes wait for its end before they reach the disk.</summary>
     public bool InBooking => _bookingDepth > 0;
 
+    /// <inheritdoc/>
     public IReadOnlyList<KeyValuePair<string, string>> Dump() => DumpOf(_values);
 
     /// <summary>

@@ -15,12 +15,16 @@ public sealed class FolderDataFiles : IDataFiles
 
     private readonly HashSet<string> _checkedLeftovers = new(StringComparer.Ordinal);
 
+    /// <summary>Creates the folder data files.</summary>
     public FolderDataFiles(string folder) => Folder = Path.GetFullPath(folder);
 
+    /// <summary>The full path of the folder.</summary>
     public string Folder { get; }
 
+    /// <inheritdoc/>
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <inheritdoc/>
     public bool TryRead(string name, out string text)
     {
         text = "";
@@ -56,6 +60,7 @@ public sealed class FolderDataFiles : IDataFiles
         }
     }
 
+    /// <inheritdoc/>
     public bool TryWrite(string name, string text, out string error)
     {
         error = "";

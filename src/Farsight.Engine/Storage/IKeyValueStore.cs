@@ -6,20 +6,28 @@ namespace Farsight.Engine.Storage;
 /// </summary>
 public interface IKeyValueStore
 {
+    /// <summary>Whether the key holds a value.</summary>
     bool HasKey(string key);
 
+    /// <summary>The whole number at the key, or the fall-back.</summary>
     int GetInt(string key, int fallback = 0);
 
+    /// <summary>The real number at the key, or the fall-back.</summary>
     float GetFloat(string key, float fallback = 0f);
 
+    /// <summary>The text at the key, or the fall-back.</summary>
     string GetString(string key, string fallback = "");
 
+    /// <summary>Stores a whole number at the key.</summary>
     void SetInt(string key, int value);
 
+    /// <summary>Stores a real number at the key.</summary>
     void SetFloat(string key, float value);
 
+    /// <summary>Stores a text at the key.</summary>
     void SetString(string key, string value);
 
+    /// <summary>Removes the key.</summary>
     void DeleteKey(string key);
 
     /// <summary>

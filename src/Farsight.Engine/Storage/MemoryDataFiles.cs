@@ -8,10 +8,13 @@ public sealed class MemoryDataFiles : IDataFiles
     /// <summary>While true every write fails, as on a full disk.</summary>
     public bool FailWrites { get; set; }
 
+    /// <summary>The names of the files held.</summary>
     public IReadOnlyCollection<string> Names => _files.Keys;
 
+    /// <inheritdoc/>
     public string PathOf(string name) => "memory:/" + name;
 
+    /// <inheritdoc/>
     public bool TryRead(string name, out string text)
     {
         if (_files.TryGetValue(name, out var found))
@@ -23,6 +26,7 @@ public sealed class MemoryDataFiles : IDataFiles
         return false;
     }
 
+    /// <inheritdoc/>
     public bool TryWrite(string name, string text, out string error)
     {
         error = "";

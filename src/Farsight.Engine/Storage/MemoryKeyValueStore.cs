@@ -15,26 +15,35 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// <summary>Counts what a store on disk would write: each write outside a booking, and each outermost booking that changed something.</summary>
     public int Commits { get; private set; }
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <inheritdoc/>
     public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float fallback = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : fallback;
 
+    /// <inheritdoc/>
     public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Put(key, value);
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => Put(key, value);
 
+    /// <inheritdoc/>
     public void SetString(string key, string value) => Put(key, value);
 
+    /// <inheritdoc/>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
             Wrote();
     }
 
+    /// <inheritdoc/>
     public void Batch(Action changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
@@ -74,6 +83,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
             Commits++;
     }
 
+    /// <inheritdoc/>
     public IReadOnlyList<KeyValuePair<string, string>> Dump() =>
         _values.Select(kv => new KeyValuePair<string, string>(kv.Key, Convert.ToString(kv.Value, CultureInfo.InvariantCulture) ?? "")).ToList();
 }

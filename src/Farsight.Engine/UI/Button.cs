@@ -6,7 +6,7 @@ namespace Farsight.Engine.UI;
 /// A pressable widget: a pointer that goes down on it and comes up on it calls <see cref="OnClick"/>.
 /// It tints its picture for the pressed and disabled looks, and can swap the picture too.
 /// </summary>
-public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectable
 {
     private bool _interactable = true;
     private string? _normalSprite;
@@ -16,6 +16,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>Listeners called in order on each click.</summary>
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>Whether the button reacts; a button that does not shows its disabled look.</summary>
     public bool Interactable
     {
         get => _interactable;
@@ -31,18 +32,22 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>The picture the looks apply to; by default the picture on the same entity.</summary>
     public Image? Target { get; set; }
 
+    /// <summary>Tint of the button at rest.</summary>
     public Rgba NormalColor { get; set; } = Rgba.White;
 
     /// <summary>Under the mouse while no button is held.</summary>
     public Rgba HoverColor { get; set; } = new(228, 232, 240);
 
+    /// <summary>Tint while pressed.</summary>
     public Rgba PressedColor { get; set; } = new(200, 200, 200);
 
+    /// <summary>Tint while not interactable.</summary>
     public Rgba DisabledColor { get; set; } = new(200, 200, 200, 128);
 
     /// <summary>Optional pictures for the pressed and disabled looks.</summary>
     public string? PressedSprite { get; set; }
 
+    /// <summary>Picture while not interactable, or null to keep the image's own.</summary>
     public string? DisabledSprite { get; set; }
 
     /// <summary>A pointer went down on the button and has not come up yet.</summary>
@@ -70,8 +75,10 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 
     private Image? Graphic => Target ?? GetComponent<Image>();
 
+    /// <inheritdoc/>
     protected override void OnEnable() => ApplyLook();
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         IsPressed = false;
@@ -79,6 +86,7 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         ApplyLook();
     }
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEvent e)
     {
         if (!_interactable)
@@ -88,12 +96,14 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         ApplyLook();
     }
 
+    /// <inheritdoc/>
     public void OnPointerUp(PointerEvent e)
     {
         IsPressed = false;
         ApplyLook();
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEvent e)
     {
         if (_interactable)
@@ -106,6 +116,12 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
         if (_interactable && IsActiveAndEnabled)
             OnClick.Invoke();
     }
+
+    bool ISelectable.CanSelect => _interactable;
+
+    void ISelectable.Submit() => Press();
+
+    bool ISelectable.Step(int direction) => false;
 
     private void ApplyLook()
     {

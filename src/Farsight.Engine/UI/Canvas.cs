@@ -11,7 +11,11 @@ public class Canvas : Widget
 {
     internal readonly List<RectTransform> DrawList = new();
 
+    /// <summary>Canvases with a higher order are drawn over those with a lower one.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>Its buttons take the keyboard's and the pad's focus (menus, questions; not an in-play HUD).</summary>
+    public bool Navigable { get; set; }
 
     /// <summary>Extra scale on top of the width scaling, settable by code.</summary>
     public float ScaleFactor { get; set; } = 1f;
@@ -39,8 +43,10 @@ public class Canvas : Widget
     /// <summary>A screen pixel in this canvas's units (bottom-left origin).</summary>
     public Vector2 ScreenToCanvas(Vector2 pixel) => UiLayout.ScreenToCanvas(pixel, Scale, CanvasHeight);
 
+    /// <inheritdoc/>
     protected override void OnEnable() => UiSystem.For(World).Register(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => UiSystem.For(World).Unregister(this);
 
     /// <summary>The canvas box in canvas units for a screen of this size, seen by the main camera (or none).</summary>

@@ -7,5 +7,6 @@ namespace Farsight.Engine.UI;
 /// </summary>
 public interface IDragHandler
 {
+    /// <summary>The pointer moved while held after pressing on this widget.</summary>
     void OnDrag(PointerEvent e);
 }

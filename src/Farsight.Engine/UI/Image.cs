@@ -3,15 +3,17 @@ using Farsight.Engine.Graphics;
 namespace Farsight.Engine.UI;
 
 /// <summary>
-/// A coloured box or picture. <see cref="Sprite"/> is a resource path ("Ranks/3") that the desktop
+/// A coloured box or picture. <see cref="Sprite"/> is a resource path ("Badges/3") that the desktop
 /// resolves; without one the box is drawn in <see cref="Color"/>. Fills show a part of it.
 /// </summary>
 public sealed class Image : Widget
 {
     private float _fill = 1f;
 
+    /// <summary>An image that catches the pointer.</summary>
     public Image() => RaycastTarget = true;
 
+    /// <summary>Colour of the box or tint of the picture.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Resource path of the picture, or null for a plain colour.</summary>
@@ -20,6 +22,7 @@ public sealed class Image : Widget
     /// <summary>Multiplied into the colour; a button sets it for its pressed and disabled looks.</summary>
     public Rgba Tint { get; set; } = Rgba.White;
 
+    /// <summary>The colour drawn: the colour times the tint.</summary>
     public Rgba DrawColor => Color.Multiply(Tint);
 
     /// <summary>Outline drawn when there is no picture.</summary>
@@ -34,6 +37,7 @@ public sealed class Image : Widget
     /// <summary>Keeps the picture's own proportions inside the box.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>How the image is cut by its fill amount.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>0 to 1; values outside are clamped.</summary>

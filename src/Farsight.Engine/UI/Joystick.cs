@@ -13,6 +13,7 @@ public sealed class Joystick : Widget, IPointerDownHandler, IDragHandler, IPoint
 {
     private int? _pointer;
 
+    /// <summary>A stick that catches the pointer.</summary>
     public Joystick() => RaycastTarget = true;
 
     /// <summary>The knob that follows the finger, a child centred on the stick.</summary>
@@ -36,6 +37,7 @@ public sealed class Joystick : Widget, IPointerDownHandler, IDragHandler, IPoint
     /// <summary>Called once, on the first touch while <see cref="Hint"/> was still enabled (hides the finger hint).</summary>
     public UiEvent OnFirstTouch { get; } = new();
 
+    /// <summary>Whether the stick reacts to the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>−1 (left) to 1 (right).</summary>
@@ -44,6 +46,7 @@ public sealed class Joystick : Widget, IPointerDownHandler, IDragHandler, IPoint
     /// <summary>−1 (down) to 1 (up).</summary>
     public float Vertical => Direction.Y;
 
+    /// <summary>Where the handle points, with a length up to 1.</summary>
     public Vector2 Direction { get; private set; }
 
     /// <summary>A finger holds the stick.</summary>
@@ -72,6 +75,7 @@ public sealed class Joystick : Widget, IPointerDownHandler, IDragHandler, IPoint
             Handle.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEvent e)
     {
         if (!Interactable || _pointer != null)
@@ -85,12 +89,14 @@ public sealed class Joystick : Widget, IPointerDownHandler, IDragHandler, IPoint
         Follow(e.Position);
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEvent e)
     {
         if (_pointer == e.PointerId)
             Follow(e.Position);
     }
 
+    /// <inheritdoc/>
     public void OnPointerUp(PointerEvent e)
     {
         if (_pointer != e.PointerId)
@@ -107,6 +113,7 @@ public sealed class Joystick : Widget, IPointerDownHandler, IDragHandler, IPoint
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         _pointer = null;

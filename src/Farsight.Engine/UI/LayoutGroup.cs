@@ -6,8 +6,10 @@ namespace Farsight.Engine.UI;
 /// <summary>Places the active children of its widget; hidden children take no room.</summary>
 public abstract class LayoutGroup : Component
 {
+    /// <summary>Space kept free inside the group's edges.</summary>
     public UiPadding Padding { get; set; }
 
+    /// <summary>Where the children sit inside the group.</summary>
     public UiAlign ChildAlignment { get; set; } = UiAlign.UpperLeft;
 
     /// <summary>Grows or shrinks the group's own box to what its children need (a scroll list's content).</summary>

@@ -11,6 +11,7 @@ public sealed class PointerEvent
     /// <summary>Screen pixels from the top-left corner.</summary>
     public Vector2 Position { get; internal set; }
 
+    /// <summary>Where the pointer was pressed, in screen pixels.</summary>
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>Movement in pixels since the previous event of this pointer.</summary>

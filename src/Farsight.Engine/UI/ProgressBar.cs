@@ -10,8 +10,10 @@ public sealed class ProgressBar : Widget
     /// <summary>The widget that grows with the value, stretched inside the bar.</summary>
     public RectTransform? Fill { get; set; }
 
+    /// <summary>The way the bar fills.</summary>
     public BarDirection Direction { get; set; } = BarDirection.LeftToRight;
 
+    /// <summary>How full the bar is, 0 to 1.</summary>
     public float Value
     {
         get => _value;

@@ -11,12 +11,16 @@ namespace Farsight.Engine.UI;
 public sealed class RectTransform : Component
 {
     // A widget switched on after the last layout gets laid out before anything reads it.
+    /// <inheritdoc/>
     protected override void OnEnable() => UiSystem.For(World).MarkStale();
 
+    /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Upper-right anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The point of the rectangle its position places, as a fraction of its size.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Offset of the pivot from the anchor point, in reference units.</summary>

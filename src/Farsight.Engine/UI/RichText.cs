@@ -1,6 +1,6 @@
-using Farsight.Engine.Graphics;
 using System.Globalization;
 using System.Text;
+using Farsight.Engine.Graphics;
 
 namespace Farsight.Engine.UI;
 

@@ -8,11 +8,13 @@ public sealed class ScrollBar : Widget, IPointerDownHandler, IDragHandler
     /// <summary>The moving handle, a child stretched by anchors.</summary>
     public RectTransform? Handle { get; set; }
 
+    /// <summary>The scroll view the bar moves.</summary>
     public ScrollView? View { get; set; }
 
     /// <summary>Vertical bars run top (1) to bottom (0); horizontal ones left (0) to right (1).</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>Where the view is scrolled, 0 to 1 (see Vertical).</summary>
     public float Value { get; private set; } = 1f;
 
     /// <summary>Handle length as a fraction of the bar.</summary>
@@ -40,8 +42,10 @@ public sealed class ScrollBar : Widget, IPointerDownHandler, IDragHandler
         Handle.SizeDelta = Vector2.Zero;
     }
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEvent e) => Follow(e.Position);
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEvent e) => Follow(e.Position);
 
     private void Follow(Vector2 pixel)

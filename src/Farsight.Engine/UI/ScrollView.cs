@@ -15,6 +15,7 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
     private Vector2 _velocity;
     private double _lastDragTime = -1;
 
+    /// <summary>A view that lets the pointer through to its content.</summary>
     public ScrollView() => RaycastTarget = false;
 
     /// <summary>The clipped window; by default the scroll view's own box.</summary>
@@ -34,8 +35,10 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
         }
     }
 
+    /// <summary>Whether the content scrolls up and down.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>Whether the content scrolls sideways.</summary>
     public bool Horizontal { get; set; }
 
     /// <summary>Keeps moving after a flick.</summary>
@@ -50,8 +53,10 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
     /// <summary>Reference units moved per wheel notch.</summary>
     public float WheelStep { get; set; } = 80f;
 
+    /// <summary>The bar that shows and sets the vertical position.</summary>
     public ScrollBar? VerticalBar { get; set; }
 
+    /// <summary>The bar that shows and sets the horizontal position.</summary>
     public ScrollBar? HorizontalBar { get; set; }
 
     /// <summary>Vertical position: 1 at the top, 0 at the bottom.</summary>
@@ -68,6 +73,7 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
         _toBottom = false;
     }
 
+    /// <summary>Scrolls to the end of the content.</summary>
     public void ScrollToBottom()
     {
         _velocity = Vector2.Zero;
@@ -84,11 +90,24 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
         _content.AnchoredPosition += d;
     }
 
+    /// <summary>Moves the content just enough that a box (screen pixels) inside it lies within the view.</summary>
+    public void ShowOnScreen(UiRect box)
+    {
+        var view = ViewRect.ScreenRect;
+        var scale = Math.Max(1e-4f, Rect.PixelScale);
+        var dx = box.XMax > view.XMax ? -(box.XMax - view.XMax) : box.X < view.X ? view.X - box.X : 0f;
+        var dy = box.YMax > view.YMax ? box.YMax - view.YMax : box.Y < view.Y ? -(view.Y - box.Y) : 0f;
+        _velocity = Vector2.Zero;
+        ScrollBy(new Vector2(dx / scale, dy / scale));
+    }
+
     /// <summary>Jumps to a vertical position (1 top, 0 bottom); used by a scroll bar.</summary>
     public void SetVerticalPosition(float value) => SetPosition(value, vertical: true);
 
+    /// <summary>Scrolls sideways to the position, 0 at the left.</summary>
     public void SetHorizontalPosition(float value) => SetPosition(value, vertical: false);
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEvent e)
     {
         var scale = Rect.PixelScale;
@@ -102,6 +121,7 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
             _velocity = Vector2.Lerp(_velocity, units / (float)dt, 0.5f);
     }
 
+    /// <inheritdoc/>
     public void OnEndDrag(PointerEvent e)
     {
         // A finger that rested before lifting leaves the list still.
@@ -110,6 +130,7 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
         _lastDragTime = -1;
     }
 
+    /// <inheritdoc/>
     protected override void Update(float dt)
     {
         if (_velocity == Vector2.Zero || _lastDragTime >= 0)
@@ -123,12 +144,14 @@ public sealed class ScrollView : Widget, IDragHandler, IEndDragHandler, IScrollH
     /// <summary>Stops coasting (a new list, a jump to the top).</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>The wheel: turning it down shows what lies further down, or in a sideways list (or with Shift) further right.</summary>
     public void OnScroll(PointerEvent e)
     {
-        if (Vertical)
-            ScrollBy(new Vector2(0f, -e.Wheel * WheelStep));
+        _velocity = Vector2.Zero;
+        if (Horizontal && (!Vertical || e.Shift))
+            ScrollBy(new Vector2(e.Wheel * WheelStep, 0f));
         else
-            ScrollBy(new Vector2(-e.Wheel * WheelStep, 0f));
+            ScrollBy(new Vector2(0f, -e.Wheel * WheelStep));
     }
 
     private RectTransform ViewRect => Viewport ?? Rect;

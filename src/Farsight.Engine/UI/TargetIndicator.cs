@@ -43,10 +43,13 @@ public sealed class TargetIndicator : Widget
     /// <summary>Direction towards the target on screen in degrees: 0 right, 90 down (clockwise).</summary>
     public float Angle { get; private set; }
 
+    /// <summary>An indicator that lets the pointer through.</summary>
     public TargetIndicator() => RaycastTarget = false;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Ui.Register(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Ui.Unregister(this);
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class Text : Widget
     private TextBlock? _block;
     private (string Content, float Width, float Height, float Size, bool Wrap, bool Fit, float Min, bool Rich, bool Bold, ITextMeasurer? M) _blockKey;
 
+    /// <summary>The text shown.</summary>
     public string Content
     {
         get => _content;
@@ -65,8 +66,10 @@ public sealed class Text : Widget
     /// <summary>Font size in reference units.</summary>
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>Colour of the text (rich-text colour tags override it).</summary>
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>Where the text sits in its rectangle.</summary>
     public UiAlign Alignment { get; set; } = UiAlign.MiddleCenter;
 
     /// <summary>Breaks lines at the box's width.</summary>
@@ -75,8 +78,10 @@ public sealed class Text : Widget
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits its box.</summary>
     public bool BestFit { get; set; }
 
+    /// <summary>The smallest size a shrinking text goes down to.</summary>
     public float MinFontSize { get; set; } = 10f;
 
+    /// <summary>Whether the text is bold.</summary>
     public bool Bold { get; set; }
 
     /// <summary>Reads tags in <see cref="Content"/>; off, every character is shown as is.</summary>
@@ -97,6 +102,7 @@ public sealed class Text : Widget
     /// <summary>Optional outline drawn around the glyphs, for labels over busy backgrounds.</summary>
     public Rgba? Outline { get; set; }
 
+    /// <summary>The runs of the text: its rich-text pieces, or the whole as one run.</summary>
     public IReadOnlyList<TextRun> Runs => _runs ??= _rich ? UI.RichText.Parse(_content) : [new TextRun(_content)];
 
     /// <summary>The label laid out in its current box, in reference units.</summary>

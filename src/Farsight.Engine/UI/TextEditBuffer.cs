@@ -11,22 +11,28 @@ public sealed class TextEditBuffer
 {
     private string _text = "";
 
+    /// <summary>The text being edited.</summary>
     public string Text => _text;
 
     /// <summary>0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Where the caret stands, between characters.</summary>
     public int Caret { get; private set; }
 
     /// <summary>The other end of the selection; equal to <see cref="Caret"/> when nothing is selected.</summary>
     public int Anchor { get; private set; }
 
+    /// <summary>Whether some text is selected.</summary>
     public bool HasSelection => Caret != Anchor;
 
+    /// <summary>Where the selection starts.</summary>
     public int SelectionStart => Math.Min(Caret, Anchor);
 
+    /// <summary>Where the selection ends.</summary>
     public int SelectionEnd => Math.Max(Caret, Anchor);
 
+    /// <summary>The selected text.</summary>
     public string SelectedText => _text[SelectionStart..SelectionEnd];
 
     /// <summary>Replaces the whole text (cut to the limit) and puts the caret at its end.</summary>
@@ -54,6 +60,7 @@ public sealed class TextEditBuffer
         return true;
     }
 
+    /// <summary>Removes the selection or the character before the caret; false when nothing changed.</summary>
     public bool Backspace()
     {
         if (HasSelection)
@@ -66,6 +73,7 @@ public sealed class TextEditBuffer
         return true;
     }
 
+    /// <summary>Removes the selection or the character after the caret; false when nothing changed.</summary>
     public bool Delete()
     {
         if (HasSelection)
@@ -87,6 +95,7 @@ public sealed class TextEditBuffer
             MoveTo(Step(Caret, -1), select);
     }
 
+    /// <summary>Moves the caret one character right.</summary>
     public void MoveRight(bool select)
     {
         if (!select && HasSelection)
@@ -95,10 +104,13 @@ public sealed class TextEditBuffer
             MoveTo(Step(Caret, 1), select);
     }
 
+    /// <summary>Moves the caret to the start.</summary>
     public void Home(bool select) => MoveTo(0, select);
 
+    /// <summary>Moves the caret to the end.</summary>
     public void End(bool select) => MoveTo(_text.Length, select);
 
+    /// <summary>Selects the whole text.</summary>
     public void SelectAll()
     {
         Anchor = 0;

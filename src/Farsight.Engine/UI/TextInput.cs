@@ -21,6 +21,7 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
     /// <summary>Shown while the value is empty.</summary>
     public Text? Placeholder { get; set; }
 
+    /// <summary>Whether the field takes focus and typing.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Called with the value after every change by the user.</summary>
@@ -32,6 +33,7 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
     /// <summary>Colour of the selection highlight.</summary>
     public Rgba SelectionColor { get; set; } = new(90, 150, 255, 140);
 
+    /// <summary>Colour of the caret.</summary>
     public Rgba CaretColor { get; set; } = Rgba.White;
 
     /// <summary>The text; setting it from code calls no listener.</summary>
@@ -57,8 +59,10 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
         }
     }
 
+    /// <summary>The field's text, caret and selection.</summary>
     public TextEditBuffer Buffer => _buffer;
 
+    /// <summary>Whether the field has the keyboard focus.</summary>
     public bool IsFocused => IsAttached && Ui.Focused == this;
 
     /// <summary>Focuses the field and selects all of it, as if the player had started editing.</summary>
@@ -84,14 +88,17 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
         OnEndEdit.Invoke(Value);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Refresh();
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (IsFocused)
             Ui.Focus(null);
     }
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEvent e)
     {
         if (!Interactable)
@@ -100,6 +107,7 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
         _buffer.MoveTo(IndexAt(e.Position.X), e.Shift);
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEvent e)
     {
         if (!IsFocused)
@@ -111,8 +119,8 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
     /// <summary>Applies this frame's keyboard; called by the UI system while focused.</summary>
     public void HandleKeyboard(InputState input)
     {
-        var shift = input.IsKeyDown(Key.LeftShift);
-        var ctrl = input.IsKeyDown(Key.LeftControl);
+        var shift = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+        var ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
         var changed = false;
         if (ctrl && input.WasKeyPressed(Key.A))
             _buffer.SelectAll();
@@ -144,7 +152,7 @@ public sealed class TextInput : Widget, IPointerDownHandler, IDragHandler
             OnValueChanged.Invoke(Value);
         }
         KeepCaretVisible();
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape))
+        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.KeypadEnter) || input.WasKeyPressed(Key.Escape))
             Deactivate();
     }
 

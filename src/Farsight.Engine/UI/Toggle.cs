@@ -8,8 +8,10 @@ public sealed class Toggle : Widget, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
+    /// <summary>Raised with the new state when the toggle changes.</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
 
+    /// <summary>Whether the toggle reacts to the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The entity shown while on (a tick).</summary>
@@ -18,6 +20,7 @@ public sealed class Toggle : Widget, IPointerClickHandler
     /// <summary>Optional entity shown while off.</summary>
     public Entity? OffMark { get; set; }
 
+    /// <summary>The group in which at most one toggle is on.</summary>
     public ToggleGroup? Group
     {
         get => _group;
@@ -39,8 +42,10 @@ public sealed class Toggle : Widget, IPointerClickHandler
         set => Set(value, notify: true);
     }
 
+    /// <summary>Sets the state without raising the event.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEvent e)
     {
         if (!Interactable)
@@ -50,6 +55,7 @@ public sealed class Toggle : Widget, IPointerClickHandler
         IsOn = !_isOn;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => ShowMarks();
 
     private void Set(bool value, bool notify)

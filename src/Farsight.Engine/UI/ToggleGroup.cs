@@ -8,8 +8,10 @@ public sealed class ToggleGroup
     /// <summary>A click on the toggle that is on may turn it off.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles of the group.</summary>
     public IReadOnlyList<Toggle> Toggles => Members;
 
+    /// <summary>The toggle that is on, or null.</summary>
     public Toggle? ActiveToggle => Members.Find(t => t.IsOn);
 
     internal void TurnedOn(Toggle on)

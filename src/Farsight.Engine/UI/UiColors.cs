@@ -6,10 +6,15 @@ namespace Farsight.Engine.UI;
 /// <summary>Named colours of the UI, colour tags of rich text, and tinting.</summary>
 public static class UiColors
 {
+    /// <summary>Pure red.</summary>
     public static readonly Rgba Red = new(255, 0, 0);
+    /// <summary>Pure green.</summary>
     public static readonly Rgba Green = new(0, 255, 0);
+    /// <summary>Pure blue.</summary>
     public static readonly Rgba Blue = new(0, 0, 255);
+    /// <summary>The yellow of the colour tags.</summary>
     public static readonly Rgba Yellow = new(255, 235, 4);
+    /// <summary>Middle grey.</summary>
     public static readonly Rgba Grey = new(128, 128, 128);
 
     /// <summary>Colour names the rich-text tag accepts besides hex codes.</summary>
@@ -46,14 +51,14 @@ public static class UiColors
             case 3:
             case 4:
             {
-                byte Nib(int i) => (byte)(int.Parse(hex.AsSpan(i, 1), NumberStyles.HexNumber) * 17);
+                byte Nib(int i) => (byte)(int.Parse(hex.AsSpan(i, 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture) * 17);
                 color = new Rgba(Nib(0), Nib(1), Nib(2), hex.Length == 4 ? Nib(3) : (byte)255);
                 return true;
             }
             case 6:
             case 8:
             {
-                byte Pair(int i) => byte.Parse(hex.AsSpan(i, 2), NumberStyles.HexNumber);
+                byte Pair(int i) => byte.Parse(hex.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
                 color = new Rgba(Pair(0), Pair(2), Pair(4), hex.Length == 8 ? Pair(6) : (byte)255);
                 return true;
             }

@@ -5,12 +5,16 @@ public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
 
+    /// <summary>How many listeners there are.</summary>
     public int Count => _listeners.Count;
 
+    /// <summary>Adds a listener.</summary>
     public void Add(Action listener) => _listeners.Add(listener);
 
+    /// <summary>Removes a listener.</summary>
     public void Remove(Action listener) => _listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void Clear() => _listeners.Clear();
 
     /// <summary>Calls every listener; a listener added while calling waits for the next time.</summary>

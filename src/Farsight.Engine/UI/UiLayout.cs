@@ -8,6 +8,7 @@ public static class UiLayout
     /// <summary>Width of the reference screen the UI is authored for.</summary>
     public const float ReferenceWidth = 1920f;
 
+    /// <summary>Height of the reference screen.</summary>
     public const float ReferenceHeight = 1080f;
 
     /// <summary>Pixels per reference unit: the UI scales with the screen's width.</summary>

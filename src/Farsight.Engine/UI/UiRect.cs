@@ -8,14 +8,19 @@ namespace Farsight.Engine.UI;
 /// </summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The right edge.</summary>
     public float XMax => X + Width;
 
+    /// <summary>The edge opposite Y: the top in canvas space, the bottom in screen space.</summary>
     public float YMax => Y + Height;
 
+    /// <summary>The corner at X and Y.</summary>
     public Vector2 Position => new(X, Y);
 
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The centre point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>Inside or on the edge.</summary>
@@ -34,5 +39,6 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     /// <summary>The two share some area.</summary>
     public bool Intersects(UiRect o) => X < o.XMax && o.X < XMax && Y < o.YMax && o.Y < YMax;
 
+    /// <inheritdoc/>
     public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})";
 }

@@ -16,7 +16,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly Dictionary<int, PointerTrack> _touches = new();
     private readonly HashSet<int> _seenTouches = new();
     private readonly List<int> _lostTouches = new();
-    private readonly List<RectTransform> _children = new();
+    private readonly FocusNavigator _navigator = new();
     private PointerTrack? _mouse;
     private Button? _hovered;
     private long _sequence;
@@ -34,11 +34,25 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Pixels a pointer must move before a drag handler that is not the pressed widget takes over.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>The widget the arrow keys or the pad have focused (drawn with a ring), or null.</summary>
+    public ISelectable? FocusedWidget => _navigator.Focused;
+
+    /// <summary>The box of <see cref="FocusedWidget"/>, or null.</summary>
+    public RectTransform? FocusedRect => _navigator.FocusedRect;
+
+    /// <summary>Puts the keyboard's focus on a widget (a question's default answer), or takes it away.</summary>
+    public void FocusWidget(ISelectable? widget) => _navigator.Focus(widget);
+
+    /// <summary>A screen reads raw keys now (a key being rebound): the keys move no focus and press nothing.</summary>
+    public bool KeysTaken { get; set; }
+
     /// <summary>The text field that receives the keyboard, or null.</summary>
     public TextInput? Focused { get; private set; }
 
+    /// <summary>Width of the screen in pixels at the last frame.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 
+    /// <summary>Height of the screen in pixels at the last frame.</summary>
     public int ScreenHeight { get; private set; } = 720;
 
     /// <summary>Shown canvases after the last layout, bottom first (drawing order).</summary>
@@ -49,6 +63,7 @@ public sealed class UiSystem : IEngineSystem
 
     internal IReadOnlyList<TargetIndicator> Indicators => _indicators;
 
+    /// <inheritdoc/>
     public void BeginFrame(World world)
     {
         _world = world;
@@ -65,6 +80,7 @@ public sealed class UiSystem : IEngineSystem
             Layout(world, input.ScreenWidth, input.ScreenHeight);
         _lastMouse = input.MousePosition;
         DispatchPointers(input);
+        _navigator.Run(this, input, _canvases);
         if (Focused != null)
         {
             if (!Focused.IsActiveAndEnabled)
@@ -74,6 +90,7 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
+    /// <inheritdoc/>
     public void LateFrame(World world)
     {
         var input = world.Services.TryGet<InputState>();
@@ -87,6 +104,7 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Something the last layout did not see: the next frame starts with a fresh one.</summary>
     internal void MarkStale() => _stale = true;
 
+    /// <inheritdoc/>
     public void OnEntityRemoved(Entity entity)
     {
         if (Focused != null && (!Focused.IsAttached || Focused.Entity == entity))
@@ -189,7 +207,7 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
-            LayoutChildren(canvas, rt, Affine.Identity, null, FindGroup(rt));
+            LayoutChildren(canvas, rt, null, FindGroup(rt));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
     }
@@ -288,6 +306,9 @@ public sealed class UiSystem : IEngineSystem
             }
             if (component is Widget { RaycastTarget: true } w && w.Enabled)
                 raycastWidget = true;
+            // A button is always something to press, whatever its picture says about being hit.
+            if (component is Button { Enabled: true })
+                raycastWidget = true;
         }
         node.Alpha = alpha;
         node.Interactable = interactable;
@@ -311,7 +332,7 @@ public sealed class UiSystem : IEngineSystem
         canvas.DrawList.Add(node);
     }
 
-    private void LayoutChildren(Canvas canvas, RectTransform node, Affine parentAffine, UiRect? clip, LayoutGroup? group)
+    private void LayoutChildren(Canvas canvas, RectTransform node, UiRect? clip, LayoutGroup? group)
     {
         // Most widgets are leaves: nothing below them to place.
         if (group == null && node.Transform.Children.Count == 0)
@@ -342,7 +363,7 @@ public sealed class UiSystem : IEngineSystem
             if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
                 rect = scroll.KeepInRange(child, rect);
             SetNode(canvas, child, rect, affine, childClip, node);
-            LayoutChildren(canvas, child, affine, childClip, childGroup);
+            LayoutChildren(canvas, child, childClip, childGroup);
         }
         ReturnChildren(children);
     }
@@ -526,10 +547,10 @@ public sealed class UiSystem : IEngineSystem
         if (input.HasMouse && input.MouseWheel != 0f)
         {
             var hit = HitTest(input.MousePosition);
-            var handler = hit is { Interactable: true } ? FindHandler<IScrollHandler>(hit) : null;
+            var handler = hit is { Interactable: true } ? FindHandler<IScrollHandler>(hit) ?? ScrollerUnder(hit, input.MousePosition) : null;
             if (handler != null)
             {
-                var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit };
+                var e = new PointerEvent { PointerId = 0, Position = input.MousePosition, PressPosition = input.MousePosition, Wheel = input.MouseWheel, CurrentWidget = hit, Shift = shift };
                 Guard(handler, () => handler.OnScroll(e));
             }
         }
@@ -600,6 +621,42 @@ public sealed class UiSystem : IEngineSystem
         if (track.ClickAllowed && track.Click is { } click && Alive(click)
             && ReferenceEquals(FindHandler<IPointerClickHandler>(e.CurrentWidget), click))
             Guard(click, () => click.OnPointerClick(e));
+    }
+
+    /// <summary>
+    /// A list under the pointer inside the widget that was hit (a window whose list has gaps between
+    /// its entries): the wheel scrolls it even where no entry catches the pointer.
+    /// </summary>
+    private static IScrollHandler? ScrollerUnder(RectTransform hit, Vector2 pixel)
+    {
+        var canvas = hit.Canvas;
+        if (canvas == null)
+            return null;
+        var list = canvas.DrawList;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var node = list[i];
+            if (!node.Entity.ActiveInHierarchy || !node.ScreenRect.Contains(pixel) || (node.ScreenClip is { } clip && !clip.Contains(pixel)))
+                continue;
+            if (!IsInside(node.Transform, hit.Transform))
+                continue;
+            foreach (var c in node.Entity.Components)
+            {
+                if (c is IScrollHandler handler && c.IsActiveAndEnabled)
+                    return handler;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsInside(Transform node, Transform ancestor)
+    {
+        for (var t = node; t != null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, ancestor))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The button under a free mouse shows its hover look.</summary>

@@ -1,15 +1,15 @@
-using System.Numerics;
-
 namespace Farsight.Engine.UI;
 
 /// <summary>Stacks children top to bottom, each with its own height.</summary>
 public class VerticalLayout : LayoutGroup
 {
+    /// <summary>Gap between children, in reference units.</summary>
     public float Spacing { get; set; }
 
     /// <summary>Children take the group's inner width (and, for a horizontal layout, height).</summary>
     public bool StretchChildren { get; set; } = true;
 
+    /// <summary>Whether the children stack downwards (else sideways).</summary>
     protected virtual bool IsVertical => true;
 
     internal override void Arrange(UiRect rect, List<RectTransform> children)

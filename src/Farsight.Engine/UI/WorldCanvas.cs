@@ -11,6 +11,7 @@ namespace Farsight.Engine.UI;
 /// </summary>
 public sealed class WorldCanvas : Canvas
 {
+    /// <summary>A world canvas, drawn under the screen canvases.</summary>
     public WorldCanvas() => SortOrder = -100;
 
     /// <summary>The entity followed; null follows this canvas's own entity.</summary>
@@ -21,7 +22,7 @@ public sealed class WorldCanvas : Canvas
 
     /// <summary>
     /// Moves up just clear of nearer canvases that keep clear too, where they would cover each other
-    /// (name plates of soldiers standing close together), so every plate stays readable.
+    /// (name plates of figures standing close together), so every plate stays readable.
     /// </summary>
     public bool KeepClear { get; set; }
 
@@ -31,6 +32,7 @@ public sealed class WorldCanvas : Canvas
     /// <summary>The screen pixel of the followed point after the last layout.</summary>
     public Vector2 ScreenPoint { get; private set; }
 
+    /// <summary>The world point the canvas follows: its target's position (or its own) plus the offset.</summary>
     public Vector3 FollowedPosition =>
         (Target != null && !Target.IsRemoved ? Target.Transform.Position : Transform.Position) + WorldOffset;
 

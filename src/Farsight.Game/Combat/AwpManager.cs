@@ -1,5 +1,5 @@
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;

@@ -109,7 +109,7 @@ public sealed class Bullet : Component
         var forward = Transform.Forward;
         var step = forward * Speed * dt;
         SweepLength = step.Length();
-        if (Pulse(forward, SweepLength))
+        if (Pulse(SweepLength))
             return;
         Transform.Position += step;
         if (!findTarget && targetPos is { IsRemoved: false } target)
@@ -120,7 +120,7 @@ public sealed class Bullet : Component
     }
 
     /// <summary>One sweep over the coming step; true when it struck something.</summary>
-    private bool Pulse(Vector3 forward, float length)
+    private bool Pulse(float length)
     {
         if (raySensor == null || !(length > 0f))
             return false;

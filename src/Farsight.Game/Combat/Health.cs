@@ -91,93 +91,102 @@ public sealed class Health : Component
     public void Impact(int lastDmgId, float amount, Vector3 impactForce, Vector3 impactPoint, bool noScope)
     {
         var gm = Gm;
-        // 1. Friendly fire: a hit between teammates changes nothing but the push.
-        if (GameState.gameMode == GameModes.FreeForAll || !SameTeam(pId, lastDmgId))
-        {
-            HP -= amount;
-            if (playerCanvas != null)
-            {
-                playerCanvas.GenerateDamage((int)amount, 1);
-                playerCanvas.SetHealthBar(playerCanvas.CalcHealth());
-            }
-        }
-
-        // 2. Alive still, or already dead: only the push.
+        TakeHitUnlessFriendly(lastDmgId, amount);
         if (HP > 0f || deathCheck)
         {
+            // Alive still, or already dead: only the push.
             rb?.AddForceAtPosition(impactForce, impactPoint, ForceMode.Force);
             return;
         }
 
-        // 3. This hit kills.
+        // This hit kills.
         deathCheck = true;
         ShowDeadBody();
         HidePlateAndAim(gm);
-
-        // 6. Streaks and deaths.
-        if (gm != null)
-        {
-            SetCombo(gm, pId, 0);
-            AddTo(GameState.playerDeaths, pId, 1);
-            if (AddCombo(gm, lastDmgId) > 1)
-                gm.AddCombo(lastDmgId);
-        }
-        else
-        {
-            AddTo(GameState.playerDeaths, pId, 1);
-        }
-
-        // 7. The victim's reaction.
+        BookStreaksAndDeath(gm, lastDmgId);
         if (pId > 0 && playerCanvas is { emojiWait: false })
             CallEmojiAi(2);
-
-        // 8. Kill type, for the player's kills only.
         if (lastDmgId == 0 && gm != null)
-        {
-            var t = KillTypeOf(amount, noScope);
-            gm.ShowKillType(t);
-            gm.playerStats[t] += 1;
-        }
-
-        // 9. Death effect a second later.
+            BookPlayersKillType(gm, amount, noScope);
         newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
         Invoke("DeathAnim", 1f, DeathAnim);
-
-        // 10. Score.
-        AddTo(GameState.playerScores, lastDmgId, 1);
-        if (gm != null)
-        {
-            gm.ShowScore(lastDmgId);
-            if (lastDmgId > 0 && gm.AliveCombatant(lastDmgId) is { } killer
-                && killer.GetComponent<Health>() is { } killerHealth
-                && killerHealth.playerCanvas is not { emojiWait: true })
-                killerHealth.CallEmojiAi(1);
-            if (GameState.gameMode != GameModes.FreeForAll && lastDmgId < GameState.playerTeams.Count)
-            {
-                var team = GameState.playerTeams[lastDmgId];
-                AddTo(GameState.teamScores, team, 1);
-                gm.ShowTeamScore(team);
-            }
-
-            // 11. Kill-feed line; 12. the player's death box.
-            gm.AddKillFeedLine(lastDmgId, pId, amount);
-            if (pId == 0)
-            {
-                gm.ShowDeadInfo((int)amount, lastDmgId);
-                gm.playerStats[3] += 1;
-            }
-
-            // 13. Live scoreboard order.
-            if (GameState.gameType != GameTypes.BattleRoyale)
-                gm.ResetScoreBoard();
-        }
-
-        // 14. The body goes limp.
+        BookKill(gm, lastDmgId, amount);
         GoLimp(removeMarker: true);
+        if (gm != null)
+            FollowDeath(gm, lastDmgId);
+    }
 
-        // 15. What follows.
+    /// <summary>A hit between teammates changes nothing but the push; any other takes its hit points off.</summary>
+    private void TakeHitUnlessFriendly(int lastDmgId, float amount)
+    {
+        if (GameState.gameMode != GameModes.FreeForAll && SameTeam(pId, lastDmgId))
+            return;
+        HP -= amount;
+        if (playerCanvas != null)
+        {
+            playerCanvas.GenerateDamage((int)amount, 1);
+            playerCanvas.SetHealthBar(playerCanvas.CalcHealth());
+        }
+    }
+
+    /// <summary>The victim's streak ends and its death counts; the killer's streak grows.</summary>
+    private void BookStreaksAndDeath(GameManager? gm, int lastDmgId)
+    {
+        if (gm == null)
+        {
+            AddTo(GameState.playerDeaths, pId, 1);
+            return;
+        }
+        SetCombo(gm, pId, 0);
+        AddTo(GameState.playerDeaths, pId, 1);
+        if (AddCombo(gm, lastDmgId) > 1)
+            gm.AddCombo(lastDmgId);
+    }
+
+    /// <summary>The player's kills show their kind (plain, headshot, no-scope) and count in the match's stats.</summary>
+    private static void BookPlayersKillType(GameManager gm, float amount, bool noScope)
+    {
+        var t = KillTypeOf(amount, noScope);
+        gm.ShowKillType(t);
+        gm.playerStats[t] += 1;
+    }
+
+    /// <summary>
+    /// The killer scores (and its team); the killer reacts, the kill feed gets its line, the player's
+    /// own death opens the death box, and the live scoreboard sorts again.
+    /// </summary>
+    private void BookKill(GameManager? gm, int lastDmgId, float amount)
+    {
+        AddTo(GameState.playerScores, lastDmgId, 1);
         if (gm == null)
             return;
+        gm.ShowScore(lastDmgId);
+        if (lastDmgId > 0 && gm.AliveCombatant(lastDmgId) is { } killer
+            && killer.GetComponent<Health>() is { } killerHealth
+            && killerHealth.playerCanvas is not { emojiWait: true })
+            killerHealth.CallEmojiAi(1);
+        if (GameState.gameMode != GameModes.FreeForAll && lastDmgId < GameState.playerTeams.Count)
+        {
+            var team = GameState.playerTeams[lastDmgId];
+            AddTo(GameState.teamScores, team, 1);
+            gm.ShowTeamScore(team);
+        }
+        gm.AddKillFeedLine(lastDmgId, pId, amount);
+        if (pId == 0)
+        {
+            gm.ShowDeadInfo((int)amount, lastDmgId);
+            gm.playerStats[3] += 1;
+        }
+        if (GameState.gameType != GameTypes.BattleRoyale)
+            gm.ResetScoreBoard();
+    }
+
+    /// <summary>
+    /// What comes after a death: in the tutorial a quest kill and a respawn; in a battle royale the
+    /// count of those alive, the way out and a newcomer; else a respawn unless the match ends first.
+    /// </summary>
+    private void FollowDeath(GameManager gm, int lastDmgId)
+    {
         if (GameState.gameType == GameTypes.Tutorial)
         {
             if (lastDmgId == 0 && gm.tutorial is { questActive: true } tutorial)

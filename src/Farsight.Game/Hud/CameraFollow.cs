@@ -3,12 +3,15 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Scenes.Maps;
 using Farsight.Game.State;
+using Farsight.Game.State.Profile;
 
 namespace Farsight.Game.Hud;
 
 /// <summary>
 /// The match camera: keeps its offset from the player's body, easing a tenth of the way there each
 /// frame, and stops where it is once the body is gone. On the snow map it brings the snowfall along.
+/// While the player aims it leans ahead along the aim, by up to <see cref="leanDistance"/>, and eases
+/// back with the same smoothing when the aim ends; with the profile's lean switch off it never leans.
 /// </summary>
 public sealed class CameraFollow : Component
 {
@@ -25,6 +28,15 @@ public sealed class CameraFollow : Component
     public Entity? snowVfx;
 
     public float smoothFactor = 0.1f;
+
+    /// <summary>The player's aim this moment, as the fire stick's deflection (zero when not aiming).</summary>
+    public Vector2 aim;
+
+    /// <summary>How far ahead the camera looks at full deflection, in world units.</summary>
+    public float leanDistance = 4.5f;
+
+    /// <summary>The lean applied this frame (zero with the lean switch off).</summary>
+    public Vector3 Lean { get; private set; }
 
     /// <summary>Height of the snowfall above the body.</summary>
     public float snowHeight = 9f;
@@ -62,7 +74,9 @@ public sealed class CameraFollow : Component
     {
         if (playerBody is not { IsRemoved: false } || playerTransform == null)
             return;
-        var wanted = playerTransform.Position + cameraOffset;
+        // The fire stick's horizontal axis is world X and its vertical axis world Z, as for the body.
+        Lean = aim != Vector2.Zero && Prefs.CameraLean ? new Vector3(aim.X, 0f, aim.Y) * leanDistance : Vector3.Zero;
+        var wanted = playerTransform.Position + cameraOffset + Lean;
         Transform.Position = Slerp(Transform.Position, wanted, smoothFactor);
         if (snowVfx is { ActiveSelf: true })
         {

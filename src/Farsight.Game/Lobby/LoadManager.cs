@@ -21,7 +21,9 @@ namespace Farsight.Game.Lobby;
 public sealed class LoadManager : Component
 {
     /// <summary>The lobby currently running; the player-data component calls it back through this.</summary>
-    public static LoadManager? i;
+    public static LoadManager? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<LoadManager?> _i = new();
 
     /// <summary>Seconds after the start at which missing names are generated and a map load is retried.</summary>
     public const int TimeOutSeconds = 45;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Game.Combat;
 using Farsight.Game.State;
 
 namespace Farsight.Game.Match;

@@ -2,7 +2,6 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
-using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;
@@ -24,7 +23,9 @@ public sealed partial class GameManager : Component
     public const int BattleRoyaleStartPlayers = 10;
 
     /// <summary>The controller of the running match.</summary>
-    public static GameManager? i;
+    public static GameManager? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<GameManager?> _i = new();
 
     // ---- catalogs and services ----------------------------------------------
     public RewardInfo? rewards;
@@ -109,9 +110,24 @@ public sealed partial class GameManager : Component
     /// <summary>The chat button's picture; its fill is the chat cooldown gauge.</summary>
     public Image? chatButton;
     public Entity? needNetCanvas;
+
+    /// <summary>The two pointing hints of the tutorial: 0 at the move stick, 1 at the fire stick.</summary>
+    public Entity?[] fingerImages = [];
     public Entity? gameEndPanel;
     public Entity? alivePlayersBrBox;
     public Entity? killsBR;
+
+    /// <summary>Battle royale: the box at the top and its notice, shown while the circle shrinks.</summary>
+    public Entity? brTopBox;
+    public Entity? shrinkingText;
+
+    /// <summary>Battle royale: the handle of the shoot stick, and the pictures the stick takes after a rifle upgrade.</summary>
+    public Image? shootHandle;
+    public string? joystickDesImg;
+    public string? joystickDesBgImg;
+
+    /// <summary>Battle royale: the rifle upgrade's description in the UI language, copied onto the pickup notice.</summary>
+    public Text? dropDesLangTxt;
 
     /// <summary>Kill-feed icons: 0 a hard hit (more than 71), 1 and 2 the others, 3 a zone death.</summary>
     public string[] deathSprites = ["Kills/Skull", "Kills/Rifle", "Kills/Scope", "Kills/Zone"];

@@ -9,7 +9,9 @@ namespace Farsight.Game.Match;
 public sealed class GameTimer : Component
 {
     /// <summary>The clock of the running match.</summary>
-    public static GameTimer? i;
+    public static GameTimer? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<GameTimer?> _i = new();
 
     /// <summary>Seconds left.</summary>
     public float totalTime;

@@ -7,7 +7,9 @@ namespace Farsight.Game.Match;
 public sealed class MapLoader : Component
 {
     /// <summary>The loader of the map being played.</summary>
-    public static MapLoader? i;
+    public static MapLoader? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<MapLoader?> _i = new();
 
     /// <summary>The running background load of "Game".</summary>
     public SceneLoadOperation? asyncLoad;

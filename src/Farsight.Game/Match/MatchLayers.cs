@@ -12,6 +12,9 @@ public static class MatchLayers
     /// <summary>Combatant bodies; they pass through each other but not through the level.</summary>
     public const int Combatant = 2;
 
+    /// <summary>Supply crates: they land on the level and touch bodies, but stop no bullet and block no sight.</summary>
+    public const int Crates = 3;
+
     /// <summary>Trigger volumes of the match (safe zone), seen by every body.</summary>
     public const int Volumes = 4;
 }

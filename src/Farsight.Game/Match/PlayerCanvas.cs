@@ -2,6 +2,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Combat;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 
@@ -181,6 +182,8 @@ public sealed class PlayerCanvas : Component
     public void ShowDropBox(int type)
     {
         DropShown = type;
+        if (type == 1 && GameManager.i?.dropDesLangTxt is { } description && dropDesTxt?.GetComponent<Text>() is { } shown)
+            shown.Content = description.Content;
         dropDesTxt?.SetActive(type == 1);
         dropHpText?.SetActive(type == 0);
         dropBox?.SetActive(true);

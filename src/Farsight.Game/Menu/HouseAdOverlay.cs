@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Startup;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Menu;
 
@@ -38,35 +38,29 @@ public sealed class HouseAdOverlay : IAdPresenter
 
     private static HouseAdPanel Build(Scene scene, bool rewarded)
     {
-        var canvas = UiFactory.Canvas(scene, "HouseAdCanvas", 1000);
-        var panel = canvas.Entity.AddComponent<HouseAdPanel>();
+        var canvas = UiKit.Canvas(scene, "HouseAdCanvas", 1000).Entity;
+        var panel = canvas.AddComponent<HouseAdPanel>();
         panel.Rewarded = rewarded;
-        var backdrop = UiFactory.Image(canvas.Entity, "HouseAdBackdrop", new Rgba(6, 10, 18, 250));
-        backdrop.Rect.Stretch();
-        var frame = UiFactory.Image(canvas.Entity, "HouseAdFrame", new Rgba(255, 176, 32));
-        frame.CornerRadius = 28f;
-        frame.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, 40f), new Vector2(1200f, 600f));
-        var title = UiFactory.Text(frame.Entity, "HouseAdTitle", "FARSIGHT", 120f);
-        title.Bold = true;
-        title.Color = new Rgba(20, 24, 32);
-        title.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(1100f, 160f));
-        var status = UiFactory.Text(frame.Entity, "HouseAdStatus", "", 44f);
-        status.Color = new Rgba(20, 24, 32);
-        status.SetKey(rewarded ? "AdVideoText" : "AdHouseText", rewarded ? "REWARDED VIDEO" : "HOUSE ADVERT");
-        status.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, -60f), new Vector2(1100f, 80f));
-        panel.StatusText = status;
-        var bar = UiFactory.ProgressBar(frame.Entity, "HouseAdProgress", new Rgba(20, 24, 32), 0f);
-        bar.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(1000f, 18f));
-        panel.Progress = bar;
+        UiKit.Panel(canvas, "HouseAdBackdrop", AdLooks.Backdrop).Fill();
+        Card(canvas, panel, rewarded);
 
-        var close = UiFactory.Button(canvas.Entity, "HouseAdClose", "CLOSE", panel.Close, 34f);
+        var close = UiKit.Button(canvas, "HouseAdClose", "CLOSE", AdLooks.Button, panel.Close).At(UiAlign.LowerCenter, new Vector2(0f, 90f), new Vector2(320f, 90f));
         close.GetComponentInChildren<Text>()!.SetKey("CloseButtonText", "CLOSE");
-        close.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 90f), new Vector2(320f, 90f));
         panel.CloseButton = close.Entity;
-        var skip = UiFactory.Button(canvas.Entity, "HouseAdSkip", "SKIP", panel.Close, 34f);
+        var skip = UiKit.Button(canvas, "HouseAdSkip", "SKIP", AdLooks.Button, panel.Close).At(UiAlign.LowerRight, new Vector2(-60f, 60f), new Vector2(240f, 80f));
         skip.GetComponentInChildren<Text>()!.SetKey("AdSkipText", "SKIP");
-        skip.Rect.Place(UiAlign.LowerRight, new Vector2(-60f, 60f), new Vector2(240f, 80f));
         panel.SkipButton = skip.Entity;
         return panel;
+    }
+
+    /// <summary>The advert's card: the game's name, what kind of advert it is, and how far it has played.</summary>
+    private static void Card(Entity canvas, HouseAdPanel panel, bool rewarded)
+    {
+        var frame = UiKit.Panel(canvas, "HouseAdFrame", AdLooks.Card).At(UiAlign.MiddleCenter, new Vector2(0f, 40f), new Vector2(1200f, 600f)).Entity;
+        UiKit.Label(frame, "HouseAdTitle", "FARSIGHT", AdLooks.Title).At(UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(1100f, 160f));
+        var status = UiKit.Label(frame, "HouseAdStatus", "", AdLooks.Status).At(UiAlign.MiddleCenter, new Vector2(0f, -60f), new Vector2(1100f, 80f));
+        status.SetKey(rewarded ? "AdVideoText" : "AdHouseText", rewarded ? "REWARDED VIDEO" : "HOUSE ADVERT");
+        panel.StatusText = status;
+        panel.Progress = UiKit.ProgressBar(frame, "HouseAdProgress", AdLooks.Progress, 0f).At(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(1000f, 18f));
     }
 }

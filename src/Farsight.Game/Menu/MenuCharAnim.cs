@@ -1,6 +1,6 @@
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
 

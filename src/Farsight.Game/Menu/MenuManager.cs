@@ -1,6 +1,7 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
+using Farsight.Game.Economy;
 using Farsight.Game.Progression;
 using Farsight.Game.Scenes;
 using Farsight.Game.Sounds;
@@ -26,7 +27,9 @@ public sealed class MenuManager : Component
     public const int FirstMatchGift = ItemInfo.FirstMatchGift;
 
     /// <summary>The menu currently open.</summary>
-    public static MenuManager? i;
+    public static MenuManager? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<MenuManager?> _i = new();
 
     public Audio? AudioManager { get; set; }
     public MenuCharAnim? mcAnim { get; set; }
@@ -73,6 +76,8 @@ public sealed class MenuManager : Component
     {
         GameState.ClearLists();
         dataManager?.StartTryCaseLoadData();
+        // A case whose reel was still spinning when the game closed pays its prize before the balances show.
+        PrizePayout.SettleUnpaid(World.Services.TryGet<Catalogs>()?.Items, Log);
         AudioManager?.MusicPlay("Menu");
         i = this;
         RefleshStats();

@@ -14,7 +14,9 @@ public sealed class BonusCanvas : Component
     public const float RadialSpeed = 10f;
 
     /// <summary>The panel currently open.</summary>
-    public static BonusCanvas? i;
+    public static BonusCanvas? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<BonusCanvas?> _i = new();
 
     public RewardInfo? rewards;
     public Image? radialImg;

@@ -1,5 +1,6 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Lobby;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 
@@ -11,10 +12,7 @@ namespace Farsight.Game.Progression;
 /// </summary>
 public sealed class ResultsPreviewStarter : Component
 {
-    private static readonly Rgba[] Palette =
-    [
-        new(240, 200, 40), new(220, 60, 160), new(60, 140, 230), new(80, 200, 90), new(240, 120, 40),
-    ];
+    private static readonly Rgba[] Palette = RosterPalette.Colors.ToArray();
 
     public int gameType;
     public string mapScene = "";

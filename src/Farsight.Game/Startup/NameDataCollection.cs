@@ -38,7 +38,7 @@ public sealed class NameDataCollection
         }
         if (root.ValueKind != JsonValueKind.Object)
             return null;
-        if (!root.TryGetProperty("names", out var list) || list.ValueKind != JsonValueKind.Array)
+        if (!root.TryGetProperty(nameof(NameDataCollection.names), out var list) || list.ValueKind != JsonValueKind.Array)
             return new NameDataCollection();
 
         var names = new List<NameData>();

@@ -70,10 +70,16 @@ public sealed class PreInitScene : Component
             okButton.Interactable = accepted;
     }
 
+    /// <summary>The full policy in the game, for as long as no real policy address is set up.</summary>
+    public PolicyPanel? policyPanel { get; set; }
+
     public void On_PrivacyPolicy()
     {
         Log.Log("On_PrivacyPolicy");
-        World.Services.Get<IUrlOpener>().Open(privacyUrl);
+        if (PolicyLink.IsSetUp(privacyUrl) || policyPanel == null)
+            World.Services.Get<IUrlOpener>().Open(privacyUrl);
+        else
+            policyPanel.Show();
     }
 
     public void On_Ok()

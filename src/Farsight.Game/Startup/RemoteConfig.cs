@@ -1,10 +1,11 @@
+using System.Reflection;
 using System.Text.Json;
 using Farsight.Engine.Storage;
 
 namespace Farsight.Game.Startup;
 
 /// <summary>
-/// The remote configuration file, read once into each of its four wrappers. The reading is lenient
+/// The remote configuration file, read once into each of its four wrappers by one entry reader. The reading is lenient
 /// where the file is odd but still a JSON object: a member that is not an array, an element that is
 /// not an object, or a value that is not a text counts as absent, and each such oddity is noted so
 /// the log can tell what was skipped.
@@ -43,61 +44,19 @@ public sealed class RemoteConfig
         var notes = new List<string>();
         return new RemoteConfig
         {
-            Un = new GetUnData
-            {
-                unData = Entries(root, "unData", notes, e => new UnData
-                {
-                    status = e.Text("status"),
-                    android_id = e.Text("android_id"),
-                    android_interstitials = e.Text("android_interstitials"),
-                    android_rewarded = e.Text("android_rewarded"),
-                    ios_id = e.Text("ios_id"),
-                    ios_interstitials = e.Text("ios_interstitials"),
-                    ios_rewarded = e.Text("ios_rewarded"),
-                }),
-            },
-            Am = new GetAmData
-            {
-                amData = Entries(root, "amData", notes, e => new AmData
-                {
-                    status = e.Text("status"),
-                    android_pub = e.Text("android_pub"),
-                    android_interstitials = e.Text("android_interstitials"),
-                    android_rewarded = e.Text("android_rewarded"),
-                    ios_pub = e.Text("ios_pub"),
-                    ios_interstitials = e.Text("ios_interstitials"),
-                    ios_rewarded = e.Text("ios_rewarded"),
-                }),
-            },
-            Fb = new GetFbData
-            {
-                fbData = Entries(root, "fbData", notes, e => new FbData
-                {
-                    status = e.Text("status"),
-                    android_interstitials = e.Text("android_interstitials"),
-                    android_rewarded = e.Text("android_rewarded"),
-                    ios_interstitials = e.Text("ios_interstitials"),
-                    ios_rewarded = e.Text("ios_rewarded"),
-                }),
-            },
-            Gm = new GetGmData
-            {
-                gmData = Entries(root, "gmData", notes, e => new GmData
-                {
-                    remotedata = e.Text("remotedata"),
-                    timedata = e.Text("timedata"),
-                    maxdata = e.Text("maxdata"),
-                    mindata = e.Text("mindata"),
-                    localtimedata = e.Text("localtimedata"),
-                    localmaxdata = e.Text("localmaxdata"),
-                    localmindata = e.Text("localmindata"),
-                }),
-            },
+            Un = new GetUnData { unData = Entries<UnData>(root, "unData", notes) },
+            Am = new GetAmData { amData = Entries<AmData>(root, "amData", notes) },
+            Fb = new GetFbData { fbData = Entries<FbData>(root, "fbData", notes) },
+            Gm = new GetGmData { gmData = Entries<GmData>(root, "gmData", notes) },
             Notes = notes,
         };
     }
 
-    private static IReadOnlyList<T>? Entries<T>(JsonElement root, string member, List<string> notes, Func<Entry, T> read)
+    /// <summary>
+    /// The array of the member as entries of type T: each text property of T takes the value of the
+    /// element's member of the same name, in the order the properties are declared.
+    /// </summary>
+    private static IReadOnlyList<T>? Entries<T>(JsonElement root, string member, List<string> notes) where T : new()
     {
         if (!root.TryGetProperty(member, out var array))
             return null;
@@ -106,14 +65,26 @@ public sealed class RemoteConfig
             notes.Add($"{member} is not an array");
             return null;
         }
+        var fields = typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.PropertyType == typeof(string) && p.CanWrite)
+            .OrderBy(p => p.MetadataToken)
+            .ToArray();
         var list = new List<T>();
         var index = 0;
         foreach (var element in array.EnumerateArray())
         {
             if (element.ValueKind == JsonValueKind.Object)
-                list.Add(read(new Entry(element, $"{member}[{index}]", notes)));
+            {
+                var entry = new Entry(element, $"{member}[{index}]", notes);
+                var item = new T();
+                foreach (var field in fields)
+                    field.SetValue(item, entry.Text(field.Name));
+                list.Add(item);
+            }
             else
+            {
                 notes.Add($"{member}[{index}] is not an object");
+            }
             index++;
         }
         return list;

@@ -1,7 +1,6 @@
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
-
+using Farsight.Game.Looks.Soldiers;
 namespace Farsight.Tests.Animation;
 
 public sealed class AnimatorTests

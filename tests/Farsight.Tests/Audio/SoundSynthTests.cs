@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Farsight.Desktop.Audio;
-using Xunit;
+using Farsight.Game.Looks.Sounds;
 
 namespace Farsight.Tests.Audio;
 

@@ -45,7 +45,7 @@ public class TimingTests
         probe.Invoke("B", 0.2f, () => journal.Add("b"));
         probe.CancelInvoke("A");
         HeadlessHost.Run(world, 1.0);
-        Assert.Equal(["b"], journal.Where(j => !j.StartsWith("p.")));
+        Assert.Equal(["b"], journal.Where(j => !j.StartsWith("p.", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class TimingTests
         probe.Invoke("First", 0.1f, () => journal.Add("first"));
         probe.Invoke("Second", 0.1f, () => journal.Add("second"));
         HeadlessHost.Run(world, 1.0);
-        Assert.Equal(["first", "second", "late"], journal.Where(j => !j.StartsWith("p.")));
+        Assert.Equal(["first", "second", "late"], journal.Where(j => !j.StartsWith("p.", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class TimingTests
         HeadlessHost.Run(world, 0.6);
         world.Destroy(probe.Entity);
         HeadlessHost.Run(world, 2.0);
-        Assert.Equal(["p.r0", "p.r1"], journal.Where(j => j.StartsWith("p.r")));
+        Assert.Equal(["p.r0", "p.r1"], journal.Where(j => j.StartsWith("p.r", StringComparison.Ordinal)));
         Assert.False(routine.IsRunning);
         Assert.Equal(0, world.Routines.Count);
     }

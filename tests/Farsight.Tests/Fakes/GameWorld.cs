@@ -7,7 +7,9 @@ namespace Farsight.Tests.Fakes;
 
 /// <summary>
 /// A world set up as the game starts it, over fake platform services and the packaged content:
-/// the starting point of every headless scene test.
+/// the starting point of every headless scene test. The new world is the current one of the test's
+/// thread, so what the test writes to <c>GameState</c> or <c>Prefs</c> before the first frame is
+/// that world's; each world has its own state, and tests run side by side.
 /// </summary>
 public sealed class GameWorld
 {
@@ -43,6 +45,6 @@ public sealed class GameWorld
         return new GameWorld(world, platform, catalogs, profile ?? platform.Store);
     }
 
-    /// <summary>The next launch of the same installation: same profile and data files, a new world and fresh fakes otherwise.</summary>
+    /// <summary>The next launch of the same installation: same profile and data files, a new world (with fresh game state) and fresh fakes otherwise.</summary>
     public GameWorld Relaunch(int seed = 2, Action<FakePlatform>? before = null) => Create(seed, before, Profile, Platform.DataFiles);
 }

@@ -1,7 +1,6 @@
 using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Tests.Core;
-using Xunit;
 
 namespace Farsight.Tests.Graphics;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Tests.Core;
-using Xunit;
 
 namespace Farsight.Tests.Graphics;
 

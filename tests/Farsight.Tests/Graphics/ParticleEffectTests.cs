@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Particles;
 using Farsight.Tests.Core;
-using Xunit;
 
 namespace Farsight.Tests.Graphics;
 

@@ -2,14 +2,13 @@ using Farsight.Desktop.Window;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Scenes.Gallery;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
-using Xunit;
 
 namespace Farsight.Tests.Graphics;
 
-[Collection(GameStateCollection.Name)]
 public class StageSceneTests
 {
     [Fact]
@@ -24,7 +23,7 @@ public class StageSceneTests
         var visuals = VisualRegistry.Of(world);
         Assert.NotNull(Camera.Main(world));
         Assert.NotNull(visuals.MainLight);
-        var poses = visuals.Soldiers.Select(s => s.CurrentPose.Kind).ToHashSet();
+        var poses = visuals.Parts.OfType<SoldierModel>().Select(s => s.CurrentPose.Kind).ToHashSet();
         Assert.Equal(Enum.GetValues<SoldierPoseKind>().ToHashSet(), poses);
         var kinds = visuals.Particles.Select(p => p.Kind).ToHashSet();
         Assert.Equal(Enum.GetValues<ParticleKind>().Where(k => k != ParticleKind.Custom).ToHashSet(), kinds);

@@ -12,12 +12,10 @@ using Farsight.Game.State.Catalogs;
 using Farsight.Tests.Fakes;
 using Farsight.Tests.Lobby;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Language;
 
 /// <summary>The label files of the start-up screens, the lobby and the match, and those screens built in every language.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SceneLanguageTests : IDisposable
 {
     private static readonly string[] Languages = ["en", "tr", "de", "fr", "es", "pt", "it", "ru"];
@@ -31,11 +29,12 @@ public sealed class SceneLanguageTests : IDisposable
     [
         "Title", "LoadText", "VersionText", "SceneName",
         "MapNameText", "TimerText", "BattleRoyaleCountText", "PlayerText", "VersusText",
-        "GameTimer", "BlueScore", "RedScore", "StartCount", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
+        "GameTimer", "BlueScore", "RedScore", "StartCount", "KeyHintValue", "KillerNickTxt", "KillerDmgTxt", "AwpNameTxt", "AlivePlayersBrText", "KillsCountTxt",
         "IdText", "PlayerScore", "CharNickTxt", "DamageNumber", "ComboUsertxt", "ComboTxt", "KillText", "KillerText", "DeadText",
         "RankingCountTxt", "EndKillsCountTxt", "Place", "Name", "Score", "KlText", "HsText", "NsText", "GoldText", "WinGoldText", "GemText",
         "NewRankNameText", "CurRankTxt", "NextRankTxt", "NextRewardTxt", "EloTitleText", "EloScoreText", "OnlBonusText",
         "GoldTrophyTxt", "GemTrophyTxt", "GoldVipTrophyTxt", "GemVipTrophyTxt", "AwpVipTrophyTxt", "GoldVipBonusTxt", "GemVipBonusTxt",
+        "QuestStatus0Value", "QuestStatus1Value",
         "GoldTrophyTickMark", "GemTrophyTickMark", "GoldVipTrophyTickMark", "GemVipTrophyTickMark", "AwpVipTrophyTickMark", "GoldVipBonusTickMark", "GemVipBonusTickMark",
     ];
 
@@ -72,7 +71,7 @@ public sealed class SceneLanguageTests : IDisposable
     public static TheoryData<string, string> ScenesInEveryLanguage()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Island", SceneNames.Load, SceneNames.Game })
+        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Island", "Map_Tutorial", SceneNames.Load, SceneNames.Game })
         {
             foreach (var language in Languages)
                 cases.Add(scene, language);

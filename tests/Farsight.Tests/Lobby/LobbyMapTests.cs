@@ -1,11 +1,9 @@
 using Farsight.Game.Lobby;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Lobby;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LobbyMapTests : IDisposable
 {
     public LobbyMapTests() => GameState.Reset();

@@ -2,11 +2,9 @@ using Farsight.Engine.Core;
 using Farsight.Game.Scenes.Lobby;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Lobby;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LobbyRosterTests : IDisposable
 {
     public LobbyRosterTests() => GameState.Reset();

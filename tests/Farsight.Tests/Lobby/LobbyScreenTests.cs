@@ -1,11 +1,9 @@
 using Farsight.Engine.UI;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Lobby;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LobbyScreenTests : IDisposable
 {
     public LobbyScreenTests() => GameState.Reset();
@@ -68,6 +66,6 @@ public sealed class LobbyScreenTests : IDisposable
         Assert.True(run.RunUntil(() => run.Manager.playerFinder, 30));
         Assert.Equal("+" + (run.MaxUsers - 1), run.Manager.brCountText!.Content);
         Assert.True(run.Manager.brBox!.ActiveInHierarchy);
-        Assert.False(run.Manager.ffaList!.GetComponentsInChildren<Text>().Any());
+        Assert.False(run.Manager.ffaList!.GetComponentsInChildren<Text>().Count > 0);
     }
 }

@@ -2,12 +2,9 @@ using Farsight.Game.Lobby;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Engine.Core;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Lobby;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LobbyTimingTests : IDisposable
 {
     // Events land on frame boundaries (1/60 s) and a background load finishes a frame later.

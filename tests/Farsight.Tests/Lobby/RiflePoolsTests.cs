@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farsight.Engine.Core;
 using Farsight.Game.Lobby;
 using Farsight.Game.State.Catalogs;
@@ -48,7 +49,7 @@ public sealed class RiflePoolsTests
             else if (c == "4o")
                 allowed.UnionWith(pools.LegendaryOwned);
             else
-                allowed.UnionWith(pools.OfClass(int.Parse(c)));
+                allowed.UnionWith(pools.OfClass(int.Parse(c, CultureInfo.InvariantCulture)));
         }
 
         var random = new GameRandom(rank + 100);

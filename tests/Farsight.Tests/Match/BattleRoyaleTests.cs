@@ -3,11 +3,9 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
 using Farsight.Game.Match;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BattleRoyaleTests
 {
     private static readonly Template Crate = new("TestCrate", w => w.CreateEntity("Crate"));

@@ -6,11 +6,9 @@ using Farsight.Game.Match;
 using Farsight.Game.Scenes.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BulletTests
 {
     /// <summary>Faster than any bullet template: 50 units a frame at 60 frames a second.</summary>

@@ -2,11 +2,9 @@ using System.Numerics;
 using Farsight.Game.Combat;
 using Farsight.Game.Match;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class KillAccountingTests
 {
     private static T Newest<T>(Farsight.Engine.Core.Entity? box) where T : class =>

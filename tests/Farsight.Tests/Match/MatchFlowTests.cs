@@ -4,11 +4,9 @@ using Farsight.Game.Match;
 using Farsight.Game.Scenes.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MatchFlowTests
 {
     /// <summary>A stand-in for the tutorial map's controller: five spawn entities in a row and a quest counter.</summary>

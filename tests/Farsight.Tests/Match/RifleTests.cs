@@ -1,11 +1,9 @@
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RifleTests
 {
     [Fact]

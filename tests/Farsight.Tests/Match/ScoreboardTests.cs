@@ -1,11 +1,9 @@
 using System.Numerics;
 using Farsight.Game.Match;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ScoreboardTests
 {
     [Theory]

@@ -1,11 +1,9 @@
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SpawnTests
 {
     [Theory]

@@ -5,11 +5,9 @@ using Farsight.Engine.UI;
 using Farsight.Game.Menu.Layout;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ControlLayoutTests
 {
     private static ControlScheme OpenEditor(MenuWorld w, int width = 1920, int height = 1080)
@@ -160,6 +158,65 @@ public sealed class ControlLayoutTests
         scheme.ResetControlPositions();
         control = HudControl(w.World, PrefKeys.ChatPosition, gameMode: true, scene: "Hud2");
         Assert.Equal(new Vector2(-129f, 47f), control.GetComponent<RectTransform>()!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_real_match_puts_each_control_where_the_editor_shows_it()
+    {
+        var editor = MenuWorld.Create(() => Prefs.SetControlPosition(PrefKeys.ShootPosition, -520f, 300f));
+        var scheme = OpenEditor(editor);
+        var shown = new Dictionary<string, UiRect>
+        {
+            [PrefKeys.ExitPosition] = scheme.exitButton!.ScreenRect,
+            [PrefKeys.ChatPosition] = scheme.chatButton!.ScreenRect,
+            [PrefKeys.JoystickPosition] = scheme.joystickButton!.ScreenRect,
+            [PrefKeys.ShootPosition] = scheme.shootButton!.ScreenRect,
+        };
+
+        var match = Farsight.Tests.Match.MatchSetup.Start(Farsight.Game.State.GameTypes.Solo, before: _ =>
+        {
+            Prefs.SetControlPosition(PrefKeys.ShootPosition, -520f, 300f);
+            foreach (var (prefix, x, y) in ControlDefaults.Positions.Where(p => p.Item1 != PrefKeys.ShootPosition))
+                Prefs.SetControlPosition(prefix, x, y);
+        });
+        match.World.Services.Set(new InputState { ScreenWidth = 1920, ScreenHeight = 1080 });
+        match.Run(0.2);
+        var names = new Dictionary<string, string>
+        {
+            [PrefKeys.ExitPosition] = "ExitButton",
+            [PrefKeys.ChatPosition] = "ChatButton",
+            [PrefKeys.JoystickPosition] = "FixedJoystick",
+            [PrefKeys.ShootPosition] = "ShootJoystick",
+        };
+        foreach (var (prefix, name) in names)
+        {
+            var rect = match.World.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(Vector2.Distance(shown[prefix].Position, rect.Position) < 1f && Vector2.Distance(shown[prefix].Size, rect.Size) < 1f,
+                $"{name} is at {rect} in the match but at {shown[prefix]} in the editor");
+        }
+    }
+
+    [Theory]
+    [InlineData(-400f, -400f)]
+    [InlineData(5000f, 3000f)]
+    [InlineData(960f, 250f)]
+    public void A_dropped_control_stays_whole_on_the_screen_and_off_the_editor_buttons(float toX, float toY)
+    {
+        var w = MenuWorld.Create();
+        var scheme = OpenEditor(w);
+        var done = w.Entity("DoneControlsButton").GetComponent<RectTransform>()!.ScreenRect;
+        var reset = w.Entity("ResetControlsButton").GetComponent<RectTransform>()!.ScreenRect;
+
+        foreach (var control in new[] { scheme.joystickButton!, scheme.chatButton!, scheme.shootButton!, scheme.exitButton! })
+        {
+            MouseDrag(w, PivotPixel(control), new Vector2(toX, toY));
+            w.Run();
+            var r = control.ScreenRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= 1920.5f && r.YMax <= 1080.5f, $"{control.Entity.Name} at {r}");
+            foreach (var button in new[] { done, reset })
+                Assert.False(r.X < button.XMax - 0.5f && button.X < r.XMax - 0.5f && r.Y < button.YMax - 0.5f && button.Y < r.YMax - 0.5f,
+                    $"{control.Entity.Name} at {r} covers a button at {button}");
+        }
     }
 
     /// <summary>A match HUD of one control, as the match screen builds it.</summary>

@@ -6,11 +6,9 @@ using Farsight.Game.Scenes;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LanguageTests
 {
     private const string SmallFile = """

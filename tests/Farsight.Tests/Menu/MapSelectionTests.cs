@@ -1,11 +1,9 @@
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MapSelectionTests
 {
     private static MapCanvas OpenMaps(MenuWorld w)

@@ -1,10 +1,8 @@
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MenuLayoutTests
 {
     [Theory]

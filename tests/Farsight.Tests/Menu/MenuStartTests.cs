@@ -5,11 +5,9 @@ using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MenuStartTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using Farsight.Engine.Input;
 using Farsight.Engine.UI;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MenuWindowTests
 {
     private static void Escape(MenuWorld w)

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ModPanelTests
 {
     [Theory]

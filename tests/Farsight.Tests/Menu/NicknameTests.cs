@@ -1,11 +1,8 @@
 using Farsight.Engine.UI;
-using Farsight.Game.Menu;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class NicknameTests
 {
     [Theory]
@@ -42,6 +39,37 @@ public sealed class NicknameTests
         Assert.Equal("<b>Ace</b>", Prefs.PlayerNick);
         Assert.False(field.Entity.ActiveSelf);
         Assert.Equal("<b>Ace</b>", menu.playerNickText!.PlainText);
+    }
+
+    [Theory]
+    [InlineData(Farsight.Engine.Input.Key.LeftControl, Farsight.Engine.Input.Key.Enter)]
+    [InlineData(Farsight.Engine.Input.Key.RightControl, Farsight.Engine.Input.Key.KeypadEnter)]
+    public void At_the_keyboard_the_field_selects_all_takes_a_new_name_and_ends_with_enter(Farsight.Engine.Input.Key control, Farsight.Engine.Input.Key enter)
+    {
+        var w = MenuWorld.Create();
+        var menu = w.OpenMenu();
+        w.Entity("NickEditButton").GetComponent<Button>()!.Press();
+        w.Run(0.05);
+        var field = menu.nickEditInput!;
+        Assert.True(field.IsFocused);
+        field.Buffer.MoveTo(2, select: false);
+
+        Frame(w, i => { i.SetKey(control, true); i.SetKey(Farsight.Engine.Input.Key.A, true); });
+        Frame(w, i => { i.SetKey(control, false); i.SetKey(Farsight.Engine.Input.Key.A, false); i.TypedText = "Zed"; });
+        Assert.Equal("Zed", field.Value);
+        Assert.Equal((NicknameRules.MaxLength - 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + " left", w.Entity("NickCharactersLeftValue").GetComponent<Text>()!.Content);
+        Frame(w, i => i.SetKey(enter, true));
+        Frame(w, i => i.SetKey(enter, false));
+
+        Assert.Equal("Zed", Prefs.PlayerNick);
+        Assert.False(field.Entity.ActiveSelf);
+    }
+
+    private static void Frame(MenuWorld w, Action<Farsight.Engine.Input.InputState> input)
+    {
+        w.Input.BeginSample();
+        input(w.Input);
+        w.World.Tick(w.World.Clock.FixedDeltaTime);
     }
 
     [Theory]

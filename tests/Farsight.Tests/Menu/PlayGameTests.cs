@@ -3,11 +3,9 @@ using Farsight.Game.Menu;
 using Farsight.Game.Scenes;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlayGameTests
 {
     [Theory]

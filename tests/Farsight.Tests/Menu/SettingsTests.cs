@@ -2,13 +2,10 @@ using Farsight.Engine.Audio;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Settings;
-using Farsight.Game.Scenes.Menu;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Menu;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SettingsTests
 {
     private static SettingsCanvas OpenSettings(MenuWorld w)
@@ -74,14 +71,22 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_privacy_button_opens_the_policy_address()
+    public void The_privacy_button_shows_the_policy_in_the_game_until_a_real_address_is_set_up()
     {
         var w = MenuWorld.Create();
         OpenSettings(w);
 
         Press(w, "PrivacyButton");
+        var policy = w.Find<Farsight.Game.Startup.PolicyPanel>();
+        Assert.True(policy.IsShown);
+        Assert.Empty(w.Platform.UrlOpener.Opened);
+        Press(w, "PolicyCloseButton");
+        Assert.False(policy.IsShown);
 
-        Assert.Equal([SettingsWindow.PrivacyUrl], w.Platform.UrlOpener.Opened);
+        w.Find<Farsight.Game.Menu.Settings.SettingsCanvas>().privacyUrl = "https://policy.example/privacy";
+        Press(w, "PrivacyButton");
+        Assert.Equal(["https://policy.example/privacy"], w.Platform.UrlOpener.Opened);
+        Assert.False(policy.IsShown);
     }
 
     [Fact]

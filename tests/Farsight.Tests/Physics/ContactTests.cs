@@ -106,7 +106,7 @@ public sealed class ContactTests : IDisposable
         Assert.True(hit.Normal.X < -0.9f, $"normal {hit.Normal} should point from the wall to the ball");
         Assert.InRange(hit.Point.X, 2.3f, 2.7f);
         Assert.True(hit.RelativeVelocity.X > 3f);
-        Assert.Equal(new[] { "collision enter Ball" }, wallLog.Calls.Where(c => c.StartsWith("collision enter")));
+        Assert.Equal(new[] { "collision enter Ball" }, wallLog.Calls.Where(c => c.StartsWith("collision enter", StringComparison.Ordinal)));
         Assert.Equal("Player", wallLog.Collisions[0].OtherTag);
         Assert.True(ball.Transform.Position.X < 2.7f, "the wall must stop the ball");
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
 
 namespace Farsight.Tests.Physics;

@@ -1,7 +1,8 @@
 using Farsight.Desktop.Pictures;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Pictures;
+using Farsight.Game.Looks.Soldiers;
 using Raylib_cs;
-using Xunit;
 
 namespace Farsight.Tests.Pictures;
 
@@ -10,7 +11,7 @@ public class PicturePaintingTests
 {
     private static (int Width, int Height, byte[] Rgba) Pixels(string path, Func<int, RifleSkinLook>? look = null)
     {
-        var painted = PictureRegistry.PaintImage(path, look);
+        var painted = PictureRegistry.PaintImage(new GamePictures(look), path);
         Assert.NotNull(painted);
         var image = painted.Value;
         try
@@ -115,5 +116,5 @@ public class PicturePaintingTests
 
     [Fact]
     public void A_path_that_names_no_picture_paints_nothing() =>
-        Assert.Null(PictureRegistry.PaintImage("Ranks/99"));
+        Assert.Null(PictureRegistry.PaintImage(new GamePictures(), "Ranks/99"));
 }

@@ -1,18 +1,13 @@
 using Farsight.Desktop;
 using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
-using Farsight.Game.State;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Platform;
 
 /// <summary>An error nothing caught: a report in the log folder, the player told where, the profile kept.</summary>
-[Collection(GameStateCollection.Name)]
-public sealed class CrashReportTests : IDisposable
+public sealed class CrashReportTests
 {
-    public void Dispose() => GameState.Reset();
-
     [Fact]
     public void An_error_that_escapes_the_game_leaves_a_report_in_the_log_folder_and_says_where()
     {

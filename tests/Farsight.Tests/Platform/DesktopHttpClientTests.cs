@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Net;
+using System.Globalization;
 using System.Text;
 using Farsight.Engine.Core;
 using Farsight.Engine.Platform;
@@ -7,6 +7,7 @@ using Farsight.Tests.Fakes;
 
 namespace Farsight.Tests.Platform;
 
+[Collection(WallClockCollection.Name)]
 public sealed class DesktopHttpClientTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();
@@ -70,7 +71,7 @@ public sealed class DesktopHttpClientTests : IDisposable
         Assert.False(r.IsNetworkError);
         Assert.Equal(status, r.ResponseCode);
         Assert.Equal("not here", r.Text);
-        Assert.Contains(status.ToString(), r.Error, StringComparison.Ordinal);
+        Assert.Contains(status.ToString(CultureInfo.InvariantCulture), r.Error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Farsight.Tests.Fakes;
 
 namespace Farsight.Tests.Platform;
 
+[Collection(WallClockCollection.Name)]
 public sealed class DesktopPlatformTests
 {
     [Fact]

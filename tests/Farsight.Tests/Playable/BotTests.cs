@@ -6,11 +6,9 @@ using Farsight.Game.Scenes.Maps;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BotTests
 {
     private const float Step = 1f / 60f;

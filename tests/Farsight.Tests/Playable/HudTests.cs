@@ -1,15 +1,12 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.UI;
 using Farsight.Game.Hud;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class HudTests
 {
     [Fact]

@@ -3,14 +3,12 @@ using Farsight.Engine.Physics;
 using Farsight.Game.Scenes.Maps;
 using Farsight.Game.State;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MapLayoutTests
 {
-    public static TheoryData<int> MapIndexes => new() { 0, 1, 2, 3, 4, 7, 8 };
+    public static TheoryData<int> MapIndexes => new() { 0, 1, 2, 3, 4, 6, 7, 8 };
 
     [Theory]
     [MemberData(nameof(MapIndexes))]
@@ -34,7 +32,13 @@ public sealed class MapLayoutTests
         var largest = 0;
         for (var type = 0; type < modes.Count; type++)
         {
-            var pool = type == GameTypes.Duo ? maps.miniMaps : type is GameTypes.Tutorial or GameTypes.BattleRoyale ? [] : maps.standartMaps;
+            var pool = type switch
+            {
+                GameTypes.Duo => maps.miniMaps,
+                GameTypes.BattleRoyale => maps.battleRoyaleMaps,
+                GameTypes.Tutorial => [],
+                _ => maps.standartMaps,
+            };
             if (pool.Contains(map))
                 largest = Math.Max(largest, modes.modeMaxPlayers[type]);
         }

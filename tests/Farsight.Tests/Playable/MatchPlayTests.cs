@@ -1,10 +1,8 @@
 using Farsight.Game.Match;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MatchPlayTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Theory]

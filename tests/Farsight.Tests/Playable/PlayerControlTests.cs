@@ -1,15 +1,11 @@
 using System.Numerics;
 using Farsight.Engine.Input;
-using Farsight.Engine.Physics;
-using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.State;
 using Farsight.Tests.Match;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Playable;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlayerControlTests
 {
     private const float Step = 1f / 60f;
@@ -171,6 +167,8 @@ public sealed class PlayerControlTests
     {
         var input = new InputState();
         var (m, control, _, _) = Fight(input);
+        // With "Mouse aims" off the button fires in the facing while held.
+        Farsight.Game.State.Profile.Prefs.MouseAim = false;
         var chat = m.World.Find("ChatButton")!.GetComponent<Farsight.Engine.UI.RectTransform>()!;
         var stick = control.shootJoyStick!.Entity.GetComponent<Farsight.Engine.UI.RectTransform>()!;
         foreach (var rect in new[] { chat, stick })

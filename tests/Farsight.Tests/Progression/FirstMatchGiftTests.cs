@@ -1,11 +1,9 @@
 using Farsight.Game.Progression;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class FirstMatchGiftTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Farsight.Game.Scenes;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
@@ -19,7 +18,6 @@ namespace Farsight.Tests.Progression;
 /// killed at every profile write in turn: the profile on disk afterwards must be, key for key, the one
 /// the run without a kill had just before that write, and the match must reach the profile whole.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KillAtEveryWriteTests : IDisposable
 {
     // Changed by the end of a match; the first-match gift adds to "Inv" on its own later.

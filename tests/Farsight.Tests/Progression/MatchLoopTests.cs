@@ -6,11 +6,9 @@ using Farsight.Game.Scenes;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Menu;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MatchLoopTests : IDisposable
 {
     public void Dispose() => GameState.Reset();

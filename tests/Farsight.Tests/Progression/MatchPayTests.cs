@@ -1,11 +1,9 @@
 using Farsight.Game.Progression;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MatchPayTests
 {
     private static int Shown(Farsight.Engine.Core.Entity? box, Farsight.Engine.UI.Text? text) =>

@@ -1,14 +1,11 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
-using Farsight.Game.Progression;
 using Farsight.Game.Scenes.Progression;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ProgressionScreenTests
 {
     private static (GameWorld Game, Entity Parent) Screen(Action? profile = null)

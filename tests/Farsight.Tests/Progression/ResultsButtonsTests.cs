@@ -2,11 +2,9 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Input;
 using Farsight.Engine.UI;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ResultsButtonsTests
 {
     [Theory]

@@ -6,11 +6,9 @@ using Farsight.Game.Progression;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ResultsScreenTests
 {
     [Fact]

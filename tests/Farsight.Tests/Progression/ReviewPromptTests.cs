@@ -4,11 +4,9 @@ using Farsight.Game.Progression;
 using Farsight.Game.Scenes.Progression;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Progression;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ReviewPromptTests
 {
     private static GameWorld Profile(int gameCount, int rateIndex, int rateCount, int rateOk)

@@ -80,8 +80,8 @@ public sealed class RaySensorTests : IDisposable
         sensor.Pulse();
 
         Assert.Equal(expected, string.Join("; ", log.Lines));
-        Assert.Equal(expected.StartsWith("obstructed"), sensor.IsObstructed);
-        Assert.Equal(expected.StartsWith("detected"), sensor.DetectedEntity != null);
+        Assert.Equal(expected.StartsWith("obstructed", StringComparison.Ordinal), sensor.IsObstructed);
+        Assert.Equal(expected.StartsWith("detected", StringComparison.Ordinal), sensor.DetectedEntity != null);
     }
 
     [Fact]

@@ -5,11 +5,9 @@ using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
 using Farsight.Tests.Startup;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Sounds;
 
-[Collection(GameStateCollection.Name)]
 public sealed class AudioTests : IDisposable
 {
     private readonly GameWorld _game = GameWorld.Create();

@@ -4,11 +4,9 @@ using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Startup;
 
-[Collection(GameStateCollection.Name)]
 public sealed class DataManagerTests : IDisposable
 {
     private readonly GameWorld _game = GameWorld.Create(seed: 7);

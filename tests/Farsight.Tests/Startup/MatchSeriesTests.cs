@@ -3,12 +3,10 @@ using Farsight.Engine.Platform;
 using Farsight.Engine.Storage;
 using Farsight.Tests.Fakes;
 using Farsight.Game.State;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Startup;
 
 /// <summary>The executable playing matches one after another by itself (--play with --autopilot and --matches).</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MatchSeriesTests : IDisposable
 {
     public void Dispose() => GameState.Reset();

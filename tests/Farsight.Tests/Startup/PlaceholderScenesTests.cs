@@ -4,11 +4,9 @@ using Farsight.Game.Scenes;
 using Farsight.Game.Scenes.Placeholders;
 using Farsight.Game.State;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Startup;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlaceholderScenesTests : IDisposable
 {
     public void Dispose() => GameState.Reset();
@@ -24,11 +22,13 @@ public sealed class PlaceholderScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Map_Island")]
+    [InlineData("Map_Unbuilt")]
     public void A_placeholder_shows_its_scene_name_and_leads_back_to_the_menu(string scene)
     {
+        // Every scene the game ships has its own builder now; a map the catalogs would name without one gets this screen.
         var game = GameWorld.Create();
         game.World.RethrowErrors = true;
+        game.World.SceneRegistry.Register(scene, PlaceholderScene.Build);
         game.World.LoadScene(scene);
         HeadlessHost.Run(game.World, 0.1);
 

@@ -5,12 +5,12 @@ using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
+using Farsight.Tests.Platform;
 
 namespace Farsight.Tests.Startup;
 
 /// <summary>The start-up screen's remote configuration against a real HTTP server on the loopback address.</summary>
-[Collection(GameStateCollection.Name)]
+[Collection(WallClockCollection.Name)]
 public sealed class RemoteConfigOverNetworkTests : IDisposable
 {
     private const string ConfigPath = "/v1/config.json";
@@ -42,10 +42,14 @@ public sealed class RemoteConfigOverNetworkTests : IDisposable
         return (game, game.World.FindComponent<RequestManager>()!);
     }
 
-    /// <summary>Frames paced on the wall clock, so the answer from the server thread can arrive.</summary>
+    /// <summary>
+    /// Frames paced on the wall clock, so the answer from the server thread can arrive; patient
+    /// enough for a machine busy with the rest of the suite running beside it.
+    /// </summary>
     private static bool RunUntil(World world, Func<bool> done)
     {
-        for (var i = 0; i < 1000 && !done(); i++)
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && patience.Elapsed < TimeSpan.FromSeconds(30))
         {
             world.Tick(1f / 60f);
             Thread.Sleep(2);

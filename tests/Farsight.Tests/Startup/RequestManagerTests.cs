@@ -3,11 +3,9 @@ using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Tests.Fakes;
-using Farsight.Tests.State;
 
 namespace Farsight.Tests.Startup;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RequestManagerTests : IDisposable
 {
     private readonly GameWorld _game = GameWorld.Create(seed: 3);

@@ -12,7 +12,6 @@ using Farsight.Tests.State;
 namespace Farsight.Tests.Startup;
 
 /// <summary>The real start-up scenes, from the privacy gate to the menu, on simulated time.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StartupFlowTests : IDisposable
 {
     private static readonly string PackagedData = Path.Combine(CatalogLoader.DefaultContentFolder, DataManager.FileName);
@@ -221,8 +220,19 @@ public sealed class StartupFlowTests : IDisposable
         gate.acceptToggle.IsOn = false;
         Assert.False(gate.okButton.Interactable);
 
+        // The shipped address never resolves: the policy shows in the game instead of a page that cannot load.
         gate.On_PrivacyPolicy();
-        Assert.Equal([PreInitScene.DefaultPrivacyUrl], game.Platform.UrlOpener.Opened);
+        Assert.Empty(game.Platform.UrlOpener.Opened);
+        Assert.True(gate.policyPanel!.IsShown);
+        Assert.Equal("On_PrivacyPolicy", Log(game)[^1]);
+        game.World.Find("PolicyCloseButton")!.GetComponent<Farsight.Engine.UI.Button>()!.Press();
+        Assert.False(gate.policyPanel.IsShown);
+
+        // A real address set up opens in the browser.
+        gate.privacyUrl = "https://policy.example/privacy";
+        gate.On_PrivacyPolicy();
+        Assert.Equal(["https://policy.example/privacy"], game.Platform.UrlOpener.Opened);
+        Assert.False(gate.policyPanel.IsShown);
         Assert.Equal("On_PrivacyPolicy", Log(game)[^1]);
     }
 

@@ -4,7 +4,6 @@ using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Tests.State;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameStateTests : IDisposable
 {
     public GameStateTests() => GameState.Reset();

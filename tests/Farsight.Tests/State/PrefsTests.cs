@@ -4,7 +4,6 @@ using Farsight.Game.State.Profile;
 
 namespace Farsight.Tests.State;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PrefsTests : IDisposable
 {
     private readonly RecordingStore _store = new();

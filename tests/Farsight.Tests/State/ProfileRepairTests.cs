@@ -5,7 +5,6 @@ using Farsight.Game.State.Profile;
 
 namespace Farsight.Tests.State;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ProfileRepairTests : IDisposable
 {
     private readonly RecordingStore _store = new();

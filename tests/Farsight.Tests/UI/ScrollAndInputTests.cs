@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.Input;
 using Farsight.Engine.UI;
 
@@ -112,9 +111,43 @@ public class ScrollAndInputTests
     }
 
     [Fact]
+    public void The_wheel_scrolls_a_list_in_a_window_where_the_pointer_rests_between_its_entries()
+    {
+        var ui = new UiWorld();
+        // A window that catches the pointer, holding a list whose entries leave gaps between them.
+        var window = UiFactory.Image(ui.Root, "Window", Farsight.Engine.Graphics.Rgba.White);
+        window.RaycastTarget = true;
+        window.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 700f));
+        var view = UiFactory.ScrollView(window.Entity, "List", spacing: 60f);
+        view.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(600f, 400f));
+        view.Inertia = false;
+        // The list itself has no face that catches the pointer, as the menu's lists have none.
+        view.GetComponent<Image>()!.RaycastTarget = false;
+        for (var i = 0; i < 12; i++)
+        {
+            var row = UiFactory.Image(view.Content!.Entity, "Row", Farsight.Engine.Graphics.Rgba.White);
+            row.RaycastTarget = true;
+            row.Rect.SizeDelta = new Vector2(100f, 100f);
+        }
+        ui.Frame();
+        ui.Frame();
+        var before = view.Content!.Rect.YMax;
+        // Between the first two rows: 100 units of row, then 60 of gap, at the view's left edge beside the rows.
+        var gap = new Vector2(view.Rect.ScreenRect.X + 400f * view.Rect.PixelScale, view.Rect.ScreenRect.Y + 130f * view.Rect.PixelScale);
+        Assert.Same(window.Rect, ui.Ui.HitTest(gap));
+        ui.Frame(i =>
+        {
+            i.SetMouse(gap, false);
+            i.MouseWheel = -1f;
+        });
+        ui.Frame();
+        Assert.Equal(before + view.WheelStep, view.Content.Rect.YMax, 1);
+    }
+
+    [Fact]
     public void Rows_outside_the_viewport_are_clipped_for_drawing_and_hits()
     {
-        var (ui, view) = ListOf(20);
+        var (_, view) = ListOf(20);
         var last = view.Content!.Transform.Children[^1].Entity.GetComponent<RectTransform>()!;
         Assert.NotNull(last.ScreenClip);
         Assert.False(last.ScreenClip!.Value.Intersects(last.ScreenRect));

@@ -222,7 +222,16 @@ public sealed class SoldierAI : Component, IBotBehaviour
         }
     }
 
-    public List<Holdable> pickupsSpotted => Sight?.GetDetectedByComponent<Holdable>() ?? new List<Holdable>();
+    /// <summary>The items in sight that can be picked up now (a crate still in the air cannot), nearest first.</summary>
+    public List<Holdable> pickupsSpotted
+    {
+        get
+        {
+            var list = Sight?.GetDetectedByComponent<Holdable>() ?? new List<Holdable>();
+            list.RemoveAll(static h => !h.Enabled);
+            return list;
+        }
+    }
 
     /// <summary>Whether a combatant counts as an enemy of this bot.</summary>
     public bool IsEnemy(Entity e)

@@ -8,14 +8,17 @@ using Farsight.Engine.UI;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
 
 namespace Farsight.Game.Combat.Control;
 
 /// <summary>
 /// The human player's controller. The move stick sets the velocity in world X and Z; the fire stick
 /// turns the body to where it is pushed, shows the aim marker and fires when let go. A shot released
-/// with the fire stick inside half its radius is a no-scope shot. Without touches the keyboard moves
-/// and the mouse button or space fires.
+/// with the fire stick inside half its radius is a no-scope shot. Without touches the keys move (the
+/// bound ones and the arrows) whatever the fire stick does, and the fire key or a pad trigger fires;
+/// the mouse aims through the fire stick (<see cref="MouseAim"/>) or, with that setting off, fires
+/// in the current facing while held. A pad works the two sticks (<see cref="PadSticks"/>).
 /// </summary>
 public sealed class PlayerControl : Component
 {
@@ -56,8 +59,20 @@ public sealed class PlayerControl : Component
     /// <summary>Aim marker shown while aiming with a ready rifle.</summary>
     public Entity? shootMark;
 
+    /// <summary>A pad trigger pulled this far fires.</summary>
+    public const float TriggerFire = 0.5f;
+
     /// <summary>Shots that reached the rifle (whether or not it fired), with their no-scope flag; newest last.</summary>
     public List<bool> ShotAttempts { get; } = new();
+
+    /// <summary>This body has moved, aimed (fire stick beyond half) and fired at least once; the key hint watches these.</summary>
+    public bool HasMoved { get; private set; }
+
+    public bool HasAimed { get; private set; }
+
+    public bool HasFired { get; private set; }
+
+    private Hud.CameraFollow? _camera;
 
     protected override void Awake()
     {
@@ -73,8 +88,8 @@ public sealed class PlayerControl : Component
         var gm = GameManager.i;
         if (pHealth == null || pHealth.pId == 0)
         {
-            var camera = World.FindComponent<Hud.CameraFollow>();
-            camera?.Follow(Entity);
+            _camera = World.FindComponent<Hud.CameraFollow>();
+            _camera?.Follow(Entity);
         }
         joyStick ??= gm?.fixedJoystick?.GetComponent<FixedStick>();
         shootJoyStick ??= gm?.shootJoystick?.GetComponent<FixedStick>();
@@ -100,6 +115,9 @@ public sealed class PlayerControl : Component
         }
         if (!Dead)
             PlayerMove();
+        // The camera looks ahead along the aim while the fire stick is held; a dead player aims nowhere.
+        if (_camera != null)
+            _camera.aim = Dead ? Vector2.Zero : new Vector2(r_hpos, r_vpos);
 
         if (gun == null || gun.cooldown == 0f)
         {
@@ -130,21 +148,31 @@ public sealed class PlayerControl : Component
         r_vpos = shootJoyStick?.Vertical ?? 0f;
 
         var input = World.Services.TryGet<InputState>();
-        if (input != null && input.TouchCount == 0 && !StickTouched)
+        if (input != null && input.TouchCount == 0)
         {
-            vpos = input.GetAxis("Vertical");
-            hpos = input.GetAxis("Horizontal");
-            if (vpos != 0f && hpos != 0f)
+            // A thumb (or a pad's stick) on the move stick wins; the fire stick never stops the keys.
+            if (joyStick is not { IsHeld: true })
             {
-                vpos /= DiagonalDivisor;
-                hpos /= DiagonalDivisor;
+                vpos = KeyBindings.Vertical(input);
+                hpos = KeyBindings.Horizontal(input);
+                if (vpos != 0f && hpos != 0f)
+                {
+                    vpos /= DiagonalDivisor;
+                    hpos /= DiagonalDivisor;
+                }
             }
-            // The mouse fires only when it is not working one of the sticks or pressing a button.
-            if (input.MouseDown && World.GetSystem<UiSystem>()?.HitTest(input.MousePosition) == null)
+            // Every way of firing works only while the fire stick is offered (the tutorial hands it out
+            // late). With mouse aim off the button fires in the facing, unless it works a stick or presses a button.
+            var fireOffered = shootJoyStick == null || shootJoyStick.Entity.ActiveInHierarchy;
+            if (fireOffered && !Prefs.MouseAim && !StickTouched && input.MouseDown && World.GetSystem<UiSystem>()?.HitTest(input.MousePosition) == null)
                 PlayerFire();
-            if (input.IsKeyDown(Key.Space))
+            if (fireOffered && KeyBindings.IsDown(input, KeyAction.Fire))
+                PlayerFire();
+            if (fireOffered && input.Pad.Connected && (input.Pad.RightTrigger > TriggerFire || input.Pad.IsDown(PadButton.RightShoulder)))
                 PlayerFire();
         }
+        if (hpos != 0f || vpos != 0f)
+            HasMoved = true;
 
         var vy = myBody?.Velocity.Y ?? 0f;
         var velocity = new Vector3(hpos * moveForce, vy, vpos * moveForce);
@@ -166,6 +194,7 @@ public sealed class PlayerControl : Component
             if (gun == null || gun.cooldown == 0f)
                 shootMark?.SetActive(true);
             TurnTo(r_hpos, r_vpos);
+            HasAimed = true;
         }
         else
         {
@@ -192,7 +221,7 @@ public sealed class PlayerControl : Component
         playerAnim.CrossFade(state);
     }
 
-    /// <summary>One shot attempt: the fire stick's release, the mouse button or space.</summary>
+    /// <summary>One shot attempt: the fire stick's release, the mouse button (with mouse aim off), the fire key or a trigger.</summary>
     public void PlayerFire()
     {
         var gm = GameManager.i;
@@ -212,6 +241,7 @@ public sealed class PlayerControl : Component
             var v = shootJoyStick?.Vertical ?? 0f;
             var noScope = !(MathF.Abs(h) > StickThreshold || MathF.Abs(v) > StickThreshold);
             ShotAttempts.Add(noScope);
+            HasFired = true;
             gun.Fire(pHealth?.pId ?? 0, noScope);
         }
         if (gun.IsEmptyClip && !gun.IsReloading)

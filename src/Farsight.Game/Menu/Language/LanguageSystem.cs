@@ -16,10 +16,14 @@ namespace Farsight.Game.Menu.Language;
 public sealed class LanguageSystem : Component
 {
     /// <summary>The most recently started instance.</summary>
-    public static LanguageSystem? i;
+    public static LanguageSystem? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<LanguageSystem?> _i = new();
 
     /// <summary>The language codes of the file, in file order (the order of the language buttons).</summary>
-    public static List<string> activeLangs { get; private set; } = new();
+    public static List<string> activeLangs { get => _activeLangs.Value; private set => _activeLangs.Value = value; }
+
+    private static readonly WorldLocal<List<string>> _activeLangs = new(static () => new List<string>());
 
     /// <summary>The language file; the world's packaged one unless the scene sets another.</summary>
     public LanguageFile? xmlLanguage { get; set; }

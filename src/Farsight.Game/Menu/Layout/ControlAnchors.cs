@@ -5,17 +5,18 @@ using Farsight.Game.State.Profile;
 namespace Farsight.Game.Menu.Layout;
 
 /// <summary>
-/// Where each movable match control is anchored, so the layout editor and the match HUD agree on
-/// what a stored position means: the exit button hangs from the top-left corner, the movement stick
-/// sits on the bottom-left corner, the fire stick and the chat button on the bottom-right one.
-/// Positions are offsets of the control's pivot from that anchor in reference units.
+/// Where each movable match control is anchored and how big it is, so the layout editor and the
+/// match HUD place the same control on the same spot: the exit button hangs from the top-left
+/// corner, the movement stick sits on the bottom-left corner, the fire stick and the chat button on
+/// the bottom-right one. Positions are offsets of the control's pivot from that anchor in reference
+/// units, and both screens place the controls on a canvas-wide box.
 /// </summary>
 public static class ControlAnchors
 {
-    public static readonly Vector2 ExitSize = new(150f, 110f);
-    public static readonly Vector2 ChatSize = new(130f, 110f);
-    public static readonly Vector2 JoystickSize = new(360f, 360f);
-    public static readonly Vector2 ShootSize = new(360f, 360f);
+    public static readonly Vector2 ExitSize = new(120f, 60f);
+    public static readonly Vector2 ChatSize = new(110f, 110f);
+    public static readonly Vector2 JoystickSize = new(260f, 260f);
+    public static readonly Vector2 ShootSize = new(260f, 260f);
 
     /// <summary>Anchor point (fraction of the screen) and pivot (fraction of the control) of a control.</summary>
     public static (Vector2 Anchor, Vector2 Pivot, Vector2 Size) Of(string prefix) => prefix switch

@@ -19,6 +19,9 @@ public sealed class UIElementDragger : Component, IPointerDownHandler, IPointerU
     /// <summary>The element's box; found on the same entity.</summary>
     public RectTransform? thisElement { get; set; }
 
+    /// <summary>Widgets a dropped control must not cover (the editor's own buttons), so they stay pressable.</summary>
+    public List<RectTransform> keepClearOf { get; } = new();
+
     protected override void Awake()
     {
         elementSpec ??= GetComponent<ElementSpec>();
@@ -57,9 +60,51 @@ public sealed class UIElementDragger : Component, IPointerDownHandler, IPointerU
     {
         if (thisElement == null)
             return;
-        // Keep the pivot on the screen so a control can never be dropped where it cannot be reached again.
+        // The whole control stays on the screen and off the editor's buttons, so it can never be
+        // dropped where it cannot be reached again or where it hides DONE.
         var ui = UiSystem.For(World);
-        var clamped = new Vector2(Math.Clamp(pixel.X, 0f, ui.ScreenWidth), Math.Clamp(pixel.Y, 0f, ui.ScreenHeight));
-        thisElement.SetPivotScreenPosition(clamped);
+        var size = thisElement.ScreenRect.Size;
+        var pivot = new Vector2(size.X * thisElement.Pivot.X, size.Y * (1f - thisElement.Pivot.Y));
+        var box = new UiRect(pixel.X - pivot.X, pixel.Y - pivot.Y, size.X, size.Y);
+        box = OnScreen(box, ui.ScreenWidth, ui.ScreenHeight);
+        foreach (var other in keepClearOf)
+        {
+            if (other.Entity.ActiveInHierarchy)
+                box = OnScreen(PushedOff(box, other.ScreenRect, ui.ScreenWidth, ui.ScreenHeight), ui.ScreenWidth, ui.ScreenHeight);
+        }
+        thisElement.SetPivotScreenPosition(box.Position + pivot);
+    }
+
+    private static UiRect OnScreen(UiRect box, float width, float height) => box with
+    {
+        X = Math.Clamp(box.X, 0f, MathF.Max(0f, width - box.Width)),
+        Y = Math.Clamp(box.Y, 0f, MathF.Max(0f, height - box.Height)),
+    };
+
+    /// <summary>Moves the box the shortest way off the other rectangle, preferring ways that stay on the screen.</summary>
+    private static UiRect PushedOff(UiRect box, UiRect other, float width, float height)
+    {
+        if (box.X >= other.XMax || other.X >= box.XMax || box.Y >= other.YMax || other.Y >= box.YMax)
+            return box;
+        Span<UiRect> ways =
+        [
+            box with { X = other.X - box.Width },
+            box with { X = other.XMax },
+            box with { Y = other.Y - box.Height },
+            box with { Y = other.YMax },
+        ];
+        var best = box;
+        var bestCost = float.MaxValue;
+        foreach (var way in ways)
+        {
+            var fits = way.X >= 0f && way.Y >= 0f && way.XMax <= width && way.YMax <= height;
+            var cost = Vector2.Distance(way.Position, box.Position) + (fits ? 0f : 1e6f);
+            if (cost < bestCost)
+            {
+                best = way;
+                bestCost = cost;
+            }
+        }
+        return best;
     }
 }

@@ -1,16 +1,18 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Platform;
 using Farsight.Engine.Graphics;
+using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Startup;
 using Farsight.Game.State.Profile;
 
 namespace Farsight.Game.Menu.Settings;
 
 /// <summary>
 /// The settings panel of the main menu: switches for sound effects, music and the off-screen
-/// indicators, the language buttons and the privacy policy link.
+/// indicators, the language buttons and the privacy policy link; on the desktop also a volume
+/// slider beside each sound switch and the full-screen switch, which F11 flips as well.
 /// </summary>
 public sealed class SettingsCanvas : Component
 {
@@ -23,6 +25,13 @@ public sealed class SettingsCanvas : Component
     public Entity? MusicOffImg { get; set; }
     public Entity? NavigationOnImg { get; set; }
     public Entity? NavigationOffImg { get; set; }
+
+    public Entity? FullScreenOnImg { get; set; }
+    public Entity? FullScreenOffImg { get; set; }
+
+    /// <summary>Loudness of effects and of music.</summary>
+    public Slider? soundSlider { get; set; }
+    public Slider? musicSlider { get; set; }
 
     /// <summary>The navigation switch; hidden while a match needs the network.</summary>
     public Entity? navButton { get; set; }
@@ -56,7 +65,37 @@ public sealed class SettingsCanvas : Component
         Show(SoundOnImg, SoundOffImg, Prefs.GameSound == 1);
         Show(MusicOnImg, MusicOffImg, Prefs.GameMusic == 1);
         Show(NavigationOnImg, NavigationOffImg, Prefs.GameNavigation == 1);
+        Show(FullScreenOnImg, FullScreenOffImg, Window.FullScreen);
+        if (soundSlider != null)
+            soundSlider.Value = Prefs.SoundVolume;
+        if (musicSlider != null)
+            musicSlider.Value = Prefs.MusicVolume;
     }
+
+    // F11 can flip full screen while the panel is open; the switch follows.
+    protected override void Update(float dt) => Show(FullScreenOnImg, FullScreenOffImg, Window.FullScreen);
+
+    private WindowMode Window
+    {
+        get
+        {
+            if (World.Services.TryGet<WindowMode>() is { } mode)
+                return mode;
+            var made = new WindowMode();
+            World.Services.Set(made);
+            return made;
+        }
+    }
+
+    public void FullScreenChange()
+    {
+        Window.Toggle();
+        RefleshSettings();
+    }
+
+    public void SoundVolumeChange(float value) => Prefs.SoundVolume = value;
+
+    public void MusicVolumeChange(float value) => Prefs.MusicVolume = value;
 
     /// <summary>Rebuilds the language buttons; the one stored as chosen is highlighted.</summary>
     public void ListLangButtons()
@@ -114,14 +153,20 @@ public sealed class SettingsCanvas : Component
         RefleshSettings();
     }
 
+    /// <summary>The full policy in the game, for as long as no real policy address is set up.</summary>
+    public PolicyPanel? policyPanel { get; set; }
+
     public void On_PrivacyPolicy()
     {
-        if (privacyUrl.Length == 0)
+        if (PolicyLink.IsSetUp(privacyUrl))
         {
-            Log.Log("Settings: no privacy policy address is set");
+            World.Services.TryGet<IUrlOpener>()?.Open(privacyUrl);
             return;
         }
-        World.Services.TryGet<IUrlOpener>()?.Open(privacyUrl);
+        if (policyPanel != null)
+            policyPanel.Show();
+        else
+            Log.Log("Settings: no privacy policy address is set");
     }
 
     private static void Show(Entity? on, Entity? off, bool isOn)

@@ -4,6 +4,10 @@ using Farsight.Engine.Audio;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
+using Farsight.Game.Enemies;
+using Farsight.Game.Looks.Particles;
+using Farsight.Game.Looks.Soldiers;
+using Farsight.Game.Scenes.Enemies;
 
 namespace Farsight.Game.Scenes.Gallery;
 
@@ -64,8 +68,9 @@ public static class GalleryStage
         Shape(scene, "Drum", PrimitiveKind.Cylinder, new Vector3(-8.4f, 0.45f, 2.2f), new Vector3(0.7f, 0.9f, 0.7f), new Rgba(52, 110, 160));
         Shape(scene, "Ball", PrimitiveKind.Sphere, new Vector3(8.6f, 1.6f, 3.2f), new Vector3(0.6f, 0.6f, 0.6f), new Rgba(226, 78, 60));
         Shape(scene, "Capsule", PrimitiveKind.Capsule, new Vector3(-8.6f, 0.6f, 0.6f), new Vector3(0.5f, 1.2f, 0.5f), new Rgba(240, 240, 236));
-        Shape(scene, "Glass", PrimitiveKind.Cube, new Vector3(5.6f, 0.75f, 7.5f), new Vector3(1.5f, 1.5f, 0.2f), new Rgba(120, 200, 255, 110));
+        Shape(scene, "Glass", PrimitiveKind.Cube, new Vector3(5.6f, 0.75f, 6.2f), new Vector3(1.5f, 1.5f, 0.2f), new Rgba(120, 200, 255, 110));
         Hill(scene);
+        DronePen(scene);
         var board = Shape(scene, "Picture Board", PrimitiveKind.Quad, new Vector3(-10.2f, 2.2f, 7.5f), new Vector3(3.2f, 1.8f, 1f), Rgba.White, yaw: -20f);
         board.GetComponent<MeshRenderer>()!.TexturePath = "Maps/Thumbs/3";
 
@@ -106,6 +111,34 @@ public static class GalleryStage
         mesh.Size = size;
         mesh.Color = color;
         return e;
+    }
+
+    /// <summary>
+    /// A glass-fronted pen at the back on the right: the roaming sentry drone patrols it, turning
+    /// away from its walls, and fires foam balls at the practice dummy standing inside.
+    /// </summary>
+    private static void DronePen(Scene scene)
+    {
+        var wall = new Rgba(70, 78, 92);
+        var glass = new Rgba(150, 210, 255, 70);
+        foreach (var (name, centre, size, colour) in new[]
+        {
+            ("Pen Front", new Vector3(7.25f, 0.6f, 7f), new Vector3(8.5f, 1.2f, 0.1f), glass),
+            ("Pen Back", new Vector3(7.25f, 0.6f, 11f), new Vector3(8.5f, 1.2f, 0.2f), wall),
+            ("Pen Left", new Vector3(3f, 0.6f, 9f), new Vector3(0.2f, 1.2f, 4f), wall),
+            ("Pen Right", new Vector3(11.5f, 0.6f, 9f), new Vector3(0.2f, 1.2f, 4f), wall),
+        })
+        {
+            var e = Block(scene, name, centre, size, colour, shadow: colour.A == 255);
+            e.Tag = EnemyControl.WallTag;
+        }
+        var dummy = Shape(scene, "Practice Dummy", PrimitiveKind.Capsule, new Vector3(10.6f, 0.8f, 9f), new Vector3(0.6f, 1.6f, 0.6f), new Rgba(236, 200, 120));
+        dummy.Tag = EnemyControl.TargetTag;
+        dummy.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f });
+        var drone = scene.World.Instantiate(RoamingEnemyTemplates.Drone, new Vector3(4.2f, RoamingEnemyTemplates.HoverHeight, 9f), MathUtil.FromEulerDegrees(0f, 80f, 0f));
+        // Larger than in a level, so it reads from the stage's camera across the row of soldiers.
+        drone.Transform.LocalScale = new Vector3(1.6f);
+        Label(scene, drone, "Roaming enemy", new Vector3(9.6f, 1.9f, 9f));
     }
 
     private static void Hill(Scene scene)

@@ -7,6 +7,7 @@ using Farsight.Game.Menu.Language;
 using Farsight.Game.Startup;
 using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Lobby;
 
@@ -18,14 +19,7 @@ namespace Farsight.Game.Scenes.Lobby;
 public static class LobbyScenes
 {
     /// <summary>The lobby's five player colours, index = colour index (also the portrait and body skin).</summary>
-    public static readonly IReadOnlyList<Rgba> Palette = Array.AsReadOnly(new[]
-    {
-        Rgba.FromHex(0x2F8CFF), // blue
-        Rgba.FromHex(0xFF4B3E), // red
-        Rgba.FromHex(0x2DBE55), // green
-        Rgba.FromHex(0xF2A900), // amber
-        Rgba.FromHex(0xA55CFF), // violet
-    });
+    public static IReadOnlyList<Rgba> Palette => RosterPalette.Colors;
 
     /// <summary>Titles of the game types as the lobby shows them, index = game type.</summary>
     private static readonly string[] ModeTitles =
@@ -39,12 +33,6 @@ public static class LobbyScenes
     private const float PanelWidth = 700f;
     private const float PanelOffset = 500f;
     private const float MiddleY = 10f;
-
-    private static readonly Rgba Ink = new(236, 241, 248);
-    private static readonly Rgba Muted = new(160, 176, 196);
-    private static readonly Rgba Accent = new(255, 196, 61);
-    private static readonly Rgba Shade = new(10, 14, 22, 190);
-    private static readonly Rgba Outline = new(0, 0, 0, 200);
 
     public static void Register(World world)
     {
@@ -66,86 +54,12 @@ public static class LobbyScenes
         var names = scene.CreateEntity("DataManager").AddComponent<DataManager>();
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
 
-        var canvasEntity = scene.CreateEntity("LoadCanvas");
-        canvasEntity.AddComponent<Canvas>();
-        var root = canvasEntity;
-
-        // A light tint: the picture stays bright, and a slate backdrop remains where it cannot be drawn.
-        var background = Picture(scene, "MapImage", root, new Rgba(200, 205, 212));
-        background.Rect.Stretch();
-        background.RaycastTarget = false;
-        Picture(scene, "Wash", root, new Rgba(6, 10, 18, 150)).Rect.Stretch();
-        Picture(scene, "TopBar", root, Shade).Rect.StretchTop(210f);
-        var bottomBar = Picture(scene, "BottomBar", root, Shade);
-        bottomBar.Rect.AnchorMin = Vector2.Zero;
-        bottomBar.Rect.AnchorMax = new Vector2(1f, 0f);
-        bottomBar.Rect.Pivot = new Vector2(0.5f, 0f);
-        bottomBar.Rect.AnchoredPosition = Vector2.Zero;
-        bottomBar.Rect.SizeDelta = new Vector2(0f, 170f);
-
-        // Header: the game type, the map and the wait timer (the title stays clear of the timer box, however long it runs).
-        var modeTitles = new Entity?[modes.Count];
-        for (var t = 0; t < modeTitles.Length; t++)
-        {
-            var title = Label(scene, "ModeTitle" + t, root, t < ModeTitles.Length ? ModeTitles[t] : modes.modeName[t], 76f, Ink, bold: true);
-            title.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -34f), new Vector2(1120f, 96f));
-            Fit(title);
-            modeTitles[t] = Hidden(title.Entity);
-        }
-        var mapName = Label(scene, "MapNameText", root, "", 40f, Accent, bold: true);
-        mapName.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -132f), new Vector2(1000f, 54f));
-        var tutorialMap = Label(scene, "TutorialMapText", root, "TRAINING GROUND", 40f, Accent, bold: true);
-        tutorialMap.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -132f), new Vector2(1000f, 54f));
-        Fit(tutorialMap);
-        tutorialMap.Entity.SetActive(false);
-
-        var timerBox = Picture(scene, "TimerBox", root, new Rgba(255, 255, 255, 28));
-        timerBox.CornerRadius = 20f;
-        timerBox.Rect.Place(UiAlign.UpperRight, new Vector2(-56f, -52f), new Vector2(300f, 108f));
-        var turning = Spinner(scene, "TurningSpinner", timerBox.Entity, 26f, Muted, clockwise: true);
-        turning.Rect.Place(UiAlign.MiddleLeft, new Vector2(22f, 0f), new Vector2(60f, 60f));
-        var timer = Label(scene, "TimerText", timerBox.Entity, "00:00", 56f, Ink, bold: true);
-        timer.Alignment = UiAlign.MiddleRight;
-        timer.Wrap = false;
-        timer.Rect.Stretch(left: 96f, right: 28f);
-
-        // The players: one list, or two team panels facing each other.
-        var maxUsers = modes.modeMaxPlayers[type];
-        var teamRows = Math.Max(1, modes.modeTeamPlayers[type]);
-        var teamMode = modes.modeMode[type] != GameModes.FreeForAll;
-        var battleRoyale = type == GameTypes.BattleRoyale;
-        var ffaRows = Math.Max(1, maxUsers);
-        var ffaList = List(scene, "PlayerList", root, new Vector2(0f, MiddleY), ListWidth, ffaRows, !teamMode && !battleRoyale ? ffaRows : 0);
-        var panelSlots = teamMode ? teamRows : battleRoyale ? 1 : 0;
-        var panel1 = List(scene, "TeamPanel1", root, new Vector2(-PanelOffset, MiddleY), PanelWidth, teamRows, panelSlots);
-        var panel2 = List(scene, "TeamPanel2", root, new Vector2(PanelOffset, MiddleY), PanelWidth, teamRows, teamMode ? teamRows : 0);
-        var versus = Label(scene, "VersusText", root, "VS", 120f, Ink, bold: true);
-        versus.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, MiddleY), new Vector2(240f, 150f));
-
-        var brBox = Picture(scene, "BattleRoyaleBox", root, new Rgba(255, 255, 255, 34));
-        brBox.CornerRadius = 18f;
-        brBox.Rect.Place(UiAlign.MiddleCenter, new Vector2(PanelOffset, MiddleY), new Vector2(PanelWidth, 200f));
-        var brCount = Label(scene, "BattleRoyaleCountText", brBox.Entity, "", 96f, Accent, bold: true);
-        brCount.Rect.Stretch(bottom: 56f);
-        var brCaption = Label(scene, "BattleRoyalePlayersText", brBox.Entity, "PLAYERS READY TO DROP", 30f, Muted, bold: true);
-        brCaption.Rect.Stretch(top: 136f, bottom: 14f);
-        Fit(brCaption);
-
-        // Status: searching, then loading.
-        var searchSpinner = Spinner(scene, "SearchSpinner", root, 30f, Accent, clockwise: true);
-        searchSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
-        var searchText = Label(scene, "SearchingText", root, "SEARCHING FOR PLAYERS...", 44f, Ink, bold: true);
-        searchText.Alignment = UiAlign.MiddleLeft;
-        searchText.Rect.Place(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
-        Fit(searchText);
-        var loadingSpinner = Spinner(scene, "LoadingSpinner", root, 30f, Accent, clockwise: false);
-        loadingSpinner.Rect.Place(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
-        var loadingText = Label(scene, "GameLoadingText", root, "MATCH FOUND! LOADING GAME...", 44f, Ink, bold: true);
-        loadingText.Alignment = UiAlign.MiddleLeft;
-        loadingText.Rect.Place(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
-        Fit(loadingText);
-
-        var needNet = NeedNetPanel(scene, root);
+        var root = UiKit.Canvas(scene, "LoadCanvas").Entity;
+        var background = Backdrop(root);
+        var header = Header(root, modes);
+        var players = Players(root, modes, type);
+        var status = Status(root);
+        var needNet = NeedNetPanel(root);
 
         var manager = scene.CreateEntity("LoadManager").AddComponent<LoadManager>();
         manager.item = catalogs.Items;
@@ -153,25 +67,102 @@ public static class LobbyScenes
         manager.mapInfo = catalogs.Maps;
         manager.dataManager = names;
         manager.pColors = Palette.ToArray();
-        manager.modeTitles = modeTitles;
-        manager.mapNameText = mapName;
+        manager.modeTitles = header.ModeTitles;
+        manager.mapNameText = header.MapName;
         manager.mapImage = background;
-        manager.tutorialMapText = tutorialMap;
-        manager.timerText = timer;
-        manager.versusLabel = Hidden(versus.Entity);
-        manager.searchSpinner = Hidden(searchSpinner.Entity);
-        manager.searchText = Hidden(searchText.Entity);
-        manager.loadingSpinner = Hidden(loadingSpinner.Entity);
-        manager.loadingText = Hidden(loadingText.Entity);
-        manager.turningSpinner = turning.Entity;
-        manager.ffaList = ffaList;
-        manager.teamPanels = new[] { panel1, panel2 };
-        manager.brBox = Hidden(brBox.Entity);
-        manager.brCountText = brCount;
+        manager.tutorialMapText = header.TutorialMap;
+        manager.timerText = header.Timer;
+        manager.versusLabel = Hidden(players.Versus);
+        manager.searchSpinner = Hidden(status.SearchSpinner);
+        manager.searchText = Hidden(status.SearchText);
+        manager.loadingSpinner = Hidden(status.LoadingSpinner);
+        manager.loadingText = Hidden(status.LoadingText);
+        manager.turningSpinner = header.Turning;
+        manager.ffaList = players.FfaList;
+        manager.teamPanels = new[] { players.Panel1, players.Panel2 };
+        manager.brBox = Hidden(players.BrBox);
+        manager.brCountText = players.BrCount;
         manager.needNetPanel = Hidden(needNet);
         manager.ffaItem = new Template("PlayerListItem", w => Row(w, "PlayerListItem"));
         manager.teamItem = new Template("TeamPanelItem", w => Row(w, "TeamPanelItem"));
         return manager;
+    }
+
+    /// <summary>The map's picture under a wash, with the dark bars that carry the header and the status.</summary>
+    private static Image Backdrop(Entity root)
+    {
+        var background = UiKit.Picture(root, "MapImage", null, LobbyLooks.MapImage).Fill();
+        UiKit.Panel(root, "Wash", LobbyLooks.Wash).Fill();
+        UiKit.Panel(root, "TopBar", LobbyLooks.Bar).FillTop(210f);
+        var bottomBar = UiKit.Panel(root, "BottomBar", LobbyLooks.Bar).Rect;
+        bottomBar.AnchorMin = Vector2.Zero;
+        bottomBar.AnchorMax = new Vector2(1f, 0f);
+        bottomBar.Pivot = new Vector2(0.5f, 0f);
+        bottomBar.AnchoredPosition = Vector2.Zero;
+        bottomBar.SizeDelta = new Vector2(0f, 170f);
+        return background;
+    }
+
+    private sealed record HeaderParts(Entity?[] ModeTitles, Text MapName, Text TutorialMap, Text Timer, Entity Turning);
+
+    /// <summary>The game type, the map and the wait timer (the title stays clear of the timer box, however long it runs).</summary>
+    private static HeaderParts Header(Entity root, ModeInfo modes)
+    {
+        var modeTitles = new Entity?[modes.Count];
+        for (var t = 0; t < modeTitles.Length; t++)
+        {
+            var title = Label(root, "ModeTitle" + t, t < ModeTitles.Length ? ModeTitles[t] : modes.modeName[t], LobbyLooks.ModeTitle)
+                .At(UiAlign.UpperCenter, new Vector2(0f, -34f), new Vector2(1120f, 96f));
+            modeTitles[t] = Hidden(title.Entity);
+        }
+        var mapName = Label(root, "MapNameText", "", LobbyLooks.MapName).At(UiAlign.UpperCenter, new Vector2(0f, -132f), new Vector2(1000f, 54f));
+        var tutorialMap = Label(root, "TutorialMapText", "TRAINING GROUND", LobbyLooks.Fitted(LobbyLooks.MapName))
+            .At(UiAlign.UpperCenter, new Vector2(0f, -132f), new Vector2(1000f, 54f));
+        tutorialMap.Entity.SetActive(false);
+
+        var timerBox = UiKit.Panel(root, "TimerBox", LobbyLooks.TimerBox).At(UiAlign.UpperRight, new Vector2(-56f, -52f), new Vector2(300f, 108f)).Entity;
+        var turning = Spinner(timerBox, "TurningSpinner", 26f, Theme.Palette.LobbyMuted, clockwise: true)
+            .At(UiAlign.MiddleLeft, new Vector2(22f, 0f), new Vector2(60f, 60f));
+        var timer = Label(timerBox, "TimerText", "00:00", LobbyLooks.Timer).Fill(left: 96f, right: 28f);
+        return new HeaderParts(modeTitles, mapName, tutorialMap, timer, turning.Entity);
+    }
+
+    private sealed record PlayerParts(Entity FfaList, Entity Panel1, Entity Panel2, Entity Versus, Entity BrBox, Text BrCount);
+
+    /// <summary>The players: one list, or two team panels facing each other, or the battle royale's count of players.</summary>
+    private static PlayerParts Players(Entity root, ModeInfo modes, int type)
+    {
+        var maxUsers = modes.modeMaxPlayers[type];
+        var teamRows = Math.Max(1, modes.modeTeamPlayers[type]);
+        var teamMode = modes.modeMode[type] != GameModes.FreeForAll;
+        var battleRoyale = type == GameTypes.BattleRoyale;
+        var ffaRows = Math.Max(1, maxUsers);
+        var ffaList = List(root, "PlayerList", new Vector2(0f, MiddleY), ListWidth, ffaRows, !teamMode && !battleRoyale ? ffaRows : 0);
+        var panelSlots = teamMode ? teamRows : battleRoyale ? 1 : 0;
+        var panel1 = List(root, "TeamPanel1", new Vector2(-PanelOffset, MiddleY), PanelWidth, teamRows, panelSlots);
+        var panel2 = List(root, "TeamPanel2", new Vector2(PanelOffset, MiddleY), PanelWidth, teamRows, teamMode ? teamRows : 0);
+        var versus = Label(root, "VersusText", "VS", LobbyLooks.Versus).At(UiAlign.MiddleCenter, new Vector2(0f, MiddleY), new Vector2(240f, 150f));
+
+        var brBox = UiKit.Panel(root, "BattleRoyaleBox", LobbyLooks.CountBox)
+            .At(UiAlign.MiddleCenter, new Vector2(PanelOffset, MiddleY), new Vector2(PanelWidth, 200f)).Entity;
+        var brCount = Label(brBox, "BattleRoyaleCountText", "", LobbyLooks.Count).Fill(bottom: 56f);
+        Label(brBox, "BattleRoyalePlayersText", "PLAYERS READY TO DROP", LobbyLooks.CountCaption).Fill(top: 136f, bottom: 14f);
+        return new PlayerParts(ffaList, panel1, panel2, versus.Entity, brBox, brCount);
+    }
+
+    private sealed record StatusParts(Entity SearchSpinner, Entity SearchText, Entity LoadingSpinner, Entity LoadingText);
+
+    /// <summary>The status line at the bottom: searching, then loading, each with its spinner.</summary>
+    private static StatusParts Status(Entity root)
+    {
+        var accent = Theme.Palette.LobbyAccent;
+        var searchSpinner = Spinner(root, "SearchSpinner", 30f, accent, clockwise: true).At(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
+        var searchText = Label(root, "SearchingText", "SEARCHING FOR PLAYERS...", LobbyLooks.Status)
+            .At(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
+        var loadingSpinner = Spinner(root, "LoadingSpinner", 30f, accent, clockwise: false).At(UiAlign.LowerCenter, new Vector2(-330f, 52f), new Vector2(72f, 72f));
+        var loadingText = Label(root, "GameLoadingText", "MATCH FOUND! LOADING GAME...", LobbyLooks.Status)
+            .At(UiAlign.LowerCenter, new Vector2(190f, 56f), new Vector2(900f, 64f));
+        return new StatusParts(searchSpinner.Entity, searchText.Entity, loadingSpinner.Entity, loadingText.Entity);
     }
 
     private static float ListHeight(int rows) => rows * RowHeight + (rows - 1) * RowSpacing;
@@ -180,112 +171,71 @@ public static class LobbyScenes
     /// A column of rows centred on the position, over a column of faint empty places that shows how
     /// many players the column is waiting for.
     /// </summary>
-    private static Entity List(Scene scene, string name, Entity parent, Vector2 centre, float width, int rows, int places)
+    private static Entity List(Entity parent, string name, Vector2 centre, float width, int rows, int places)
     {
         var size = new Vector2(width, ListHeight(rows));
         if (places > 0)
         {
-            var backdrop = Column(scene.CreateEntity(name + "Places", parent), centre, size);
+            var backdrop = Column(parent, name + "Places", centre, size);
             for (var k = 0; k < places; k++)
             {
-                var place = Picture(scene, "Place" + k, backdrop, new Rgba(255, 255, 255, 40));
-                place.OutlineWidth = 3f;
-                place.CornerRadius = 16f;
-                place.Rect.SizeDelta = new Vector2(width, RowHeight);
-                var hint = Label(scene, "WaitingPlaceText", place.Entity, "WAITING...", 32f, new Rgba(255, 255, 255, 90), bold: true);
-                hint.Outline = null;
-                hint.Alignment = UiAlign.MiddleLeft;
-                hint.Rect.Stretch(left: RowHeight + 36f);
-                Fit(hint);
+                var place = UiKit.Panel(backdrop, "Place" + k, LobbyLooks.Place).Sized(new Vector2(width, RowHeight)).Entity;
+                Label(place, "WaitingPlaceText", "WAITING...", LobbyLooks.PlaceHint).Fill(left: RowHeight + 36f);
             }
         }
-        return Column(scene.CreateEntity(name, parent), centre, size);
+        return Column(parent, name, centre, size);
     }
 
-    private static Entity Column(Entity e, Vector2 centre, Vector2 size)
+    private static Entity Column(Entity parent, string name, Vector2 centre, Vector2 size)
     {
-        var rect = e.AddComponent<RectTransform>();
-        rect.Place(UiAlign.MiddleCenter, centre, size);
-        var layout = e.AddComponent<VerticalLayout>();
+        var rect = UiKit.Box(parent, name).Place(UiAlign.MiddleCenter, centre, size);
+        var layout = rect.Entity.AddComponent<VerticalLayout>();
         layout.Spacing = RowSpacing;
         layout.ChildAlignment = UiAlign.UpperCenter;
-        return e;
+        return rect.Entity;
     }
 
     /// <summary>One player's row: a rounded bar in the player's colour, the rank badge and the name.</summary>
     private static Entity Row(World world, string name)
     {
-        var e = world.CreateEntity(name);
-        var bg = e.AddComponent<Image>();
-        bg.CornerRadius = 16f;
-        bg.Rect.SizeDelta = new Vector2(ListWidth, RowHeight);
-
-        var you = world.CreateEntity("YouMarker", e).AddComponent<Image>();
-        you.Color = Rgba.White;
-        you.OutlineWidth = 4f;
-        you.CornerRadius = 16f;
-        you.Rect.Stretch();
-        you.Entity.SetActive(false);
-
-        var plate = world.CreateEntity("BadgePlate", e).AddComponent<Image>();
-        plate.Color = new Rgba(0, 0, 0, 70);
-        plate.CornerRadius = 14f;
-        plate.Rect.Place(UiAlign.MiddleLeft, new Vector2(10f, 0f), new Vector2(RowHeight - 20f + 16f, RowHeight - 20f));
-
-        var badge = world.CreateEntity("RankImage", e).AddComponent<Image>();
-        badge.PreserveAspect = true;
-        badge.Rect.Place(UiAlign.MiddleLeft, new Vector2(18f, 0f), new Vector2(RowHeight - 20f, RowHeight - 20f));
-
-        var text = world.CreateEntity("PlayerText", e).AddComponent<Text>();
-        text.FontSize = 42f;
-        text.Bold = true;
-        text.Color = Rgba.White;
-        text.Outline = Outline;
-        text.Alignment = UiAlign.MiddleLeft;
-        text.Wrap = false;
-        text.BestFit = true;
-        text.MinFontSize = 24f;
-        text.Rect.Stretch(left: RowHeight + 36f, right: 24f);
+        var bg = UiKit.Entry(world, name, LobbyLooks.Row, new Vector2(ListWidth, RowHeight));
+        var e = bg.Entity;
+        var you = UiKit.Panel(e, "YouMarker", LobbyLooks.YouMarker).Fill().Entity;
+        you.SetActive(false);
+        UiKit.Panel(e, "BadgePlate", LobbyLooks.BadgePlate).At(UiAlign.MiddleLeft, new Vector2(10f, 0f), new Vector2(RowHeight - 20f + 16f, RowHeight - 20f));
+        var badge = UiKit.Picture(e, "RankImage", null, LobbyLooks.Badge, keepAspect: true)
+            .At(UiAlign.MiddleLeft, new Vector2(18f, 0f), new Vector2(RowHeight - 20f, RowHeight - 20f));
+        var text = UiKit.Label(e, "PlayerText", "", LobbyLooks.PlayerName).Fill(left: RowHeight + 36f, right: 24f);
 
         var item = e.AddComponent<LoadBoxItem>();
         item.bg = bg;
         item.rankImg = badge;
         item.playerText = text;
-        item.youMarker = you.Entity;
+        item.youMarker = you;
         return e;
     }
 
-    private static Entity NeedNetPanel(Scene scene, Entity root)
+    /// <summary>The cover shown when the network is gone: a notice, then back to the menu.</summary>
+    private static Entity NeedNetPanel(Entity root)
     {
-        var cover = Picture(scene, "NeedNetPanel", root, new Rgba(4, 6, 10, 225));
-        cover.Rect.Stretch();
-        var box = Picture(scene, "NeedNetBox", cover.Entity, new Rgba(28, 34, 46));
-        box.CornerRadius = 24f;
-        box.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(960f, 380f));
-        var title = Label(scene, "NeedNetTitleText", box.Entity, "NO INTERNET CONNECTION", 60f, Accent, bold: true);
-        title.Rect.StretchTop(120f, 40f, 40f, -50f);
-        Fit(title);
-        var body = Label(scene, "NeedNetBodyText", box.Entity, "Online matches need a connection.\nReturning to the menu...", 38f, Ink, bold: false);
-        body.Rect.Stretch(60f, 50f, 60f, 170f);
-        body.BestFit = true;
-        return cover.Entity;
+        var cover = UiKit.Panel(root, "NeedNetPanel", LobbyLooks.Blackout).Fill().Entity;
+        var box = UiKit.Panel(cover, "NeedNetBox", LobbyLooks.NoticeBox).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(960f, 380f)).Entity;
+        Label(box, "NeedNetTitleText", "NO INTERNET CONNECTION", LobbyLooks.NoticeTitle).FillTop(120f, 40f, 40f, -50f);
+        Label(box, "NeedNetBodyText", "Online matches need a connection.\nReturning to the menu...", LobbyLooks.NoticeBody).Fill(60f, 50f, 60f, 170f);
+        return cover;
     }
 
-    private static Image Spinner(Scene scene, string name, Entity parent, float radius, Rgba color, bool clockwise)
+    /// <summary>A ring of ten dots that the spinner lights one after another in <paramref name="color"/>.</summary>
+    private static Image Spinner(Entity parent, string name, float radius, Rgba color, bool clockwise)
     {
-        var holder = scene.CreateEntity(name, parent).AddComponent<Image>();
-        holder.Color = Rgba.Clear;
-        holder.RaycastTarget = false;
+        var holder = UiKit.Panel(parent, name, LobbyLooks.SpinnerFrame);
         const int count = 10;
         var dots = new Image[count];
+        var size = radius * 0.42f;
         for (var k = 0; k < count; k++)
         {
-            var dot = scene.CreateEntity("Dot" + k, holder.Entity).AddComponent<Image>();
-            var size = radius * 0.42f;
-            dot.CornerRadius = size;
-            dot.RaycastTarget = false;
-            dot.Rect.Place(UiAlign.MiddleCenter, DotSpinner.DotPosition(k, count, radius), new Vector2(size, size));
-            dots[k] = dot;
+            dots[k] = UiKit.Panel(holder.Entity, "Dot" + k, LobbyLooks.SpinnerDot.Rounded(size))
+                .At(UiAlign.MiddleCenter, DotSpinner.DotPosition(k, count, radius), new Vector2(size, size));
         }
         var look = holder.Entity.AddComponent<DotSpinner>();
         look.dots = dots;
@@ -294,32 +244,12 @@ public static class LobbyScenes
         return holder;
     }
 
-    private static Image Picture(Scene scene, string name, Entity parent, Rgba color)
+    /// <summary>A lobby label, translated as it is made.</summary>
+    private static Text Label(Entity parent, string name, string content, TextStyle style)
     {
-        var image = scene.CreateEntity(name, parent).AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(Scene scene, string name, Entity parent, string content, float size, Rgba color, bool bold)
-    {
-        var text = scene.CreateEntity(name, parent).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Bold = bold;
-        text.Outline = Outline;
+        var text = UiKit.Label(parent, name, content, style);
         text.Translate();
         return text;
-    }
-
-    /// <summary>A one-line label that shrinks to its box, for texts that run long in some languages.</summary>
-    private static void Fit(Text text)
-    {
-        text.Wrap = false;
-        text.BestFit = true;
-        text.MinFontSize = 18f;
     }
 
     private static Entity Hidden(Entity e)

@@ -12,6 +12,8 @@ public sealed class MapBuilder
     private readonly List<MapPiece> _pieces = new();
     private readonly List<MapMarker> _spawns = new();
     private readonly List<MapMarker> _podium = new();
+    private readonly List<Vector3> _circleEnds = new();
+    private ZonePlan? _zone;
     private readonly string _name;
     private readonly float _halfSize;
     private readonly MapTheme _theme;
@@ -80,6 +82,21 @@ public sealed class MapBuilder
         return this;
     }
 
+    /// <summary>A palm: a slender solid trunk and six fronds spread flat high above the fight.</summary>
+    public MapBuilder Palm(float x, float z, float scale, Rgba trunk, Rgba fronds)
+    {
+        Cylinder(x, z, 0.4f * scale, 3.4f * scale, trunk, what: "Palm trunk");
+        for (var k = 0; k < 6; k++)
+        {
+            var yaw = k * 60f + 15f;
+            var rad = yaw * MathF.PI / 180f;
+            Deco(x + MathF.Sin(rad) * 1.05f * scale, z + MathF.Cos(rad) * 1.05f * scale, 0.55f * scale, 0.08f, 2.2f * scale,
+                (k % 2 == 0 ? fronds : fronds.Scaled(0.88f)).WithAlpha(225), yaw, baseY: 3.3f * scale - (k % 2) * 0.12f, what: "Palm frond");
+        }
+        Ball(x, z, 0.7f * scale, 3.4f * scale, trunk.Scaled(0.8f), what: "Coconuts");
+        return this;
+    }
+
     /// <summary>A round boulder half sunk into the ground; it blocks like a column of its width.</summary>
     public MapBuilder Rock(float x, float z, float diameter, Rgba color)
     {
@@ -115,6 +132,20 @@ public sealed class MapBuilder
         return this;
     }
 
+    /// <summary>A possible end point of the battle royale's safe-zone circle.</summary>
+    public MapBuilder CircleEnd(float x, float z)
+    {
+        _circleEnds.Add(new Vector3(x, 0f, z));
+        return this;
+    }
+
+    /// <summary>The battle royale's safe-zone circle; its spawn points then leave the map as the circle passes them.</summary>
+    public MapBuilder Zone(ZonePlan plan)
+    {
+        _zone = plan;
+        return this;
+    }
+
     public MapLayout Build() => new()
     {
         Name = _name,
@@ -124,5 +155,7 @@ public sealed class MapBuilder
         Spawns = _spawns.ToArray(),
         Podium = _podium.ToArray(),
         WallHeight = WallHeight,
+        CircleEnds = _circleEnds.ToArray(),
+        Zone = _zone,
     };
 }

@@ -21,6 +21,12 @@ public sealed class MapLayout
     /// <summary>First, second and third place, in that order.</summary>
     public required IReadOnlyList<MapMarker> Podium { get; init; }
 
+    /// <summary>Battle royale: the possible end points of the safe-zone circle (tag "circlespawn").</summary>
+    public IReadOnlyList<System.Numerics.Vector3> CircleEnds { get; init; } = [];
+
+    /// <summary>Battle royale: the safe-zone circle, or null on a map without one.</summary>
+    public ZonePlan? Zone { get; init; }
+
     /// <summary>Height of the outer walls.</summary>
     public float WallHeight { get; init; } = 3f;
 

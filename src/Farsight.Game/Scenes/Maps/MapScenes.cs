@@ -2,13 +2,15 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
+using Farsight.Game.BattleRoyale;
 using Farsight.Game.Match;
 using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Scenes.Maps;
 
 /// <summary>
-/// The map scenes: the five maps of the map-selection screen and the two small duo maps. Each scene
+/// The map scenes: the five maps of the map-selection screen, the battle royale's island, the two
+/// small duo maps and the tutorial's training ground (<see cref="TutorialMap"/>). Each scene
 /// holds the level (ground, outer walls, cover), its light, the spawn and podium points and the
 /// loader that brings in the "Game" scene beside it.
 /// </summary>
@@ -34,6 +36,7 @@ public static class MapScenes
         [2] = MilitaryMap.Create,
         [3] = DustMap.Create,
         [4] = DockMap.Create,
+        [6] = IslandMap.Create,
         [7] = CrateYardMap.Create,
         [8] = RooftopsMap.Create,
     };
@@ -46,6 +49,7 @@ public static class MapScenes
         2 => "Map_Military",
         3 => "Map_Dust",
         4 => "Map_Dock",
+        6 => "Map_Island",
         7 => "Map_Yard",
         8 => "Map_Rooftops",
         _ => $"Map_{mapIndex}",
@@ -61,7 +65,13 @@ public static class MapScenes
             var layout = create();
             world.SceneRegistry.Register(name, scene => Build(scene, layout));
         }
+        var tutorial = maps?.tutorialMap ?? TutorialMapIndex;
+        var tutorialName = maps != null && tutorial < maps.mapSceneName.Count ? maps.mapSceneName[tutorial] : "Map_Tutorial";
+        world.SceneRegistry.Register(tutorialName, TutorialMap.Build);
     }
+
+    /// <summary>Map index of the training ground when no catalog is installed.</summary>
+    public const int TutorialMapIndex = 5;
 
     /// <summary>Builds the layout's level into the scene.</summary>
     public static Entity Build(Scene scene, MapLayout layout)
@@ -100,13 +110,13 @@ public static class MapScenes
         ground.AddComponent<BoxCollider>().Size = groundSize;
 
         var wh = layout.WallHeight;
-        AddWall(scene, root, "Wall North", new Vector3(0f, wh / 2f, h + 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
-        AddWall(scene, root, "Wall South", new Vector3(0f, wh / 2f, -h - 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
-        AddWall(scene, root, "Wall East", new Vector3(h + 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
-        AddWall(scene, root, "Wall West", new Vector3(-h - 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
+        AddWall(scene, "Wall North", new Vector3(0f, wh / 2f, h + 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
+        AddWall(scene, "Wall South", new Vector3(0f, wh / 2f, -h - 0.5f), new Vector3(h * 2f + 2f, wh, 1f), layout.Theme.Wall);
+        AddWall(scene, "Wall East", new Vector3(h + 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
+        AddWall(scene, "Wall West", new Vector3(-h - 0.5f, wh / 2f, 0f), new Vector3(1f, wh, h * 2f), layout.Theme.Wall);
 
         foreach (var piece in layout.Pieces)
-            AddPiece(scene, root, piece);
+            AddPiece(scene, piece);
 
         for (var i = 0; i < layout.Spawns.Count; i++)
         {
@@ -121,7 +131,16 @@ public static class MapScenes
             pad.Offset = new Vector3(0f, 0.5f, 0f);
             pad.Color = layout.Theme.Ground.Scaled(1.18f);
             pad.CastShadow = false;
+            if (layout.Zone != null)
+            {
+                // The point leaves the map once the safe zone no longer covers it.
+                point.Layer = MatchLayers.Volumes;
+                point.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f, Center = new Vector3(0f, 0.5f, 0f) });
+                point.AddComponent<SpawnItem>();
+            }
         }
+        if (layout.Zone != null)
+            SafeZone.Build(scene, root, layout);
 
         for (var i = 0; i < layout.Podium.Count; i++)
         {
@@ -145,7 +164,7 @@ public static class MapScenes
         return root;
     }
 
-    private static void AddWall(Scene scene, Entity root, string name, Vector3 centre, Vector3 size, Rgba color)
+    private static void AddWall(Scene scene, string name, Vector3 centre, Vector3 size, Rgba color)
     {
         var wall = scene.CreateEntity(name);
         wall.Layer = LevelLayer;
@@ -156,7 +175,7 @@ public static class MapScenes
         wall.AddComponent<BoxCollider>().Size = size;
     }
 
-    private static void AddPiece(Scene scene, Entity root, MapPiece piece)
+    private static void AddPiece(Scene scene, MapPiece piece)
     {
         var e = scene.CreateEntity(piece.Name);
         e.Layer = LevelLayer;

@@ -3,12 +3,13 @@ using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Physics;
-using Farsight.Game.Combat;
 using Farsight.Engine.UI;
+using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Match;
-using static Farsight.Game.Scenes.Match.HudKit;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Match;
 
@@ -31,6 +32,8 @@ public static class CombatantTemplates
         mark.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Plane, Size = new Vector3(0.6f, 1f, 4f), Color = new Rgba(255, 255, 255, 120), CastShadow = false, Lit = false });
         mark.SetActive(false);
         body.AddComponent(new PlayerControl { moveForce = 3.5f, shootMark = mark });
+        body.AddComponent(new MouseAim { FullRadius = 0.2f });
+        body.AddComponent<PadSticks>();
         body.GetComponent<GunWithClip>()!.ReloadTime = 1.6f;
         return body;
     });
@@ -105,25 +108,25 @@ public static class CombatantTemplates
         canvas.Rect.Size = new Vector2(260f, 66f);
         canvas.Rect.Pivot = new Vector2(0.5f, 0f);
         canvas.Rect.AnchoredPosition = new Vector2(0f, -6f);
-        var name = Label(world, "CharNickTxt", plate, UiAlign.UpperCenter, new Vector2(14f, 0f), new Vector2(220f, 34f), "", 26f);
-        var rank = Picture(world, "CharRank", plate, UiAlign.UpperLeft, new Vector2(0f, 0f), new Vector2(34f, 34f), Rgba.White);
-        var barBack = Picture(world, "CharHP", plate, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(200f, 16f), new Rgba(20, 20, 20, 180));
-        var fill = Picture(world, "Fill", barBack.Entity, UiAlign.MiddleLeft, Vector2.Zero, Vector2.Zero, new Rgba(90, 220, 90));
+        var name = UiKit.Label(plate, "CharNickTxt", "", HudLooks.PlateName).At(UiAlign.UpperCenter, new Vector2(14f, 0f), new Vector2(220f, 34f));
+        var rank = PlatePicture(plate, "CharRank", UiAlign.UpperLeft, new Vector2(0f, 0f), new Vector2(34f, 34f), HudLooks.PlateBadge);
+        var barBack = PlatePicture(plate, "CharHP", UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(200f, 16f), HudLooks.HealthTrack);
+        var fill = PlatePicture(barBack.Entity, "Fill", UiAlign.MiddleLeft, Vector2.Zero, Vector2.Zero, HudLooks.HealthFill);
         var bar = barBack.Entity.AddComponent(new ProgressBar { Fill = fill.Rect });
-        var reload = Picture(world, "CharReload", plate, UiAlign.UpperCenter, new Vector2(0f, -60f), new Vector2(200f, 6f), new Rgba(255, 220, 80));
+        var reload = PlatePicture(plate, "CharReload", UiAlign.UpperCenter, new Vector2(0f, -60f), new Vector2(200f, 6f), HudLooks.ReloadGauge);
         reload.FillMethod = FillMethod.Horizontal;
-        var numbers = Box(world, "ScrollContent", plate, UiAlign.UpperCenter, new Vector2(70f, 70f), new Vector2(120f, 160f));
+        var numbers = UiKit.Box(plate, "ScrollContent").Place(UiAlign.UpperCenter, new Vector2(70f, 70f), new Vector2(120f, 160f)).Entity;
         numbers.AddComponent(new VerticalLayout { Spacing = 0f, StretchChildren = false, ChildAlignment = UiAlign.LowerCenter });
         // The emoji floats on its own canvas: a dead bot's reaction shows after its plate is gone.
         var emojiCanvas = world.CreateEntity("EmojiCanvas", body);
         emojiCanvas.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 3.1f, 0f) }).Rect.Size = new Vector2(90f, 90f);
-        var emoji = Picture(world, "EmojiImg", emojiCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f), Rgba.White);
+        var emoji = PlatePicture(emojiCanvas, "EmojiImg", UiAlign.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f), HudLooks.PlateBadge);
         emoji.Entity.SetActive(false);
-        var dropBox = Panel(world, "DropBox", plate, UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(300f, 50f), new Rgba(16, 20, 28, 200), false);
-        var heal = Label(world, "DropHpText", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "+50 HP", 28f);
+        var dropBox = UiKit.Panel(plate, "DropBox", HudLooks.DropBox).At(UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(390f, 50f)).Entity;
+        dropBox.SetActive(false);
+        var heal = UiKit.Label(dropBox, "DropHpText", "+50 HP", HudLooks.PlateNotice).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f));
         heal.Translate();
-        var upgrade = Label(world, "DropDesTxt", dropBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f), "Rifle upgrade", 28f);
-        upgrade.BestFit = true;
+        var upgrade = UiKit.Label(dropBox, "DropDesTxt", "Rifle upgrade", HudLooks.PlateNoticeFitted).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f));
         upgrade.Translate();
         parts = new PlayerCanvas
         {
@@ -145,12 +148,14 @@ public static class CombatantTemplates
     /// <summary>One damage number on a plate, gone after a moment.</summary>
     public static Template DamageNumber { get; } = new("DamageNumber", world =>
     {
-        var e = world.CreateEntity("DamageNumber");
-        e.AddComponent<RectTransform>().Size = new Vector2(120f, 40f);
-        e.AddComponent(new Text { FontSize = 30f, Bold = true, Wrap = false, Outline = new Rgba(0, 0, 0, 200) });
+        var e = UiKit.EntryBox(world, "DamageNumber", new Vector2(120f, 40f)).Entity;
+        UiKit.LabelOn(e, "", HudLooks.DamageNumber);
         e.AddComponent(new DestroyThis { DestroyTime = 0.9f });
         return e;
     });
+
+    private static Image PlatePicture(Entity parent, string name, UiAlign anchor, Vector2 position, Vector2 size, PanelStyle look) =>
+        UiKit.Picture(parent, name, null, look).At(anchor, position, size);
 
     private static Entity RifleModel(World world, string name, Entity body, out Entity magazine)
     {

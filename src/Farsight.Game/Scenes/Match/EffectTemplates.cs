@@ -1,7 +1,7 @@
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Hud;
-using Farsight.Game.Match;
+using Farsight.Game.Looks.Particles;
 
 namespace Farsight.Game.Scenes.Match;
 

@@ -2,14 +2,19 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
-using Farsight.Game.Combat;
+using Farsight.Game.BattleRoyale;
 using Farsight.Game.Combat.Control;
 using Farsight.Game.Hud;
+using Farsight.Game.Lobby;
+using Farsight.Game.Looks.Particles;
 using Farsight.Game.Match;
+using Farsight.Game.Match.Desktop;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Menu.Layout;
 using Farsight.Game.Sounds;
 using Farsight.Game.State.Catalogs;
-using static Farsight.Game.Scenes.Match.HudKit;
+using Farsight.Game.State.Profile;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Match;
 
@@ -21,14 +26,8 @@ namespace Farsight.Game.Scenes.Match;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Body colours by colour index (0 to 4), then the dead body's.</summary>
-    public static readonly Rgba[] BodySkins =
-    [
-        new(196, 160, 40), new(176, 52, 140), new(52, 120, 196), new(60, 150, 72), new(200, 90, 40),
-        new(58, 58, 62),
-    ];
-
-    private static readonly Rgba PanelColour = new(16, 20, 28, 170);
+    /// <summary>Body materials by colour index, then the dead body's: the roster's own colours.</summary>
+    public static Rgba[] BodySkins => RosterPalette.BodySkins();
 
     public static void Build(Scene scene)
     {
@@ -39,6 +38,18 @@ public static class GameScene
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
         var audio = scene.CreateEntity("Audio").AddComponent(new Audio { listSounds = MatchSounds(world) });
 
+        MatchCamera(scene);
+        var hud = Hud(scene);
+        var gm = Controller(scene, audio, hud);
+        var results = Progression.ResultsScene.Build(scene, gm);
+        results.brTopBox = hud.BattleRoyale.TopBox;
+        results.shrinkingText = hud.BattleRoyale.Shrinking;
+        results.aliveText = hud.BattleRoyale.AliveCaption;
+    }
+
+    /// <summary>The camera that follows the player, with the snow it carries on snowy maps.</summary>
+    private static void MatchCamera(Scene scene)
+    {
         var camera = scene.CreateEntity("Main Camera");
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(0f, 14f, -9f);
@@ -48,105 +59,47 @@ public static class GameScene
         snow.AddComponent(new ParticleEffect { Kind = ParticleKind.Snowfall });
         snow.SetActive(false);
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
+        camera.AddComponent<LevelFade>();
+    }
 
-        var hud = scene.CreateEntity("Hud");
-        hud.AddComponent(new Canvas { SortOrder = 10 });
-        hud.AddComponent<RectTransform>();
+    private sealed record HudParts(Entity Canvas, TopParts Top, Entity ScoreCanvas, Entity ScoreContent, Entity DeathCanvas, Entity DeathContent, BannerParts Banners,
+        StartParts Start, Entity DeadBox, Entity NeedNet, BottomParts Bottom, Entity[] StickHints, EndParts End, Entity OffScreen,
+        BattleRoyaleHud.Parts BattleRoyale);
 
-        // Top: clock, team scores.
-        var clockBox = Panel(world, "GameTimer", hud, UiAlign.UpperCenter, new Vector2(0f, -16f), new Vector2(190f, 64f), PanelColour, true);
-        var clock = clockBox.AddComponent(new Text { FontSize = 44f, Bold = true, Wrap = false });
-        clockBox.AddComponent<GameTimer>().gameTimerTxt = clock;
-        var blueTeam = Panel(world, "BlueTeam", hud, UiAlign.UpperCenter, new Vector2(-180f, -16f), new Vector2(140f, 64f), new Rgba(40, 90, 220, 200), false);
-        var blueScore = Label(world, "BlueScore", blueTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
-        var redTeam = Panel(world, "RedTeam", hud, UiAlign.UpperCenter, new Vector2(180f, -16f), new Vector2(140f, 64f), new Rgba(220, 50, 50, 200), false);
-        var redScore = Label(world, "RedScore", redTeam, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f), "0", 44f);
+    /// <summary>
+    /// The HUD: clock and team scores on top, scoreboard on the left, kill feed on the right, banners in
+    /// the middle, the sticks, chat and exit in the corners, the end-of-match widgets and the edge markers.
+    /// </summary>
+    private static HudParts Hud(Scene scene)
+    {
+        var hudCanvas = UiKit.Canvas(scene, "Hud", 10);
+        // The HUD's buttons are the mouse's and thumbs'; the keys play the match (its questions have their own canvas).
+        hudCanvas.Navigable = false;
+        var hud = hudCanvas.Entity;
+        var top = TopStrip(hud);
+        // The live scoreboard sits below the exit button's default place at the top-left corner.
+        var (scoreCanvas, scoreContent) = SideList(hud, "PlayerScoreCanvas", "PlayerScoreContent", UiAlign.UpperLeft, new Vector2(20f, -84f),
+            new Vector2(440f, 520f), new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
+        var (deathCanvas, deathContent) = SideList(hud, "DeathCanvas", "DeathContent", UiAlign.UpperRight, new Vector2(-20f, -96f),
+            new Vector2(540f, 400f), new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight, FitContent = true });
+        var banners = Banners(hud);
+        var start = StartAnimation(hud);
+        var deadBox = DeadInfo(hud);
+        var needNet = Notice(hud, "NeedNetCanvas", "ConnectionLostText", "No network connection");
+        var bottom = BottomControls(hud);
+        var stickHints = StickHints(bottom);
+        var end = EndWidgets(scene);
+        var offScreen = OffScreenIndicators(scene);
+        var battleRoyale = BattleRoyaleHud.Build(hud);
+        return new HudParts(hud, top, scoreCanvas, scoreContent, deathCanvas, deathContent, banners, start, deadBox, needNet, bottom, stickHints, end, offScreen,
+            battleRoyale);
+    }
 
-        // Left: the live scoreboard.
-        var scoreCanvas = Box(world, "PlayerScoreCanvas", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(440f, 520f));
-        var scoreContent = Box(world, "PlayerScoreContent", scoreCanvas, UiAlign.UpperLeft, Vector2.Zero, new Vector2(440f, 520f));
-        scoreContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
-        scoreCanvas.Rect().ClipChildren = true;
-        scoreCanvas.AddComponent(new ScrollView { Content = scoreContent.Rect() });
-
-        // Right: the kill feed.
-        var deathCanvas = Box(world, "DeathCanvas", hud, UiAlign.UpperRight, new Vector2(-20f, -96f), new Vector2(540f, 400f));
-        var deathContent = Box(world, "DeathContent", deathCanvas, UiAlign.UpperRight, Vector2.Zero, new Vector2(540f, 400f));
-        deathContent.AddComponent(new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight, FitContent = true });
-        deathCanvas.Rect().ClipChildren = true;
-        deathCanvas.AddComponent(new ScrollView { Content = deathContent.Rect() });
-
-        // Middle: streak and kill-type banners; each box keeps one anchor child so only one banner shows.
-        var comboBox = Box(world, "ComboBox", hud, UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(620f, 96f));
-        Box(world, "ComboAnchor", comboBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
-        var hsnsBox = Box(world, "HsNsBox", hud, UiAlign.MiddleCenter, new Vector2(0f, 200f), new Vector2(360f, 150f));
-        Box(world, "KillTypeAnchor", hsnsBox, UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
-
-        var startAnimation = Box(world, "StartAnimation", hud, UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
-        var startFight = startAnimation.AddComponent(new Image { Color = Rgba.White, PreserveAspect = true, RaycastTarget = false });
-        startAnimation.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
-        var countdown = Label(world, "StartCount", startAnimation, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 200f), "3", 150f);
-        countdown.Bold = true;
-        startAnimation.AddComponent(new StartCountdown { countText = countdown, fightPicture = startFight });
-
-        var deadBox = Panel(world, "DeadInfoBox", hud, UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), PanelColour, false);
-        var killerBg = Picture(world, "KillerColorBg", deadBox, UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f), Rgba.White);
-        deadBox.AddComponent(new DeadInfoBox
-        {
-            killerColorBg = killerBg,
-            killerRankImg = Picture(world, "KillerRankImg", deadBox, UiAlign.UpperLeft, new Vector2(16f, -10f), new Vector2(56f, 56f), Rgba.White),
-            killerNickTxt = Label(world, "KillerNickTxt", deadBox, UiAlign.UpperLeft, new Vector2(84f, -12f), new Vector2(380f, 52f), "", 34f, UiAlign.MiddleLeft),
-            killerDmgTxt = Label(world, "KillerDmgTxt", deadBox, UiAlign.UpperRight, new Vector2(-16f, -12f), new Vector2(120f, 52f), "", 38f, UiAlign.MiddleRight),
-            awpImg = Picture(world, "AwpImg", deadBox, UiAlign.LowerLeft, new Vector2(16f, 10f), new Vector2(170f, 80f), Rgba.White),
-            awpNameTxt = Label(world, "AwpNameTxt", deadBox, UiAlign.LowerLeft, new Vector2(200f, 20f), new Vector2(400f, 56f), "", 32f, UiAlign.MiddleLeft),
-        });
-        var needNet = Panel(world, "NeedNetCanvas", hud, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), new Rgba(120, 20, 20, 220), false);
-        Label(world, "ConnectionLostText", needNet, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f), "No network connection", 44f).BestFit = true;
-
-        // Bottom: sticks, chat and its emoji panel, exit.
-        var joystickCanvas = Box(world, "JoystickCanvas", hud, UiAlign.LowerCenter, Vector2.Zero, new Vector2(1920f, 420f));
-        var moveStick = Stick(joystickCanvas, "FixedJoystick", UiAlign.LowerLeft, new Vector2(120f, 80f), shoot: false);
-        var shootStick = Stick(joystickCanvas, "ShootJoystick", UiAlign.LowerRight, new Vector2(-120f, 80f), shoot: true);
-
-        var chat = Picture(world, "ChatButton", hud, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f), new Rgba(40, 150, 230, 230));
-        chat.RaycastTarget = true;
-        chat.CornerRadius = 55f;
-        chat.FillMethod = FillMethod.Radial;
-        var chatLabel = Label(world, "ChatText", chat.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(100f, 110f), "CHAT", 28f);
-        chatLabel.Bold = true;
-        chatLabel.BestFit = true;
-        var chatButton = chat.Entity.AddComponent<Button>();
-        var emojiPanel = Panel(world, "EmojiPanel", hud, UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), PanelColour, false);
-        emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
-
-        var exit = Picture(world, "ExitButton", hud, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f), new Rgba(200, 50, 50, 230));
-        exit.RaycastTarget = true;
-        exit.CornerRadius = 12f;
-        var exitLabel = Label(world, "ExitText", exit.Entity, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(110f, 60f), "EXIT", 28f);
-        exitLabel.Bold = true;
-        exitLabel.BestFit = true;
-        var exitButton = exit.Entity.AddComponent<Button>();
-        // The end-of-match widgets keep their own canvas that shrinks to fit a wide, short window, so they
-        // stay clear of the podium there while the sticks and chat keep the corners of the main HUD.
-        var endCanvas = scene.CreateEntity("HudEndCanvas");
-        endCanvas.AddComponent(new Canvas { SortOrder = 11 });
-        endCanvas.AddComponent<RectTransform>().Stretch();
-        endCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
-        var menuButton = Panel(world, "MenuButton", endCanvas, UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), new Rgba(40, 140, 80, 230), false);
-        Label(world, "MenuText", menuButton, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 80f), "MENU", 40f);
-        var menuPress = menuButton.AddComponent<Button>();
-
-        var gameEndPanel = Panel(world, "GameEndPanel", endCanvas, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 600f), PanelColour, false);
-        var offScreen = scene.CreateEntity("OffScreenIndicatorCanvas");
-        offScreen.AddComponent(new Canvas { SortOrder = 5 });
-        offScreen.AddComponent<OffScreenIndicators>();
-        // Shown only when the player asks for indicators (the controller decides at the start).
-        offScreen.SetActive(false);
-        var aliveBox = Panel(world, "AlivePlayersBrBox", hud, UiAlign.UpperLeft, new Vector2(20f, -20f), new Vector2(220f, 64f), PanelColour, false);
-        var aliveText = Label(world, "AlivePlayersBrText", aliveBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "", 40f);
-        var killsBox = Panel(world, "KillsBrBox", hud, UiAlign.UpperLeft, new Vector2(260f, -20f), new Vector2(220f, 64f), PanelColour, false);
-        var killsText = Label(world, "KillsCountTxt", killsBox, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f), "0", 40f);
-
+    /// <summary>The match controller, wired to the HUD it runs and the templates it spawns from.</summary>
+    private static GameManager Controller(Scene scene, Audio audio, HudParts hud)
+    {
+        var world = scene.World;
+        var (top, bottom, end, stickHints) = (hud.Top, hud.Bottom, hud.End, hud.StickHints);
         var gm = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
             AudioManager = audio,
@@ -154,53 +107,263 @@ public static class GameScene
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
             playerSkins = (Rgba[])BodySkins.Clone(),
-            joystickCanvas = joystickCanvas,
-            fixedJoystick = moveStick,
-            shootJoystick = shootStick,
-            offScreenIndicatorCanvas = offScreen,
-            gameTimerui = clockBox,
-            exitButui = exit.Entity,
-            menuButui = menuButton,
-            startAnimation = startAnimation,
-            startFightImg = startFight,
+            joystickCanvas = bottom.JoystickCanvas,
+            fixedJoystick = bottom.MoveStick,
+            shootJoystick = bottom.ShootStick,
+            offScreenIndicatorCanvas = hud.OffScreen,
+            gameTimerui = top.Clock,
+            exitButui = bottom.Exit.Entity,
+            menuButui = end.MenuButton,
+            startAnimation = hud.Start.Root,
+            startFightImg = hud.Start.Fight,
             fightImages = ["Fight/0"],
-            deadBoxinfo = deadBox,
-            blueTeam = blueTeam,
-            redTeam = redTeam,
-            teamTexts = [blueScore, redScore],
-            playerScoreCanvas = scoreCanvas,
-            playerScoreContent = scoreContent,
+            deadBoxinfo = hud.DeadBox,
+            blueTeam = top.BlueTeam,
+            redTeam = top.RedTeam,
+            teamTexts = [top.BlueScore, top.RedScore],
+            playerScoreCanvas = hud.ScoreCanvas,
+            playerScoreContent = hud.ScoreContent,
             playerScoreItem = HudTemplates.ScoreRow,
-            deathCanvas = deathCanvas,
-            deathContent = deathContent,
+            deathCanvas = hud.DeathCanvas,
+            deathContent = hud.DeathContent,
             deathItem = HudTemplates.KillFeedLine,
             zoneDeathItem = HudTemplates.ZoneKillFeedLine,
-            comboBox = comboBox,
+            comboBox = hud.Banners.ComboBox,
             comboItem = HudTemplates.ComboBanner,
-            hsnsBox = hsnsBox,
+            hsnsBox = hud.Banners.KillTypeBox,
             hnItem = HudTemplates.KillTypeBanner,
             comboTexts = HudWords.Combos(world),
             killTexts = HudWords.KillTypes(world),
-            emojiPanel = emojiPanel,
+            emojiPanel = bottom.EmojiPanel,
             emojiItem = HudTemplates.EmojiButton,
-            chatButton = chat,
-            needNetCanvas = needNet,
-            gameEndPanel = gameEndPanel,
-            alivePlayersBrBox = aliveBox,
-            alivePlayersBrText = aliveText,
-            killsBR = killsBox,
-            killsCountTxt = killsText,
+            chatButton = bottom.Chat,
+            needNetCanvas = hud.NeedNet,
+            fingerImages = stickHints,
+            gameEndPanel = end.GameEndPanel,
+            alivePlayersBrBox = hud.BattleRoyale.AliveBox,
+            alivePlayersBrText = hud.BattleRoyale.AliveCount,
+            killsBR = hud.BattleRoyale.KillsBox,
+            killsCountTxt = hud.BattleRoyale.KillsCount,
+            brTopBox = hud.BattleRoyale.TopBox,
+            shrinkingText = hud.BattleRoyale.Shrinking,
+            dropDesLangTxt = hud.BattleRoyale.UpgradeDescription,
+            dropItem = DropTemplates.SupplyCrate,
+            shootHandle = bottom.ShootStick.GetComponent<Joystick>()?.Handle?.Entity.GetComponent<Image>(),
+            joystickDesImg = BattleRoyaleLooks.UpgradedStickHandlePicture,
+            joystickDesBgImg = BattleRoyaleLooks.UpgradedStickBackgroundPicture,
         });
-        chatButton.OnClick.Add(gm.ShowEmojiBox);
-        exitButton.OnClick.Add(gm.ExitScene);
-        menuPress.OnClick.Add(gm.MenuScene);
-        Progression.ResultsScene.Build(scene, gm);
+        // The first touch of a stick whose hint shows retires the first pointing hint, and the fire stick's its own.
+        bottom.MoveStick.GetComponent<FixedStick>()!.FirstTouch = () => stickHints[0].SetActive(false);
+        bottom.ShootStick.GetComponent<FixedStick>()!.FirstTouch = () =>
+        {
+            stickHints[0].SetActive(false);
+            stickHints[1].SetActive(false);
+        };
+        bottom.Chat.Entity.GetComponent<Button>()!.OnClick.Add(gm.ShowEmojiBox);
+        bottom.Exit.Entity.GetComponent<Button>()!.OnClick.Add(gm.ExitScene);
+        end.MenuButton.GetComponent<Button>()!.OnClick.Add(gm.MenuScene);
+        DesktopParts(scene, hud.Canvas, bottom);
+        return gm;
     }
+
+    /// <summary>
+    /// What a desktop match adds: the leave question on a canvas of its own (so the keys' focus stays
+    /// on its answers), the match's keys, the dimming of the on-screen sticks and the key hint.
+    /// </summary>
+    private static void DesktopParts(Scene scene, Entity hud, BottomParts bottom)
+    {
+        var world = scene.World;
+        var questionCanvas = UiKit.Canvas(scene, "LeaveCanvas", 20).Entity;
+        questionCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
+        var panel = HudPanel(questionCanvas, "LeaveQuestion", UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(820f, 340f), HudLooks.Question, shown: false);
+        UiKit.Label(panel, "LeaveTitleText", "Leave the match?", HudLooks.QuestionTitle).At(UiAlign.UpperCenter, new Vector2(0f, -30f), new Vector2(760f, 90f));
+        var stay = UiKit.Button(panel, "LeaveNoButton", "STAY", HudLooks.StayButton, captionName: "LeaveNoText")
+            .At(UiAlign.LowerCenter, new Vector2(-170f, 50f), new Vector2(300f, 100f));
+        var leave = UiKit.Button(panel, "LeaveYesButton", "LEAVE", HudLooks.LeaveButton, captionName: "LeaveYesText")
+            .At(UiAlign.LowerCenter, new Vector2(170f, 50f), new Vector2(300f, 100f));
+        var question = panel.AddComponent(new LeaveQuestion { panel = panel, stayButton = stay });
+        // The component lives on the panel, which starts hidden; the keys that open it live elsewhere.
+        stay.OnClick.Add(question.Close);
+        leave.OnClick.Add(question.Leave);
+        scene.CreateEntity("MatchKeys").AddComponent(new MatchKeys { leaveQuestion = question });
+
+        var sticks = bottom.JoystickCanvas;
+        sticks.AddComponent(new StickDimmer
+        {
+            group = sticks.AddComponent<CanvasGroup>(),
+            moveWidget = bottom.MoveStick.GetComponent<Joystick>(),
+            fireWidget = bottom.ShootStick.GetComponent<Joystick>(),
+        });
+        // The keys and a pad can pick an emoji once the panel is open.
+        bottom.EmojiPanel.AddComponent<FocusScope>();
+
+        var hint = HudPanel(hud, "KeyHint", UiAlign.LowerCenter, new Vector2(0f, 20f), new Vector2(800f, 104f), HudLooks.Hint, shown: true);
+        var line = UiKit.Label(hint, "KeyHintValue", "", HudLooks.HintLine).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(776f, 96f));
+        line.RichText = true;
+        hint.AddComponent(new KeyHint { panel = hint, hintText = line, words = HudWords.Hint(world) });
+    }
+
+    private sealed record TopParts(Entity Clock, Entity BlueTeam, Text BlueScore, Entity RedTeam, Text RedScore);
+
+    /// <summary>The top of the screen: the clock, with the team scores either side of it.</summary>
+    private static TopParts TopStrip(Entity hud)
+    {
+        var clockBox = HudPanel(hud, "GameTimer", UiAlign.UpperCenter, new Vector2(0f, -16f), new Vector2(190f, 64f), HudLooks.Panel, shown: true);
+        var clock = UiKit.LabelOn(clockBox, "", HudLooks.Clock);
+        clockBox.AddComponent<GameTimer>().gameTimerTxt = clock;
+        var blueTeam = HudPanel(hud, "BlueTeam", UiAlign.UpperCenter, new Vector2(-180f, -16f), new Vector2(140f, 64f), HudLooks.Panel.Colored(Palette.TeamBlue), shown: false);
+        var blueScore = UiKit.Label(blueTeam, "BlueScore", "0", HudLooks.Score).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f));
+        var redTeam = HudPanel(hud, "RedTeam", UiAlign.UpperCenter, new Vector2(180f, -16f), new Vector2(140f, 64f), HudLooks.Panel.Colored(Palette.TeamRed), shown: false);
+        var redScore = UiKit.Label(redTeam, "RedScore", "0", HudLooks.Score).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f));
+        return new TopParts(clockBox, blueTeam, blueScore, redTeam, redScore);
+    }
+
+    /// <summary>A clipped list at one side of the screen (the live scoreboard, the kill feed) whose content stacks its entries.</summary>
+    private static (Entity Canvas, Entity Content) SideList(Entity hud, string name, string contentName, UiAlign corner, Vector2 position, Vector2 size, VerticalLayout layout)
+    {
+        var box = UiKit.Box(hud, name).Place(corner, position, size);
+        var content = UiKit.Box(box.Entity, contentName).Place(corner, Vector2.Zero, size);
+        content.Entity.AddComponent(layout);
+        box.ClipChildren = true;
+        box.Entity.AddComponent(new ScrollView { Content = content });
+        return (box.Entity, content.Entity);
+    }
+
+    private sealed record BannerParts(Entity ComboBox, Entity KillTypeBox);
+
+    /// <summary>The streak and kill-type banners in the middle; each box keeps one anchor child so only one banner shows.</summary>
+    private static BannerParts Banners(Entity hud)
+    {
+        var comboBox = UiKit.Box(hud, "ComboBox").Place(UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(620f, 96f)).Entity;
+        UiKit.Box(comboBox, "ComboAnchor").Place(UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
+        var hsnsBox = UiKit.Box(hud, "HsNsBox").Place(UiAlign.MiddleCenter, new Vector2(0f, 200f), new Vector2(360f, 150f)).Entity;
+        UiKit.Box(hsnsBox, "KillTypeAnchor").Place(UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
+        return new BannerParts(comboBox, hsnsBox);
+    }
+
+    private sealed record StartParts(Entity Root, Image Fight);
+
+    /// <summary>The countdown before the fight, and the "fight" picture after it; it removes itself once the match runs.</summary>
+    private static StartParts StartAnimation(Entity hud)
+    {
+        var fight = UiKit.Picture(hud, "StartAnimation", null, HudLooks.Picture, keepAspect: true).At(UiAlign.MiddleCenter, new Vector2(0f, 60f), new Vector2(520f, 200f));
+        var root = fight.Entity;
+        root.AddComponent(new DestroyThis { DestroyTime = GameManager.StartDelay + 1f });
+        var countdown = UiKit.Label(root, "StartCount", "3", HudLooks.Countdown).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(300f, 200f));
+        root.AddComponent(new StartCountdown { countText = countdown, fightPicture = fight });
+        return new StartParts(root, fight);
+    }
+
+    /// <summary>Who killed the player: the killer's colour, rank and name, the damage, and the rifle.</summary>
+    private static Entity DeadInfo(Entity hud)
+    {
+        var deadBox = HudPanel(hud, "DeadInfoBox", UiAlign.MiddleCenter, new Vector2(0f, -160f), new Vector2(620f, 170f), HudLooks.Panel, shown: false);
+        var killerBg = HudPicture(deadBox, "KillerColorBg", UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(600f, 60f));
+        deadBox.AddComponent(new DeadInfoBox
+        {
+            killerColorBg = killerBg,
+            killerRankImg = HudPicture(deadBox, "KillerRankImg", UiAlign.UpperLeft, new Vector2(16f, -10f), new Vector2(56f, 56f)),
+            killerNickTxt = UiKit.Label(deadBox, "KillerNickTxt", "", HudLooks.Text with { Size = FontSizes.Body, Alignment = UiAlign.MiddleLeft })
+                .At(UiAlign.UpperLeft, new Vector2(84f, -12f), new Vector2(380f, 52f)),
+            killerDmgTxt = UiKit.Label(deadBox, "KillerDmgTxt", "", HudLooks.Text with { Size = FontSizes.Lead, Alignment = UiAlign.MiddleRight })
+                .At(UiAlign.UpperRight, new Vector2(-16f, -12f), new Vector2(120f, 52f)),
+            awpImg = HudPicture(deadBox, "AwpImg", UiAlign.LowerLeft, new Vector2(16f, 10f), new Vector2(170f, 80f)),
+            awpNameTxt = UiKit.Label(deadBox, "AwpNameTxt", "", HudLooks.Text with { Size = FontSizes.Normal, Alignment = UiAlign.MiddleLeft })
+                .At(UiAlign.LowerLeft, new Vector2(200f, 20f), new Vector2(400f, 56f)),
+        });
+        return deadBox;
+    }
+
+    /// <summary>A warning in the middle of the screen, hidden until the match shows it.</summary>
+    private static Entity Notice(Entity hud, string name, string labelName, string text)
+    {
+        var panel = HudPanel(hud, name, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(760f, 200f), HudLooks.Panel.Colored(Palette.AlertRed), shown: false);
+        UiKit.Label(panel, labelName, text, HudLooks.Text with { Size = FontSizes.Bigger, BestFit = true }).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(740f, 180f));
+        return panel;
+    }
+
+    private sealed record BottomParts(Entity JoystickCanvas, Entity MoveStick, Entity ShootStick, Image Chat, Entity EmojiPanel, Image Exit);
+
+    /// <summary>The controls: the two sticks at the bottom, chat and its emoji panel, and the exit button at the top left.</summary>
+    private static BottomParts BottomControls(Entity hud)
+    {
+        // The four movable controls (sticks, chat, exit) take the places the layout editor stored.
+        var joystickBox = UiKit.Box(hud, "JoystickCanvas");
+        joystickBox.Stretch();
+        var joystickCanvas = joystickBox.Entity;
+        var moveStick = Stick(joystickCanvas, "FixedJoystick", PrefKeys.JoystickPosition, shoot: false);
+        var shootStick = Stick(joystickCanvas, "ShootJoystick", PrefKeys.ShootPosition, shoot: true);
+
+        var chat = HudButton(hud, "ChatButton", "ChatText", "CHAT", HudLooks.ChatFace, UiAlign.LowerRight, new Vector2(-420f, 40f), new Vector2(110f, 110f),
+            new Vector2(100f, 110f), radial: true);
+        Movable(chat.Entity, PrefKeys.ChatPosition);
+        var emojiPanel = HudPanel(hud, "EmojiPanel", UiAlign.LowerRight, new Vector2(-400f, 150f), new Vector2(440f, 220f), HudLooks.Panel, shown: false);
+        emojiPanel.AddComponent(new GridLayout { CellSize = new Vector2(96f, 96f), Spacing = new Vector2(8f, 8f), Padding = UiPadding.All(8f) });
+
+        var exit = HudButton(hud, "ExitButton", "ExitText", "EXIT", HudLooks.ExitFace, UiAlign.UpperRight, new Vector2(-20f, -20f), new Vector2(120f, 60f),
+            new Vector2(110f, 60f), radial: false);
+        Movable(exit.Entity, PrefKeys.ExitPosition);
+        return new BottomParts(joystickCanvas, moveStick, shootStick, chat, emojiPanel, exit);
+    }
+
+    /// <summary>A HUD button: a face with a bold caption that shrinks to fit; the controller wires its click.</summary>
+    private static Image HudButton(Entity hud, string name, string labelName, string caption, PanelStyle face, UiAlign corner, Vector2 position, Vector2 size,
+        Vector2 captionSize, bool radial)
+    {
+        var image = UiKit.Panel(hud, name, face).At(corner, position, size);
+        if (radial)
+            image.FillMethod = FillMethod.Radial;
+        UiKit.Label(image.Entity, labelName, caption, HudLooks.ButtonCaption).At(UiAlign.MiddleCenter, Vector2.Zero, captionSize);
+        image.Entity.AddComponent<Button>();
+        return image;
+    }
+
+    private sealed record EndParts(Entity MenuButton, Entity GameEndPanel);
+
+    /// <summary>
+    /// The end-of-match widgets keep their own canvas that shrinks to fit a wide, short window, so they
+    /// stay clear of the podium there while the sticks and chat keep the corners of the main HUD.
+    /// </summary>
+    private static EndParts EndWidgets(Scene scene)
+    {
+        var endCanvas = UiKit.Canvas(scene, "HudEndCanvas", 11).Entity;
+        endCanvas.AddComponent<Farsight.Game.Menu.FitHeight>();
+        var menuButton = HudPanel(endCanvas, "MenuButton", UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(300f, 90f), HudLooks.Panel.Colored(Palette.MenuGreen), shown: false);
+        UiKit.Label(menuButton, "MenuText", "MENU", HudLooks.Text).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 80f));
+        menuButton.AddComponent<Button>();
+        var gameEndPanel = HudPanel(endCanvas, "GameEndPanel", UiAlign.MiddleCenter, Vector2.Zero, new Vector2(900f, 600f), HudLooks.Panel, shown: false);
+        return new EndParts(menuButton, gameEndPanel);
+    }
+
+    /// <summary>The edge markers' canvas, shown only when the player asks for indicators (the controller decides at the start).</summary>
+    private static Entity OffScreenIndicators(Scene scene)
+    {
+        var offScreen = UiKit.Canvas(scene, "OffScreenIndicatorCanvas", 5).Entity;
+        offScreen.AddComponent<OffScreenIndicators>();
+        offScreen.SetActive(false);
+        return offScreen;
+    }
+
+    private static Entity HudPanel(Entity parent, string name, UiAlign anchor, Vector2 position, Vector2 size, PanelStyle look, bool shown)
+    {
+        var panel = UiKit.Panel(parent, name, look).At(anchor, position, size).Entity;
+        panel.SetActive(shown);
+        return panel;
+    }
+
+    private static Image HudPicture(Entity parent, string name, UiAlign anchor, Vector2 position, Vector2 size) =>
+        UiKit.Picture(parent, name, null, HudLooks.Picture).At(anchor, position, size);
 
     /// <summary>Every rifle's shot (the player's and, a little quieter, a bot's), the reload and the button click.</summary>
     private static List<Sound> MatchSounds(World world)
     {
-        var sounds = new List<Sound> { new("Reload", "Reload"), new("Click", "Click", 0.8f) };
+        var sounds = new List<Sound>
+        {
+            new("Reload", "Reload"),
+            new("Click", "Click", 0.8f),
+            new("Win", "Win", 0.7f),
+            new("Lose", "Lose", 0.7f),
+        };
         var items = world.Services.TryGet<Catalogs>()?.Items;
         if (items == null)
             return sounds;
@@ -212,12 +375,46 @@ public static class GameScene
         return sounds;
     }
 
-    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
-    private static Entity Stick(Entity parent, string name, UiAlign corner, Vector2 position, bool shoot)
+    /// <summary>The tutorial's pointing hints over the two sticks (they go where the sticks go), hidden until it hands each stick out.</summary>
+    private static Entity[] StickHints(BottomParts bottom) =>
+    [
+        StickHint(bottom.MoveStick, "MoveFinger", "FingerMoveText", "Move: WASD or drag here"),
+        StickHint(bottom.ShootStick, "ShootFinger", "FingerShootText", "Aim: drag, let go to fire"),
+    ];
+
+    /// <summary>A pointing hint: a callout with its words and an arrow bobbing down at the stick below it.</summary>
+    private static Entity StickHint(Entity stick, string name, string labelName, string words)
     {
-        var widget = UiFactory.Joystick(parent, name, 260f);
-        widget.Rect.Place(corner, position, new Vector2(260f, 260f));
-        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot });
+        var hint = UiKit.Box(stick, name).Place(UiAlign.UpperCenter, new Vector2(0f, 6f), new Vector2(480f, 160f));
+        hint.Pivot = new Vector2(0.5f, 0f);
+        var callout = UiKit.Panel(hint.Entity, name + "Callout", TutorialLooks.HintCallout).At(UiAlign.UpperCenter, Vector2.Zero, new Vector2(480f, 80f));
+        UiKit.Label(callout.Entity, labelName, words, TutorialLooks.HintText).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(450f, 72f));
+        var arrow = UiKit.Panel(hint.Entity, name + "Arrow", TutorialLooks.HintGlow).At(UiAlign.LowerCenter, Vector2.Zero, new Vector2(90f, 80f));
+        arrow.Shape = ImageShape.Arrow;
+        arrow.Rotation = 90f;
+        arrow.Entity.AddComponent(new HintPulse { Picture = arrow, Bob = new Vector2(0f, -14f) });
+        hint.Entity.SetActive(false);
+        return hint.Entity;
+    }
+
+    /// <summary>Anchors a movable control as the layout editor does and lets it take its stored place when the match starts.</summary>
+    private static void Movable(Entity control, string layoutKey)
+    {
+        ControlAnchors.Place(control.GetComponent<RectTransform>()!, layoutKey);
+        control.AddComponent(new ElementSpec { prefName = layoutKey, gameMode = true });
+    }
+
+    /// <summary>An on-screen stick: the widget a thumb drags and the stick state the controller reads.</summary>
+    private static Entity Stick(Entity parent, string name, string layoutKey, bool shoot)
+    {
+        var widget = UiKit.Joystick(parent, name, HudLooks.Stick, ControlAnchors.JoystickSize.X);
+        Movable(widget.Entity, layoutKey);
+        // The hint ring round the stick breathes until the stick is first touched.
+        var ring = UiKit.Panel(widget.Entity, name + "Hint", TutorialLooks.HintRing.Rounded(ControlAnchors.JoystickSize.X))
+            .At(UiAlign.MiddleCenter, Vector2.Zero, ControlAnchors.JoystickSize * 1.15f);
+        ring.Entity.AddComponent(new HintPulse { Picture = ring });
+        ring.Entity.SetActive(false);
+        var stick = widget.Entity.AddComponent(new FixedStick { ShootButton = shoot, hintAnimation = ring.Entity });
         if (shoot)
             stick.FireButton = () => GameManager.i?.FireButton();
         widget.Entity.AddComponent<StickWidgetLink>();

@@ -2,30 +2,24 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Match;
 
-/// <summary>Small helpers that read like the HUD's layout: boxes, pictures and labels at anchor points.</summary>
+/// <summary>
+/// The HUD's older builder calls, kept so that code written against them still builds; each forwards to
+/// <see cref="UiKit"/> with the looks of <see cref="HudLooks"/>. New screens call those directly.
+/// </summary>
 public static class HudKit
 {
-    public static Entity Box(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size)
-    {
-        var e = world.CreateEntity(name, parent);
-        e.AddComponent<RectTransform>().Place(anchor, position, size);
-        return e;
-    }
+    public static Entity Box(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size) =>
+        UiKit.Box(parent, name).Place(anchor, position, size).Entity;
 
-    public static Image Picture(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size, Rgba colour, string? sprite = null)
-    {
-        var e = Box(world, name, parent, anchor, position, size);
-        return e.AddComponent(new Image { Color = colour, Sprite = sprite, RaycastTarget = false });
-    }
+    public static Image Picture(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size, Rgba colour, string? sprite = null) =>
+        UiKit.Picture(parent, name, sprite, HudLooks.Picture.Colored(colour)).At(anchor, position, size);
 
-    public static Text Label(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size, string content, float fontSize, UiAlign align = UiAlign.MiddleCenter)
-    {
-        var e = Box(world, name, parent, anchor, position, size);
-        return e.AddComponent(new Text { Content = content, FontSize = fontSize, Alignment = align, Wrap = false, Outline = new Rgba(0, 0, 0, 160) });
-    }
+    public static Text Label(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size, string content, float fontSize, UiAlign align = UiAlign.MiddleCenter) =>
+        UiKit.Label(parent, name, content, HudLooks.Text with { Size = fontSize, Alignment = align }).At(anchor, position, size);
 
     /// <summary>The entity's widget box.</summary>
     public static RectTransform Rect(this Entity e) => e.GetComponent<RectTransform>() ?? e.AddComponent<RectTransform>();
@@ -33,9 +27,8 @@ public static class HudKit
     /// <summary>A panel shown or hidden as a whole, with a backing picture.</summary>
     public static Entity Panel(World world, string name, Entity parent, UiAlign anchor, Vector2 position, Vector2 size, Rgba colour, bool shown)
     {
-        var e = Box(world, name, parent, anchor, position, size);
-        e.AddComponent(new Image { Color = colour, CornerRadius = 12f, RaycastTarget = false });
-        e.SetActive(shown);
-        return e;
+        var panel = UiKit.Panel(parent, name, HudLooks.Panel.Colored(colour)).At(anchor, position, size).Entity;
+        panel.SetActive(shown);
+        return panel;
     }
 }

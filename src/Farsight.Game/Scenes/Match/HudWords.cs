@@ -27,6 +27,21 @@ public static class HudWords
 
     public static string[] KillTypes(World world) => Array.ConvertAll(KillTypeWords, w => Word(world, w.Key, w.English));
 
+    /// <summary>The key hint's words.</summary>
+    public static Farsight.Game.Match.Desktop.HintWords Hint(World world) => new()
+    {
+        Move = Word(world, "HintMoveWord", "move"),
+        Aim = Word(world, "HintAimWord", "aim, release to fire"),
+        Cancel = Word(world, "HintCancelWord", "cancel aim"),
+        Fire = Word(world, "HintFireWord", "fire"),
+        Chat = Word(world, "HintChatWord", "chat"),
+        Leave = Word(world, "HintLeaveWord", "leave"),
+        MouseKey = Word(world, "HintMouseWord", "Mouse"),
+        RightButtonKey = Word(world, "HintRightButtonWord", "Right button"),
+        LeftStickKey = Word(world, "HintLeftStickWord", "Left stick"),
+        RightStickKey = Word(world, "HintRightStickWord", "Right stick"),
+    };
+
     private static string Word(World world, string key, string english) =>
         key.Length > 0 && world.Services.TryGet<ILabelTranslator>() is { } translator && translator.TryTranslate(key, out var text) ? text : english;
 }

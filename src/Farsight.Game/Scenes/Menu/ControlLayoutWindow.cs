@@ -5,6 +5,7 @@ using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Layout;
 using Farsight.Game.State.Profile;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
@@ -13,60 +14,61 @@ public static class ControlLayoutWindow
 {
     public static ControlScheme Build(Scene scene, MenuManager menu)
     {
-        var canvas = MenuWidgets.Canvas(scene, "ControlLayoutCanvas", 30);
-        var root = MenuWidgets.Panel(canvas.Entity, "ControlLayout", new Rgba(14, 20, 31, 255));
-        root.Rect.Stretch();
-        for (var k = 1; k < 8; k++)
-        {
-            var line = MenuWidgets.Panel(root.Entity, "LayoutGridV" + k, new Rgba(255, 255, 255, 10), blocks: false);
-            line.Rect.AnchorMin = new Vector2(k / 8f, 0f);
-            line.Rect.AnchorMax = new Vector2(k / 8f, 1f);
-            line.Rect.SizeDelta = new Vector2(2f, 0f);
-        }
-        var title = MenuWidgets.Label(root.Entity, "ControlLayoutTitleText", "DRAG THE CONTROLS", 56f, MenuStyle.Accent, bold: true);
-        title.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -60f), new Vector2(1000f, 80f));
-        var hint = MenuWidgets.Label(root.Entity, "ControlLayoutHintText", "Drop each control where your thumbs want it. Every match uses this layout.", 30f, MenuStyle.TextMuted);
-        hint.Rect.Place(UiAlign.UpperCenter, new Vector2(0f, -140f), new Vector2(1100f, 60f));
+        var canvas = UiKit.Canvas(scene, "ControlLayoutCanvas", 30).Entity;
+        var root = UiKit.Panel(canvas, "ControlLayout", MenuLooks.LayoutSheet).Fill().Entity;
+        GridLines(root);
+        UiKit.Label(root, "ControlLayoutTitleText", "DRAG THE CONTROLS", MenuLooks.Title).At(UiAlign.UpperCenter, new Vector2(0f, -60f), new Vector2(1000f, 80f));
+        UiKit.Label(root, "ControlLayoutHintText", "Drop each control where your thumbs want it. Every match uses this layout.", MenuLooks.ScreenHint)
+            .At(UiAlign.UpperCenter, new Vector2(0f, -140f), new Vector2(1100f, 60f));
 
-        var scheme = root.Entity.AddComponent<ControlScheme>();
-        var reset = MenuWidgets.Button(root.Entity, "ResetControlsButton", "ResetControlsText", "RESET", MenuStyle.Red, () =>
+        var scheme = root.AddComponent<ControlScheme>();
+        // Under the title, out of the middle of the screen where the controls are dragged.
+        var reset = UiKit.Button(root, "ResetControlsButton", "RESET", MenuLooks.Button.OnFace(Palette.Crimson), () =>
         {
             menu.ClickSound();
             scheme.ResetControlPositions();
-        });
-        reset.Rect.Place(UiAlign.MiddleCenter, new Vector2(-170f, 40f), new Vector2(300f, 90f));
-        var done = MenuWidgets.Button(root.Entity, "DoneControlsButton", "DoneControlsText", "DONE", MenuStyle.Green, () =>
+        }, "ResetControlsText").At(UiAlign.UpperCenter, new Vector2(-170f, -230f), new Vector2(300f, 90f));
+        var done = UiKit.Button(root, "DoneControlsButton", "DONE", MenuLooks.Button.OnFace(Palette.Emerald), () =>
         {
             menu.ClickSound();
-            canvas.Entity.SetActive(false);
-        });
-        done.Rect.Place(UiAlign.MiddleCenter, new Vector2(170f, 40f), new Vector2(300f, 90f));
+            canvas.SetActive(false);
+        }, "DoneControlsText").At(UiAlign.UpperCenter, new Vector2(170f, -230f), new Vector2(300f, 90f));
 
-        scheme.exitButton = Control(root.Entity, PrefKeys.ExitPosition, "LayoutExit", "ExitControlText", "EXIT", MenuStyle.Red, round: false);
-        scheme.chatButton = Control(root.Entity, PrefKeys.ChatPosition, "LayoutChat", "ChatControlText", "CHAT", MenuStyle.Blue, round: false);
-        scheme.joystickButton = Control(root.Entity, PrefKeys.JoystickPosition, "LayoutJoystick", "MoveControlText", "MOVE", new Rgba(255, 255, 255, 60), round: true);
-        scheme.shootButton = Control(root.Entity, PrefKeys.ShootPosition, "LayoutShoot", "FireControlText", "FIRE", new Rgba(255, 90, 60, 90), round: true);
-        canvas.Entity.SetActive(false);
+        scheme.exitButton = Control(root, PrefKeys.ExitPosition, "LayoutExit", "ExitControlText", "EXIT", Palette.Crimson, round: false);
+        scheme.chatButton = Control(root, PrefKeys.ChatPosition, "LayoutChat", "ChatControlText", "CHAT", Palette.Azure, round: false);
+        scheme.joystickButton = Control(root, PrefKeys.JoystickPosition, "LayoutJoystick", "MoveControlText", "MOVE", Palette.GhostWhite, round: true);
+        scheme.shootButton = Control(root, PrefKeys.ShootPosition, "LayoutShoot", "FireControlText", "FIRE", Palette.FireGhost, round: true);
+        foreach (var control in new[] { scheme.exitButton, scheme.chatButton, scheme.joystickButton, scheme.shootButton })
+            control.GetComponent<UIElementDragger>()!.keepClearOf.AddRange([reset.Rect, done.Rect]);
+        canvas.SetActive(false);
         return scheme;
+    }
+
+    /// <summary>Seven faint vertical lines that split the sheet in eighths, to line the controls up by.</summary>
+    private static void GridLines(Entity root)
+    {
+        for (var k = 1; k < 8; k++)
+        {
+            var line = UiKit.Panel(root, "LayoutGridV" + k, MenuLooks.LayoutGridLine).Rect;
+            line.AnchorMin = new Vector2(k / 8f, 0f);
+            line.AnchorMax = new Vector2(k / 8f, 1f);
+            line.SizeDelta = new Vector2(2f, 0f);
+        }
     }
 
     private static RectTransform Control(Entity parent, string prefix, string name, string labelName, string caption, Rgba color, bool round)
     {
-        var image = MenuWidgets.Panel(parent, name, color, round ? 999f : MenuStyle.Radius);
+        var face = round ? MenuLooks.RoundControl : MenuLooks.Control;
+        var image = UiKit.Panel(parent, name, face.Colored(color));
         ControlAnchors.Place(image.Rect, prefix);
         var stored = image.Entity.AddComponent<ElementSpec>();
         stored.prefName = prefix;
         stored.gameMode = false;
         image.Entity.AddComponent<UIElementDragger>();
-        var edge = MenuWidgets.Panel(image.Entity, name + "Edge", new Rgba(255, 255, 255, 200), round ? 999f : MenuStyle.Radius, blocks: false);
-        edge.OutlineWidth = 4f;
-        edge.Rect.Stretch();
+        UiKit.Panel(image.Entity, name + "Edge", MenuLooks.ControlRim.Rounded(face.Radius)).Fill();
         if (round)
-        {
-            var knob = MenuWidgets.Panel(image.Entity, name + "Knob", new Rgba(255, 255, 255, 150), 999f, blocks: false);
-            knob.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(150f, 150f));
-        }
-        MenuWidgets.FillLabel(image.Entity, labelName, caption, round ? 40f : 30f, round ? MenuStyle.Dark : MenuStyle.TextMain, bold: true);
+            UiKit.Panel(image.Entity, name + "Knob", MenuLooks.StickKnob).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(150f, 150f));
+        UiKit.Label(image.Entity, labelName, caption, round ? MenuLooks.StickCaption : MenuLooks.ControlCaption).Inset(Spacing.CaptionInset);
         return image.Rect;
     }
 }

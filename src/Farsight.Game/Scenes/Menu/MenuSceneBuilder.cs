@@ -4,12 +4,16 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
-using Farsight.Game.Progression;
-using Farsight.Game.Scenes.Progression;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Menu.Settings;
+using Farsight.Game.Progression;
+using Farsight.Game.Economy;
+using Farsight.Game.Scenes.Economy;
+using Farsight.Game.Scenes.Progression;
 using Farsight.Game.Sounds;
 using Farsight.Game.Startup;
 using Farsight.Game.State.Catalogs;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
@@ -50,16 +54,39 @@ public static class MenuSceneBuilder
             modeInfo = catalogs.Modes,
         });
 
-        var canvas = MenuWidgets.Canvas(scene, "MenuCanvas", 0);
+        var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
         canvas.Entity.AddComponent<FitHeight>();
-        var overlay = MenuWidgets.Canvas(scene, "MenuOverlayCanvas", 10).Entity;
+        var overlay = UiKit.Canvas(scene, "MenuOverlayCanvas", 10).Entity;
         overlay.AddComponent<FitHeight>();
+        var windows = Windows(scene, overlay, catalogs, languages, menu, character, data);
+
+        var settingsButton = TopBar(canvas.Entity, menu, windows.Settings, windows.Quit);
+        // The case screen keeps the settings shut while its reel turns.
+        if (menu.caseCanvas?.GetComponent<CaseCanvas>() is { } caseScreen)
+            caseScreen.settingsButton = settingsButton;
+
+        var back = menu.Entity.AddComponent<MenuBackKey>();
+        back.Windows.AddRange(windows.All);
+        back.QuitQuestion = windows.Quit;
+
+        var content = Column(canvas.Entity, catalogs, menu);
+        Tiles(content, menu, windows);
+        Footer(canvas.Entity, world, menu);
+    }
+
+    /// <summary>The windows the menu opens over itself, and the screens inside them.</summary>
+    private static MenuWindows Windows(Scene scene, Entity overlay, Catalogs catalogs, LanguageFile languages, MenuManager menu, MenuCharAnim character, DataManager data)
+    {
         var controls = ControlLayoutWindow.Build(scene, menu);
-        var settings = SettingsWindow.Build(overlay, languages, menu, () => controls.Entity.Transform.Parent!.Entity.SetActive(true));
+        var controlsRoot = controls.Entity.Transform.Parent!.Entity;
+        ControlsCanvas? keys = null;
+        var settings = SettingsWindow.Build(overlay, languages, menu, () => controlsRoot.SetActive(true), () => keys?.Entity.SetActive(true));
+        keys = ControlsWindow.Build(overlay, menu);
         var maps = MapWindow.Build(overlay, menu);
 
-        var inventory = MenuNotices.Placeholder(overlay, "InventoryCanvas", "InventoryTitleText", "INVENTORY", menu);
-        var cases = MenuNotices.Placeholder(overlay, "CaseCanvas", "CasesTitleText", "CASES", menu);
+        var inventory = InventoryScreen.Build(overlay, catalogs, menu, character).Entity;
+        var cases = CaseScreen.Build(overlay, catalogs, menu, data).Entity;
+        menu.caseCanvas = cases;
         var (ranks, ranksBody) = MenuNotices.Screen(overlay, "RankCanvas", "RanksTitleText", "RANKS", menu);
         RankScreen.Build(ranksBody);
         var (rewards, rewardsBody) = MenuNotices.Screen(overlay, "RewardsCanvas", "RewardsTitleText", "REWARD TRACK", menu);
@@ -73,155 +100,142 @@ public static class MenuSceneBuilder
         var rate = RatePanel.Build(overlay, menu.ClickSound);
         menu.rateCanvas = rate.Entity;
         menu.freeRewardCanvas = MenuNotices.Gift(overlay, catalogs.Items, menu);
+        var quit = MenuNotices.Question(overlay, "QuitQuestion", "QuitTitleText", "QUIT THE GAME?", "QuitYesText", "QUIT", overlay.World.Quit, menu);
+        return new MenuWindows(inventory, cases, ranks, rewards, maps.Entity, settings.Entity, controlsRoot, leaderboards, quit,
+            [inventory, cases, ranks, rewards, maps.Entity, settings.Entity, keys.Entity,
+                menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controlsRoot, quit]);
+    }
 
-        TopBar(canvas.Entity, catalogs, menu, settings.Entity);
-
-        var back = menu.Entity.AddComponent<MenuBackKey>();
-        back.Windows.AddRange([inventory, cases, ranks, rewards, maps.Entity, settings.Entity,
-            menu.rateCanvas, menu.freeRewardCanvas, menu.caseNotNetPop, menu.needNetCanvas, controls.Entity.Transform.Parent!.Entity]);
-
-        // The right-hand column (modes, then the screen tiles) stays in the middle of the height below the top bar.
-        var column = MenuWidgets.Box(canvas.Entity, "MenuColumn");
+    /// <summary>The right-hand column: the mode strip and its scroll bar; it stays in the middle of the height below the top bar.</summary>
+    private static Entity Column(Entity canvas, Catalogs catalogs, MenuManager menu)
+    {
+        var column = UiKit.Box(canvas, "MenuColumn");
         column.AnchorMin = new Vector2(1f, 0f);
         column.AnchorMax = new Vector2(1f, 1f);
         column.Pivot = new Vector2(1f, 0.5f);
         column.AnchoredPosition = new Vector2(-40f, -60f);
         column.SizeDelta = new Vector2(1080f, -120f);
-        var content = MenuWidgets.Box(column.Entity, "MenuColumnContent");
-        content.Place(UiAlign.MiddleRight, new Vector2(0f, 0f), new Vector2(1080f, 856f));
-        var modeTitle = MenuWidgets.Label(content.Entity, "SelectModeText", "SELECT A GAME MODE", 40f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
-        modeTitle.Rect.Place(UiAlign.UpperRight, Vector2.Zero, new Vector2(1080f, 60f));
-        var modes = ModeCards.Build(content.Entity, catalogs.Modes, menu);
+        var content = UiKit.Box(column.Entity, "MenuColumnContent").Place(UiAlign.MiddleRight, new Vector2(0f, 0f), new Vector2(1080f, 856f)).Entity;
+        UiKit.Label(content, "SelectModeText", "SELECT A GAME MODE", MenuLooks.Heading).At(UiAlign.UpperRight, Vector2.Zero, new Vector2(1080f, 60f));
+        var modes = ModeCards.Build(content, catalogs.Modes, menu);
         modes.Entity.GetComponent<RectTransform>()!.Place(UiAlign.UpperRight, new Vector2(0f, -70f), new Vector2(1080f, 500f));
-        var track = MenuWidgets.Panel(content.Entity, "ModeScrollBar", new Rgba(255, 255, 255, 24), 4f);
-        track.Rect.Place(UiAlign.UpperRight, new Vector2(0f, -578f), new Vector2(1080f, 8f));
-        var handle = MenuWidgets.Panel(track.Entity, "ModeScrollHandle", MenuStyle.Accent, 4f);
+        var track = UiKit.Panel(content, "ModeScrollBar", MenuLooks.StripTrack).At(UiAlign.UpperRight, new Vector2(0f, -578f), new Vector2(1080f, 8f));
+        var handle = UiKit.Panel(track.Entity, "ModeScrollHandle", MenuLooks.StripHandle);
         var scrollBar = track.Entity.AddComponent<ScrollBar>();
         scrollBar.Vertical = false;
         scrollBar.Handle = handle.Rect;
         var view = modes.Entity.GetComponent<ScrollView>()!;
         scrollBar.View = view;
         view.HorizontalBar = scrollBar;
+        return content;
+    }
 
-        var tiles = MenuWidgets.Box(content.Entity, "MenuTiles");
-        tiles.Place(UiAlign.UpperRight, new Vector2(0f, -606f), new Vector2(1080f, 250f));
-        var grid = tiles.Entity.AddComponent<GridLayout>();
+    /// <summary>The six screen tiles under the mode strip, three to a row.</summary>
+    private static void Tiles(Entity content, MenuManager menu, MenuWindows windows)
+    {
+        var tiles = UiKit.Box(content, "MenuTiles").Place(UiAlign.UpperRight, new Vector2(0f, -606f), new Vector2(1080f, 250f)).Entity;
+        var grid = tiles.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
         grid.CellSize = new Vector2(346f, 115f);
         grid.Spacing = new Vector2(21f, 20f);
-        Tile(tiles.Entity, "TileInventory", "TileInventoryText", "INVENTORY", MenuStyle.Blue, menu, () => inventory.SetActive(true));
-        Tile(tiles.Entity, "TileCases", "TileCasesText", "CASES", MenuStyle.Accent, menu, menu.On_CaseOpen);
-        Tile(tiles.Entity, "TileMaps", "TileMapsText", "MAPS", MenuStyle.Green, menu, () => maps.Entity.SetActive(true));
-        Tile(tiles.Entity, "TileRanks", "TileRanksText", "RANKS", new Rgba(150, 84, 220), menu, () => ranks.SetActive(true));
-        Tile(tiles.Entity, "TileRewards", "TileRewardsText", "REWARD TRACK", new Rgba(236, 110, 30), menu, () => rewards.SetActive(true));
-        leaderboards.leaderboardButton = Tile(tiles.Entity, "TileLeaderboards", "TileLeaderboardsText", "LEADERBOARDS", new Rgba(24, 170, 170), menu, leaderboards.ShowScores);
+        Tile(tiles, "TileInventory", "TileInventoryText", "INVENTORY", Palette.Azure, menu, () => windows.Inventory.SetActive(true));
+        Tile(tiles, "TileCases", "TileCasesText", "CASES", Palette.Amber, menu, menu.On_CaseOpen);
+        Tile(tiles, "TileMaps", "TileMapsText", "MAPS", Palette.Emerald, menu, () => windows.Maps.SetActive(true));
+        Tile(tiles, "TileRanks", "TileRanksText", "RANKS", Palette.Violet, menu, () => windows.Ranks.SetActive(true));
+        Tile(tiles, "TileRewards", "TileRewardsText", "REWARD TRACK", Palette.Tangerine, menu, () => windows.Rewards.SetActive(true));
+        var leaderboards = windows.Leaderboards;
+        leaderboards.leaderboardButton = Tile(tiles, "TileLeaderboards", "TileLeaderboardsText", "LEADERBOARDS", Palette.Teal, menu, leaderboards.ShowScores);
         leaderboards.leaderboardButton.SetActive(false);
-
-        var elo = MenuWidgets.Label(canvas.Entity, "EloScoreValue", "", 30f, MenuStyle.TextMuted, UiAlign.MiddleLeft, bold: true);
-        elo.Rect.Place(UiAlign.LowerLeft, new Vector2(40f, 30f), new Vector2(500f, 50f));
-        menu.eloScoreText = elo;
-        var version = MenuWidgets.Label(canvas.Entity, "VersionValue", "v" + (world.Services.TryGet<IAppInfo>()?.Version ?? ""), 24f, MenuStyle.TextMuted, UiAlign.MiddleRight);
-        version.Rect.Place(UiAlign.LowerRight, new Vector2(-40f, 30f), new Vector2(300f, 40f));
     }
 
-    private static void TopBar(Entity canvas, Catalogs catalogs, MenuManager menu, Entity settings)
+    /// <summary>The ELO line at the bottom left and the version at the bottom right.</summary>
+    private static void Footer(Entity canvas, World world, MenuManager menu)
     {
-        var bar = MenuWidgets.Panel(canvas, "TopBar", MenuStyle.Bar, blocks: false);
-        bar.Rect.StretchTop(120f);
-        var edge = MenuWidgets.Panel(bar.Entity, "TopBarEdge", MenuStyle.Accent, blocks: false);
-        edge.Rect.StretchTop(3f, 0f, 0f, -117f);
+        menu.eloScoreText = UiKit.Label(canvas, "EloScoreValue", "", MenuLooks.Footer).At(UiAlign.LowerLeft, new Vector2(40f, 30f), new Vector2(500f, 50f));
+        UiKit.Label(canvas, "VersionValue", "v" + (world.Services.TryGet<IAppInfo>()?.Version ?? ""), MenuLooks.Version)
+            .At(UiAlign.LowerRight, new Vector2(-40f, 30f), new Vector2(300f, 40f));
+    }
 
-        // The logo doubles as the hidden control that opens the ads test screen.
-        var logo = MenuWidgets.Panel(bar.Entity, "LogoButton", Rgba.Clear);
-        logo.Rect.Place(UiAlign.MiddleLeft, new Vector2(36f, 0f), new Vector2(330f, 100f));
-        logo.Entity.AddComponent<Button>().OnClick.Add(menu.TestTaps);
-        var logoText = MenuWidgets.Label(logo.Entity, "LogoValue", "FARSIGHT", 60f, MenuStyle.Accent, UiAlign.MiddleLeft, bold: true);
-        logoText.Rect.Stretch();
-        logoText.Outline = new Rgba(0, 0, 0, 160);
+    /// <summary>The top bar: the logo (also the hidden way to the ads test screen), the player's card, the balances, settings and quit.</summary>
+    /// <remarks>Returns the settings button.</remarks>
+    private static Button TopBar(Entity canvas, MenuManager menu, Entity settings, Entity quit)
+    {
+        var bar = UiKit.Panel(canvas, "TopBar", MenuLooks.Bar).FillTop(120f).Entity;
+        UiKit.Panel(bar, "TopBarEdge", MenuLooks.BarEdge).FillTop(3f, 0f, 0f, -117f);
 
-        var card = MenuWidgets.Panel(bar.Entity, "PlayerCard", new Rgba(255, 255, 255, 14), MenuStyle.Radius, blocks: false);
-        card.Rect.Place(UiAlign.MiddleLeft, new Vector2(400f, 0f), new Vector2(620f, 96f));
-        var badge = MenuWidgets.Picture(card.Entity, "PlayerRankBadge", "Ranks/0");
-        badge.Rect.Place(UiAlign.MiddleLeft, new Vector2(8f, 0f), new Vector2(86f, 86f));
-        menu.playerRankImg = badge;
-        var nick = MenuWidgets.Label(card.Entity, "PlayerNickValue", "", 40f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
-        nick.RichText = true;
-        nick.Rect.Place(UiAlign.UpperLeft, new Vector2(108f, -4f), new Vector2(340f, 54f));
-        menu.playerNickText = nick;
-        var rankName = MenuWidgets.Label(card.Entity, "PlayerRankValue", "", 26f, MenuStyle.TextMuted, UiAlign.MiddleLeft);
-        rankName.Rect.Place(UiAlign.LowerLeft, new Vector2(108f, 6f), new Vector2(340f, 36f));
-        menu.playerRankNameText = rankName;
+        var logo = UiKit.Pressable(bar, "LogoButton", MenuLooks.Invisible, menu.TestTaps).At(UiAlign.MiddleLeft, new Vector2(36f, 0f), new Vector2(330f, 100f));
+        UiKit.Label(logo.Entity, "LogoValue", "FARSIGHT", MenuLooks.Logo).Fill();
 
-        var input = MenuWidgets.Panel(card.Entity, "NickInput", MenuStyle.Dark, 10f);
-        input.Rect.Place(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(350f, 56f));
-        input.Rect.ClipChildren = true;
-        var field = input.Entity.AddComponent<TextInput>();
-        field.CharacterLimit = Farsight.Game.State.Profile.NicknameRules.MaxLength;
-        var value = MenuWidgets.Label(input.Entity, "NickInputValue", "", 36f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
-        value.Rect.Stretch(12f, 0f, 12f, 0f);
-        value.BestFit = false;
-        value.Wrap = false;
-        field.TextComponent = value;
-        var placeholder = MenuWidgets.Label(input.Entity, "NickPlaceholderText", "Type a nickname", 30f, MenuStyle.TextMuted, UiAlign.MiddleLeft);
-        placeholder.Rect.Stretch(12f, 0f, 12f, 0f);
-        field.Placeholder = placeholder;
-        input.Entity.SetActive(false);
-        menu.nickEditInput = field;
+        PlayerCard(bar, menu);
+        menu.gameGtxt = Currency(bar, "GoldPill", Palette.Gold, new Vector2(-656f, 0f));
+        menu.gameDtxt = Currency(bar, "GemPill", Palette.Aqua, new Vector2(-400f, 0f));
 
-        var editButton = MenuWidgets.Button(card.Entity, "NickEditButton", "NickEditText", "EDIT", MenuStyle.Card, () =>
+        UiKit.Button(bar, "QuitButton", "QUIT", MenuLooks.Button.OnFace(Palette.Crimson).CaptionSized(FontSizes.Tiny), () =>
         {
             menu.ClickSound();
-            menu.FocusNickInput();
-        }, 26f);
-        editButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-14f, 0f), new Vector2(150f, 64f));
-
-        var gold = Currency(bar.Entity, "GoldPill", MenuStyle.Gold, new Vector2(-640f, 0f));
-        menu.gameGtxt = gold;
-        var gems = Currency(bar.Entity, "GemPill", MenuStyle.Gem, new Vector2(-360f, 0f));
-        menu.gameDtxt = gems;
-
-        var settingsButton = MenuWidgets.Button(bar.Entity, "SettingsButton", "SettingsButtonText", "SETTINGS", MenuStyle.Card, () =>
+            quit.SetActive(true);
+        }, "QuitButtonText").At(UiAlign.MiddleRight, new Vector2(-28f, 0f), new Vector2(140f, 80f));
+        return UiKit.Button(bar, "SettingsButton", "SETTINGS", MenuLooks.Button.CaptionSized(FontSizes.Little), () =>
         {
             menu.ClickSound();
             settings.SetActive(true);
-        }, 28f);
-        settingsButton.Rect.Place(UiAlign.MiddleRight, new Vector2(-36f, 0f), new Vector2(280f, 80f));
+        }, "SettingsButtonText").At(UiAlign.MiddleRight, new Vector2(-180f, 0f), new Vector2(210f, 80f));
     }
 
+    /// <summary>The player's card: rank badge, nickname (with its edit field and button) and rank name.</summary>
+    private static void PlayerCard(Entity bar, MenuManager menu)
+    {
+        var card = UiKit.Panel(bar, "PlayerCard", MenuLooks.PlayerCard).At(UiAlign.MiddleLeft, new Vector2(400f, 0f), new Vector2(620f, 96f)).Entity;
+        menu.playerRankImg = UiKit.Picture(card, "PlayerRankBadge", "Ranks/0", MenuLooks.Picture, keepAspect: true)
+            .At(UiAlign.MiddleLeft, new Vector2(8f, 0f), new Vector2(86f, 86f));
+        var nick = UiKit.Label(card, "PlayerNickValue", "", MenuLooks.Nick).At(UiAlign.UpperLeft, new Vector2(108f, -4f), new Vector2(340f, 54f));
+        nick.RichText = true;
+        menu.playerNickText = nick;
+        menu.playerRankNameText = UiKit.Label(card, "PlayerRankValue", "", MenuLooks.RankLine).At(UiAlign.LowerLeft, new Vector2(108f, 6f), new Vector2(340f, 36f));
+        menu.nickEditInput = NickField(card);
+        UiKit.Button(card, "NickEditButton", "EDIT", MenuLooks.Button.CaptionSized(FontSizes.Tiny), () =>
+        {
+            menu.ClickSound();
+            menu.FocusNickInput();
+        }, "NickEditText").At(UiAlign.MiddleRight, new Vector2(-14f, 0f), new Vector2(150f, 64f));
+    }
+
+    /// <summary>The nickname field over the name, hidden until the edit button opens it.</summary>
+    private static TextInput NickField(Entity card)
+    {
+        var input = UiKit.Panel(card, "NickInput", MenuLooks.NickField).At(UiAlign.UpperLeft, new Vector2(100f, -4f), new Vector2(350f, 56f));
+        input.Rect.ClipChildren = true;
+        var field = input.Entity.AddComponent<TextInput>();
+        field.CharacterLimit = Farsight.Game.State.Profile.NicknameRules.MaxLength;
+        field.TextComponent = UiKit.Label(input.Entity, "NickInputValue", "", MenuLooks.NickValue).Fill(12f, 0f, 12f, 0f);
+        field.Placeholder = UiKit.Label(input.Entity, "NickPlaceholderText", "Type a nickname", MenuLooks.NickHint).Fill(12f, 0f, 12f, 0f);
+        var left = UiKit.Label(input.Entity, "NickCharactersLeftValue", "", MenuLooks.NickHint with { Size = FontSizes.Small * 0.85f, Alignment = UiAlign.MiddleRight })
+            .Fill(12f, 0f, 10f, 0f);
+        input.Entity.AddComponent(new NickCharactersLeft { input = field, label = left });
+        input.Entity.SetActive(false);
+        return field;
+    }
+
+    /// <summary>A balance: a pill with a coin or gem drawn from shapes (a disc with a ring and a bright facet) and the amount.</summary>
     private static Text Currency(Entity bar, string name, Rgba color, Vector2 position)
     {
-        var pill = MenuWidgets.Panel(bar, name, new Rgba(0, 0, 0, 120), 40f, blocks: false);
-        pill.Rect.Place(UiAlign.MiddleRight, position, new Vector2(240f, 76f));
-        // The coin and the gem are drawn from shapes: a disc with a ring, and a disc with a bright facet.
-        var dot = MenuWidgets.Panel(pill.Entity, name + "Dot", color, 29f, blocks: false);
-        dot.Rect.Place(UiAlign.MiddleLeft, new Vector2(10f, 0f), new Vector2(58f, 58f));
-        var ring = MenuWidgets.Panel(dot.Entity, name + "Ring", color.Scaled(0.7f), 20f, blocks: false);
-        ring.OutlineWidth = 4f;
-        ring.Rect.Stretch(9f, 9f, 9f, 9f);
-        var shine = MenuWidgets.Panel(dot.Entity, name + "Shine", new Rgba(255, 255, 255, 150), 7f, blocks: false);
-        shine.Rect.Place(UiAlign.UpperLeft, new Vector2(14f, -12f), new Vector2(14f, 14f));
-        var amount = MenuWidgets.Label(pill.Entity, name + "Value", "0", 36f, MenuStyle.TextMain, UiAlign.MiddleRight, bold: true);
-        amount.Rect.Stretch(80f, 0f, 22f, 0f);
-        return amount;
+        var pill = UiKit.Panel(bar, name, MenuLooks.CurrencyPill).At(UiAlign.MiddleRight, position, new Vector2(240f, 76f)).Entity;
+        var dot = UiKit.Panel(pill, name + "Dot", MenuLooks.Coin.Colored(color)).At(UiAlign.MiddleLeft, new Vector2(10f, 0f), new Vector2(58f, 58f)).Entity;
+        UiKit.Panel(dot, name + "Ring", MenuLooks.CoinRing.Colored(color.Scaled(0.7f))).Inset(9f);
+        UiKit.Panel(dot, name + "Shine", MenuLooks.CoinShine).At(UiAlign.UpperLeft, new Vector2(14f, -12f), new Vector2(14f, 14f));
+        return UiKit.Label(pill, name + "Value", "0", MenuLooks.Amount).Fill(80f, 0f, 22f, 0f);
     }
 
     private static Entity Tile(Entity parent, string name, string labelName, string caption, Rgba color, MenuManager menu, Action open)
     {
-        var tile = MenuWidgets.Panel(parent, name, MenuStyle.Card, 18f);
-        var button = tile.Entity.AddComponent<Button>();
-        button.OnClick.Add(() =>
+        var tile = UiKit.Pressable(parent, name, MenuLooks.Tile, () =>
         {
             menu.ClickSound();
             open();
-        });
-        var mark = MenuWidgets.Panel(tile.Entity, name + "Mark", color, 18f, blocks: false);
-        mark.Rect.AnchorMin = new Vector2(0f, 0f);
-        mark.Rect.AnchorMax = new Vector2(0f, 1f);
-        mark.Rect.Pivot = new Vector2(0f, 0.5f);
-        mark.Rect.AnchoredPosition = Vector2.Zero;
-        mark.Rect.SizeDelta = new Vector2(18f, 0f);
-        MenuWidgets.FillLabel(tile.Entity, labelName, caption, 32f, MenuStyle.TextMain, bold: true, margin: 24f);
-        return tile.Entity;
+        }).Entity;
+        UiKit.Panel(tile, name + "Mark", MenuLooks.TileMark.Colored(color)).Rect.Column(0f, 0f, 0f, 0.5f, 18f);
+        UiKit.Label(tile, labelName, caption, MenuLooks.Strong).Inset(24f);
+        return tile;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
+using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.Menu;
 
 namespace Farsight.Game.Scenes.Menu;

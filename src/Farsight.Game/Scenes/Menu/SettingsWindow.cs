@@ -1,14 +1,17 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Menu.Settings;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
-/// <summary>The settings window: three switches, the control layout and privacy buttons, and the language list.</summary>
+/// <summary>
+/// The settings window: the sound and music switches with their volume sliders, the indicator and
+/// full-screen switches, the controls, control layout and privacy buttons, and the language list.
+/// </summary>
 public static class SettingsWindow
 {
     /// <summary>The privacy policy's address (a setting of the game).</summary>
@@ -21,55 +24,70 @@ public static class SettingsWindow
         ["pt"] = "Português", ["it"] = "Italiano", ["ru"] = "Русский", ["ja"] = "日本語", ["ko"] = "한국어", ["zh"] = "中文",
     };
 
-    public static SettingsCanvas Build(Entity overlay, LanguageFile languages, MenuManager menu, Action openControls)
+    /// <summary>Height of a switch row, here and on the controls page.</summary>
+    public const float RowHeight = 90f;
+
+    public static SettingsCanvas Build(Entity overlay, LanguageFile languages, MenuManager menu, Action openLayout, Action openControls)
     {
-        var (root, body) = MenuWidgets.Window(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1400f, 740f), menu.ClickSound);
+        var (root, body) = MenuWindow.Build(overlay, "SettingsCanvas", "SettingsTitleText", "SETTINGS", new Vector2(1600f, 880f), menu.ClickSound);
         var settings = root.AddComponent<SettingsCanvas>();
         settings.privacyUrl = PrivacyUrl;
+        // Laid over everything the overlay holds; the settings' privacy button shows it while no policy address is set up.
+        settings.policyPanel = Startup.PolicyWindow.Build(overlay);
+        Switches(body.Entity, settings, menu, openLayout, openControls);
+        Languages(body.Entity, settings, languages, menu);
+        return settings;
+    }
 
-        var left = MenuWidgets.Box(body.Entity, "SettingsSwitches");
-        left.AnchorMin = new Vector2(0f, 0f);
-        left.AnchorMax = new Vector2(0.5f, 1f);
-        left.Pivot = new Vector2(0f, 1f);
-        left.AnchoredPosition = Vector2.Zero;
-        left.SizeDelta = new Vector2(-30f, 0f);
-        var list = left.Entity.AddComponent<VerticalLayout>();
-        list.Spacing = 22f;
+    /// <summary>The left column: the switches (sound and music with their volume sliders), then the controls, control layout and privacy buttons.</summary>
+    private static void Switches(Entity body, SettingsCanvas settings, MenuManager menu, Action openLayout, Action openControls)
+    {
+        var left = UiKit.Box(body, "SettingsSwitches").Column(0f, 0.5f, 0f, 1f, -30f).Entity;
+        left.AddComponent<VerticalLayout>().Spacing = 16f;
 
-        var (_, soundOn, soundOff) = SwitchRow(left.Entity, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, settings.SoundChange);
-        var (_, musicOn, musicOff) = SwitchRow(left.Entity, "Music", "MusicLabelText", "MUSIC", menu, settings.MusicChange);
-        var (nav, navOn, navOff) = SwitchRow(left.Entity, "Navigation", "NavigationLabelText", "OFF-SCREEN INDICATORS", menu, settings.NavigationChange);
-        settings.SoundOnImg = soundOn;
-        settings.SoundOffImg = soundOff;
-        settings.MusicOnImg = musicOn;
-        settings.MusicOffImg = musicOff;
-        settings.NavigationOnImg = navOn;
-        settings.NavigationOffImg = navOff;
-        settings.navButton = nav;
+        Entity sound, music;
+        (sound, settings.SoundOnImg, settings.SoundOffImg) = SwitchRow(left, "Sound", "SoundLabelText", "SOUND EFFECTS", menu, settings.SoundChange);
+        settings.soundSlider = VolumeSlider(sound, "SoundVolume", settings.SoundVolumeChange);
+        (music, settings.MusicOnImg, settings.MusicOffImg) = SwitchRow(left, "Music", "MusicLabelText", "MUSIC", menu, settings.MusicChange);
+        settings.musicSlider = VolumeSlider(music, "MusicVolume", settings.MusicVolumeChange);
+        (settings.navButton, settings.NavigationOnImg, settings.NavigationOffImg) =
+            SwitchRow(left, "Navigation", "NavigationLabelText", "OFF-SCREEN INDICATORS", menu, settings.NavigationChange);
+        (_, settings.FullScreenOnImg, settings.FullScreenOffImg) = SwitchRow(left, "FullScreen", "FullScreenLabelText", "FULL SCREEN", menu, settings.FullScreenChange);
 
-        var controls = MenuWidgets.Button(left.Entity, "ControlsButton", "ControlsButtonText", "CONTROL LAYOUT", MenuStyle.Blue, () =>
+        UiKit.Button(left, "KeysButton", "CONTROLS", MenuLooks.AnswerButton, () =>
         {
             menu.ClickSound();
             openControls();
-        });
-        controls.Rect.SizeDelta = new Vector2(0f, 90f);
-        var privacy = MenuWidgets.Button(left.Entity, "PrivacyButton", "PrivacyButtonText", "PRIVACY POLICY", MenuStyle.Card, () =>
+        }, "KeysButtonText").Sized(new Vector2(0f, 80f));
+        UiKit.Button(left, "ControlsButton", "CONTROL LAYOUT", MenuLooks.Button.OnFace(Palette.Azure), () =>
+        {
+            menu.ClickSound();
+            openLayout();
+        }, "ControlsButtonText").Sized(new Vector2(0f, 80f));
+        UiKit.Button(left, "PrivacyButton", "PRIVACY POLICY", MenuLooks.Button, () =>
         {
             menu.ClickSound();
             settings.On_PrivacyPolicy();
-        });
-        privacy.Rect.SizeDelta = new Vector2(0f, 90f);
+        }, "PrivacyButtonText").Sized(new Vector2(0f, 80f));
+    }
 
-        var right = MenuWidgets.Box(body.Entity, "SettingsLanguages");
-        right.AnchorMin = new Vector2(0.5f, 0f);
-        right.AnchorMax = new Vector2(1f, 1f);
-        right.Pivot = new Vector2(1f, 1f);
-        right.AnchoredPosition = Vector2.Zero;
-        right.SizeDelta = new Vector2(-30f, 0f);
-        var heading = MenuWidgets.Label(right.Entity, "LanguageLabelText", "LANGUAGE", 34f, MenuStyle.TextMuted, UiAlign.MiddleLeft, bold: true);
-        heading.Rect.StretchTop(60f);
-        var panel = MenuWidgets.Box(right.Entity, "LangPanel");
-        panel.Stretch(0f, 0f, 0f, 80f);
+    /// <summary>A volume slider in a switch row, between its caption and its switch; the caption makes room.</summary>
+    private static Slider VolumeSlider(Entity row, string name, Action<float> changed)
+    {
+        var slider = UiKit.Slider(row, name + "Slider", SettingsLooks.Volume)
+            .At(UiAlign.MiddleRight, new Vector2(-222f, 0f), new Vector2(220f, SettingsLooks.Volume.TrackHeight));
+        slider.OnValueChanged.Add(changed);
+        if (row.Transform.Children.Select(c => c.Entity.GetComponent<Text>()).FirstOrDefault(t => t != null) is { } caption)
+            caption.Rect.Stretch(28f, 0f, 462f, 0f);
+        return slider;
+    }
+
+    /// <summary>The right column: the language heading over a two-column grid the settings fill with one button per language.</summary>
+    private static void Languages(Entity body, SettingsCanvas settings, LanguageFile languages, MenuManager menu)
+    {
+        var right = UiKit.Box(body, "SettingsLanguages").Column(0.5f, 1f, 1f, 1f, -30f).Entity;
+        UiKit.Label(right, "LanguageLabelText", "LANGUAGE", MenuLooks.Caption.Sized(FontSizes.Body)).FillTop(60f);
+        var panel = UiKit.Box(right, "LangPanel").Stretch(0f, 0f, 0f, 80f);
         var grid = panel.Entity.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
@@ -78,39 +96,28 @@ public static class SettingsWindow
         settings.langPanel = panel.Entity;
         settings.langButtonItem = LanguageButton(menu);
         settings.langNames = languages.Languages.Select(code => NativeNames.TryGetValue(code, out var name) ? name : code).ToArray();
-        return settings;
     }
 
-    private static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
+    /// <summary>A captioned on/off switch row; the controls page builds its switches with it too.</summary>
+    public static (Entity Row, Entity On, Entity Off) SwitchRow(Entity parent, string name, string labelName, string caption, MenuManager menu, Action change)
     {
-        var row = MenuWidgets.Panel(parent, name + "Row", MenuStyle.Card, MenuStyle.Radius, blocks: false);
-        row.Rect.SizeDelta = new Vector2(0f, 100f);
-        var label = MenuWidgets.Label(row.Entity, labelName, caption, 32f, MenuStyle.TextMain, UiAlign.MiddleLeft, bold: true);
-        label.Rect.Stretch(28f, 0f, 220f, 0f);
-        var switchImage = MenuWidgets.Panel(row.Entity, name + "Switch", MenuStyle.Dark, 36f);
-        switchImage.Rect.Place(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 72f));
-        var button = switchImage.Entity.AddComponent<Button>();
-        button.OnClick.Add(() =>
+        var row = UiKit.Panel(parent, name + "Row", MenuLooks.Row).Sized(new Vector2(0f, RowHeight)).Entity;
+        UiKit.Label(row, labelName, caption, MenuLooks.RowLabel).Fill(28f, 0f, 220f, 0f);
+        var face = UiKit.Pressable(row, name + "Switch", MenuLooks.Switch, () =>
         {
             change();
             menu.ClickSound();
-        });
-        var on = MenuWidgets.Panel(switchImage.Entity, name + "On", MenuStyle.Green, 36f, blocks: false);
-        on.Rect.Stretch(4f, 4f, 4f, 4f);
-        MenuWidgets.FillLabel(on.Entity, "SwitchOnText", "ON", 28f, MenuStyle.TextMain, bold: true);
-        var off = MenuWidgets.Panel(switchImage.Entity, name + "Off", new Rgba(70, 78, 96), 36f, blocks: false);
-        off.Rect.Stretch(4f, 4f, 4f, 4f);
-        MenuWidgets.FillLabel(off.Entity, "SwitchOffText", "OFF", 28f, MenuStyle.TextMuted, bold: true);
-        return (row.Entity, on.Entity, off.Entity);
+        }).At(UiAlign.MiddleRight, new Vector2(-20f, 0f), new Vector2(170f, 66f)).Entity;
+        var on = UiKit.Panel(face, name + "On", MenuLooks.SwitchOn).Inset(4f).Entity;
+        UiKit.Label(on, "SwitchOnText", "ON", MenuLooks.SwitchOnCaption).Inset(Spacing.CaptionInset);
+        var off = UiKit.Panel(face, name + "Off", MenuLooks.SwitchOff).Inset(4f).Entity;
+        UiKit.Label(off, "SwitchOffText", "OFF", MenuLooks.SwitchOffCaption).Inset(Spacing.CaptionInset);
+        return (row, on, off);
     }
 
     private static Template LanguageButton(MenuManager menu) => new("LangButtonItem", world =>
     {
-        var e = world.CreateEntity("LangButtonItem");
-        e.AddComponent<RectTransform>();
-        var image = e.AddComponent<Image>();
-        image.Color = MenuStyle.Card;
-        image.CornerRadius = MenuStyle.Radius;
+        var e = UiKit.Entry(world, "LangButtonItem", MenuLooks.Card).Entity;
         var item = e.AddComponent<LangButtonItem>();
         var button = e.AddComponent<Button>();
         button.OnClick.Add(() =>
@@ -118,7 +125,7 @@ public static class SettingsWindow
             menu.ClickSound();
             item.GetLang();
         });
-        MenuWidgets.FillLabel(e, "LangButtonText", "", 32f, MenuStyle.TextMain, bold: true);
+        UiKit.Label(e, "LangButtonText", "", MenuLooks.Strong).Inset(Spacing.CaptionInset);
         return e;
     });
 }

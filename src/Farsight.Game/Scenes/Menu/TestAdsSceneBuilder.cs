@@ -4,6 +4,7 @@ using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
 using Farsight.Game.Menu.Language;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Menu;
 
@@ -17,24 +18,23 @@ public static class TestAdsSceneBuilder
         camera.AddComponent<Camera>().ClearColor = (16, 24, 38, 255);
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
 
-        var canvas = MenuWidgets.Canvas(scene, "TestAdsCanvas", 0);
-        var screen = canvas.Entity.AddComponent<TestAdsScreen>();
-        var frame = MenuWidgets.Panel(canvas.Entity, "TestAdsFrame", MenuStyle.Frame, 22f);
-        frame.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1300f, 760f));
-        var edge = MenuWidgets.Panel(frame.Entity, "TestAdsEdge", MenuStyle.FrameEdge, 22f, blocks: false);
-        edge.OutlineWidth = 3f;
-        edge.Rect.Stretch();
-        var title = MenuWidgets.Label(frame.Entity, "TestAdsTitleText", "ADS TEST", MenuStyle.TitleSize, MenuStyle.Accent, bold: true);
-        title.Rect.StretchTop(120f, 40f, 40f, -10f);
-        var status = MenuWidgets.Label(frame.Entity, "TestAdsStatusValue", "", 30f, MenuStyle.TextMain);
-        status.Rect.Place(UiAlign.MiddleCenter, new Vector2(0f, 120f), new Vector2(1150f, 200f));
-        screen.statusText = status;
+        var canvas = UiKit.Canvas(scene, "TestAdsCanvas", 0).Entity;
+        var screen = canvas.AddComponent<TestAdsScreen>();
+        var frame = UiKit.Panel(canvas, "TestAdsFrame", MenuLooks.WindowFrame).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1300f, 760f)).Entity;
+        UiKit.Panel(frame, "TestAdsEdge", MenuLooks.WindowEdge).Fill();
+        UiKit.Label(frame, "TestAdsTitleText", "ADS TEST", MenuLooks.Title).FillTop(120f, 40f, 40f, -10f);
+        screen.statusText = UiKit.Label(frame, "TestAdsStatusValue", "", MenuLooks.Status).At(UiAlign.MiddleCenter, new Vector2(0f, 120f), new Vector2(1150f, 200f));
+        Buttons(frame, screen);
+    }
 
-        var inter = MenuWidgets.Button(frame.Entity, "ShowInterstitialButton", "ShowInterstitialText", "SHOW INTERSTITIAL", MenuStyle.Blue, screen.ShowInterstitial);
-        inter.Rect.Place(UiAlign.MiddleCenter, new Vector2(-290f, -80f), new Vector2(540f, 100f));
-        var rewarded = MenuWidgets.Button(frame.Entity, "ShowRewardedButton", "ShowRewardedText", "SHOW REWARDED VIDEO", MenuStyle.Green, screen.ShowRewarded);
-        rewarded.Rect.Place(UiAlign.MiddleCenter, new Vector2(290f, -80f), new Vector2(540f, 100f));
-        var back = MenuWidgets.Button(frame.Entity, "TestAdsBackButton", "BackButtonText", "BACK", MenuStyle.Red, screen.Back);
-        back.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 40f), new Vector2(300f, 90f));
+    /// <summary>The two ad buttons side by side and the way back under them.</summary>
+    private static void Buttons(Entity frame, TestAdsScreen screen)
+    {
+        UiKit.Button(frame, "ShowInterstitialButton", "SHOW INTERSTITIAL", MenuLooks.Button.OnFace(Palette.Azure), screen.ShowInterstitial, "ShowInterstitialText")
+            .At(UiAlign.MiddleCenter, new Vector2(-290f, -80f), new Vector2(540f, 100f));
+        UiKit.Button(frame, "ShowRewardedButton", "SHOW REWARDED VIDEO", MenuLooks.Button.OnFace(Palette.Emerald), screen.ShowRewarded, "ShowRewardedText")
+            .At(UiAlign.MiddleCenter, new Vector2(290f, -80f), new Vector2(540f, 100f));
+        UiKit.Button(frame, "TestAdsBackButton", "BACK", MenuLooks.Button.OnFace(Palette.Crimson), screen.Back, "BackButtonText")
+            .At(UiAlign.LowerCenter, new Vector2(0f, 40f), new Vector2(300f, 90f));
     }
 }

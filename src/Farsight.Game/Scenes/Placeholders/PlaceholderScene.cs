@@ -2,7 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
-using Farsight.Game.Scenes.Startup;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Placeholders;
 
@@ -13,12 +13,14 @@ public static class PlaceholderScene
     {
         var screen = scene.CreateEntity("PlaceholderScreen").AddComponent<PlaceholderScreen>();
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
-        var canvas = StartupUi.Screen(scene);
-        StartupUi.Label(canvas, "SceneName", scene.Name, UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(1600f, 160f), 100f, StartupUi.Accent)
-            .Bold = true;
-        StartupUi.Label(canvas, "PlaceholderNoticeText", "This screen is on its way.", UiAlign.MiddleCenter, new Vector2(0f, -40f), new Vector2(1600f, 80f), 40f,
-            StartupUi.Muted);
+        var canvas = UiKit.Screen(scene, "Canvas", GateLooks.Backdrop).Entity;
+        UiKit.Label(canvas, "SceneName", scene.Name, GateLooks.Display).At(UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(1600f, 160f));
+        UiKit.Label(canvas, "PlaceholderNoticeText", "This screen is on its way.", GateLooks.Status)
+            .At(UiAlign.MiddleCenter, new Vector2(0f, -40f), new Vector2(1600f, 80f));
         if (scene.Name != SceneNames.Menu)
-            StartupUi.Button(canvas, "MenuButton", "Menu", UiAlign.MiddleCenter, new Vector2(0f, -180f), new Vector2(360f, 96f), screen.BackToMenu);
+        {
+            UiKit.Button(canvas, "MenuButton", "Menu", GateLooks.Button.PillOf(96f), screen.BackToMenu)
+                .At(UiAlign.MiddleCenter, new Vector2(0f, -180f), new Vector2(360f, 96f));
+        }
     }
 }

@@ -3,7 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
-using static Farsight.Game.Scenes.Match.HudKit;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Progression;
 
@@ -18,12 +18,10 @@ public static class BonusPanel
         var world = parent.World;
         return world.Construct(() =>
         {
-            var panel = Panel(world, "BonusCanvas", parent, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1920f, 1080f), new Rgba(8, 10, 16, 235), false);
-            panel.GetComponent<Image>()!.RaycastTarget = true;
-            var radial = Picture(world, "RadialImg", panel, UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(640f, 640f), new Rgba(255, 220, 120, 22));
-            radial.CornerRadius = 60f;
-            var title = Label(world, "BonusTitleText", panel, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(1200f, 90f), "MATCH REWARDS", 64f);
-            title.Bold = true;
+            var panel = UiKit.Panel(parent, "BonusCanvas", ProgressionLooks.Cover).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1920f, 1080f)).Entity;
+            panel.SetActive(false);
+            var radial = UiKit.Picture(panel, "RadialImg", null, ProgressionLooks.Glow).At(UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(640f, 640f));
+            UiKit.Label(panel, "BonusTitleText", "MATCH REWARDS", ProgressionLooks.Headline).At(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(1200f, 90f));
 
             var (rankSlider, cur, next) = RankScreen.Bar(world, panel, "RankSlider", new Vector2(0f, -160f));
             var (rewardSlider, _, nextReward) = RankScreen.Bar(world, panel, "RewardsSlider", new Vector2(0f, -240f));
@@ -32,38 +30,13 @@ public static class BonusPanel
             if (rewardSlider.Entity.Transform.Children[1].Entity.GetComponent<Text>() is { } rewardLabel)
                 rewardLabel.Content = "NEXT REWARD";
 
-            // Rewards of the levels reached, the VIP bonus and the ELO change, in two rows of boxes.
-            var boxes = Box(world, "RewardBoxes", panel, UiAlign.MiddleCenter, new Vector2(0f, -40f), new Vector2(1500f, 300f));
-            var gold = ProgressionTemplates.RewardBox(world, boxes, "GoldTrophy", new Vector2(0f, 80f), ProgressionTemplates.Gold, null);
-            var gem = ProgressionTemplates.RewardBox(world, boxes, "GemTrophy", new Vector2(320f, 80f), ProgressionTemplates.Gem, null);
-            var vipGold = ProgressionTemplates.RewardBox(world, boxes, "GoldVipTrophy", new Vector2(640f, 80f), ProgressionTemplates.Gold, null);
-            var vipGem = ProgressionTemplates.RewardBox(world, boxes, "GemVipTrophy", new Vector2(960f, 80f), ProgressionTemplates.Gem, null);
-            var awp = ProgressionTemplates.RewardBox(world, boxes, "AwpVipTrophy", new Vector2(1200f, 80f), Rgba.White, null);
-            awp.Amount.FontSize = 24f;
-            awp.Picture.CornerRadius = 8f;
-            var bonusGold = ProgressionTemplates.RewardBox(world, boxes, "GoldVipBonus", new Vector2(0f, -70f), ProgressionTemplates.Gold, null);
-            var bonusGem = ProgressionTemplates.RewardBox(world, boxes, "GemVipBonus", new Vector2(320f, -70f), ProgressionTemplates.Gem, null);
+            var boxes = UiKit.Box(panel, "RewardBoxes").Place(UiAlign.MiddleCenter, new Vector2(0f, -40f), new Vector2(1500f, 300f)).Entity;
+            var rewards = Rewards(world, boxes);
+            var elo = EloBox(boxes);
+            var onlText = AdBonus(boxes);
 
-            var elo = Panel(world, "EloBox", boxes, UiAlign.MiddleLeft, new Vector2(640f, -70f), new Vector2(300f, 120f), new Rgba(44, 52, 68, 240), false);
-            Label(world, "EloTitleText", elo, UiAlign.UpperCenter, new Vector2(0f, -6f), new Vector2(290f, 40f), "ELO", 28f);
-            var eloText = Label(world, "EloScoreText", elo, UiAlign.LowerCenter, new Vector2(20f, 10f), new Vector2(200f, 60f), "", 40f);
-            var upArrow = Picture(world, "EloUpImg", elo, UiAlign.LowerLeft, new Vector2(20f, 14f), new Vector2(52f, 52f), new Rgba(60, 200, 100));
-            upArrow.Shape = ImageShape.Arrow;
-            upArrow.Rotation = -90f;
-            var downArrow = Picture(world, "EloDownImg", elo, UiAlign.LowerLeft, new Vector2(20f, 14f), new Vector2(52f, 52f), new Rgba(220, 60, 60));
-            downArrow.Shape = ImageShape.Arrow;
-            downArrow.Rotation = 90f;
-            var up = upArrow.Entity;
-            var down = downArrow.Entity;
-            up.SetActive(false);
-            down.SetActive(false);
-
-            var online = Panel(world, "OnlineBonus", boxes, UiAlign.MiddleLeft, new Vector2(960f, -70f), new Vector2(300f, 120f), new Rgba(44, 52, 68, 240), true);
-            Label(world, "OnlineBonusTitleText", online, UiAlign.UpperCenter, new Vector2(0f, -6f), new Vector2(290f, 40f), "AD BONUS", 28f);
-            var onlText = Label(world, "OnlBonusText", online, UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(290f, 60f), "0", 40f);
-
-            var menu = UiFactory.Button(panel, "BonusMenuButton", "MENU", onMenu, 40f);
-            menu.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(340f, 100f));
+            UiKit.Button(panel, "BonusMenuButton", "MENU", ProgressionLooks.Button.CaptionSized(FontSizes.Big), onMenu)
+                .At(UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(340f, 100f));
 
             return panel.AddComponent(new BonusCanvas
             {
@@ -73,19 +46,76 @@ public static class BonusPanel
                 nextRankTxt = next,
                 RewardsSlider = rewardSlider,
                 nextRewardTxt = nextReward,
-                goldTrophyBox = gold.Box, goldTrophyText = gold.Amount,
-                gemTrophyBox = gem.Box, gemTrophyText = gem.Amount,
-                goldVipTrophyBox = vipGold.Box, goldVipTrophyText = vipGold.Amount,
-                gemVipTrophyBox = vipGem.Box, gemVipTrophyText = vipGem.Amount,
-                awpVipTrophyBox = awp.Box, awpVipTrophyText = awp.Amount, awpVipTrophtImg = awp.Picture,
-                goldVipBonusBox = bonusGold.Box, goldVipBonusText = bonusGold.Amount,
-                gemVipBonusBox = bonusGem.Box, gemVipBonusText = bonusGem.Amount,
-                eloBox = elo,
-                eloScoreText = eloText,
-                eloUpImg = up,
-                eloDownImg = down,
+                goldTrophyBox = rewards.Gold.Box, goldTrophyText = rewards.Gold.Amount,
+                gemTrophyBox = rewards.Gem.Box, gemTrophyText = rewards.Gem.Amount,
+                goldVipTrophyBox = rewards.VipGold.Box, goldVipTrophyText = rewards.VipGold.Amount,
+                gemVipTrophyBox = rewards.VipGem.Box, gemVipTrophyText = rewards.VipGem.Amount,
+                awpVipTrophyBox = rewards.Awp.Box, awpVipTrophyText = rewards.Awp.Amount, awpVipTrophtImg = rewards.Awp.Picture,
+                goldVipBonusBox = rewards.BonusGold.Box, goldVipBonusText = rewards.BonusGold.Amount,
+                gemVipBonusBox = rewards.BonusGem.Box, gemVipBonusText = rewards.BonusGem.Amount,
+                eloBox = elo.Box,
+                eloScoreText = elo.Score,
+                eloUpImg = elo.Up,
+                eloDownImg = elo.Down,
                 onlBonusText = onlText,
             });
         });
+    }
+
+    private sealed record RewardBoxes(Reward Gold, Reward Gem, Reward VipGold, Reward VipGem, Reward Awp, Reward BonusGold, Reward BonusGem);
+
+    private sealed record Reward(Entity Box, Text Amount, Image Picture);
+
+    /// <summary>The rewards of the levels reached and the VIP bonus, in two rows of boxes.</summary>
+    private static RewardBoxes Rewards(World world, Entity boxes)
+    {
+        Reward Box(string name, Vector2 at, Rgba colour)
+        {
+            var (box, amount, _, picture) = ProgressionTemplates.RewardBox(world, boxes, name, at, colour, null);
+            return new Reward(box, amount, picture);
+        }
+
+        var gold = Box("GoldTrophy", new Vector2(0f, 80f), Palette.Gold);
+        var gem = Box("GemTrophy", new Vector2(320f, 80f), Palette.GemBlue);
+        var vipGold = Box("GoldVipTrophy", new Vector2(640f, 80f), Palette.Gold);
+        var vipGem = Box("GemVipTrophy", new Vector2(960f, 80f), Palette.GemBlue);
+        var awp = Box("AwpVipTrophy", new Vector2(1200f, 80f), Palette.White);
+        awp.Amount.FontSize = FontSizes.Micro;
+        awp.Picture.CornerRadius = ProgressionLooks.SkinRadius;
+        var bonusGold = Box("GoldVipBonus", new Vector2(0f, -70f), Palette.Gold);
+        var bonusGem = Box("GemVipBonus", new Vector2(320f, -70f), Palette.GemBlue);
+        return new RewardBoxes(gold, gem, vipGold, vipGem, awp, bonusGold, bonusGem);
+    }
+
+    private sealed record EloParts(Entity Box, Text Score, Entity Up, Entity Down);
+
+    /// <summary>The ELO change: the new score with an arrow up or down beside it.</summary>
+    private static EloParts EloBox(Entity boxes)
+    {
+        var elo = UiKit.Panel(boxes, "EloBox", ProgressionLooks.RewardBox).At(UiAlign.MiddleLeft, new Vector2(640f, -70f), new Vector2(300f, 120f)).Entity;
+        elo.SetActive(false);
+        UiKit.Label(elo, "EloTitleText", "ELO", ProgressionLooks.BoxTitle).At(UiAlign.UpperCenter, new Vector2(0f, -6f), new Vector2(290f, 40f));
+        var score = UiKit.Label(elo, "EloScoreText", "", ProgressionLooks.BoxValue).At(UiAlign.LowerCenter, new Vector2(20f, 10f), new Vector2(200f, 60f));
+        var up = Arrow(elo, "EloUpImg", Palette.Reached, -90f);
+        var down = Arrow(elo, "EloDownImg", Palette.Falling, 90f);
+        up.SetActive(false);
+        down.SetActive(false);
+        return new EloParts(elo, score, up, down);
+    }
+
+    private static Entity Arrow(Entity box, string name, Rgba colour, float rotation)
+    {
+        var arrow = UiKit.Picture(box, name, null, ProgressionLooks.Picture.Colored(colour)).At(UiAlign.LowerLeft, new Vector2(20f, 14f), new Vector2(52f, 52f));
+        arrow.Shape = ImageShape.Arrow;
+        arrow.Rotation = rotation;
+        return arrow.Entity;
+    }
+
+    /// <summary>The bonus an advert doubled, shown from the start.</summary>
+    private static Text AdBonus(Entity boxes)
+    {
+        var online = UiKit.Panel(boxes, "OnlineBonus", ProgressionLooks.RewardBox).At(UiAlign.MiddleLeft, new Vector2(960f, -70f), new Vector2(300f, 120f)).Entity;
+        UiKit.Label(online, "OnlineBonusTitleText", "AD BONUS", ProgressionLooks.BoxTitle).At(UiAlign.UpperCenter, new Vector2(0f, -6f), new Vector2(290f, 40f));
+        return UiKit.Label(online, "OnlBonusText", "0", ProgressionLooks.BoxValue).At(UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(290f, 60f));
     }
 }

@@ -1,7 +1,7 @@
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Progression;
 
@@ -17,6 +17,7 @@ public static class ProgressionScenes
     public const string Bonus = "BonusPreview";
     public const string Rate = "RatePreview";
     public const string Results = "ResultsPreview";
+    public const string Royale = "RoyalePreview";
 
     /// <summary>The map of the results preview: the "Dust" map.</summary>
     public const string PreviewMap = "Map_Dust";
@@ -31,15 +32,15 @@ public static class ProgressionScenes
             gameType = 0,
             mapScene = PreviewMap,
         }));
+        world.SceneRegistry.Register(Royale, static scene => scene.CreateEntity("RoyalePreview").AddComponent<BattleRoyale.RoyalePreview>());
         world.SceneRegistry.Register(Rate, static scene => RatePanel.Build(Backdrop(scene), static () => { }).Entity.SetActive(true));
     }
 
     /// <summary>A canvas with a dark window in the middle, the size the menu gives its screens.</summary>
     private static Entity Backdrop(Scene scene)
     {
-        var canvas = UiFactory.Canvas(scene, "PreviewCanvas");
-        var window = UiFactory.Image(canvas.Entity, "PreviewWindow", new Rgba(24, 28, 38));
-        window.Rect.Place(UiAlign.MiddleCenter, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1500f, 820f));
-        return window.Entity;
+        var canvas = UiKit.Canvas(scene, "PreviewCanvas").Entity;
+        return UiKit.Panel(canvas, "PreviewWindow", ProgressionLooks.PreviewWindow)
+            .At(UiAlign.MiddleCenter, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1500f, 820f)).Entity;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
-using static Farsight.Game.Scenes.Match.HudKit;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Progression;
 
@@ -15,13 +15,10 @@ public static class RankScreen
         var world = parent.World;
         return world.Construct(() =>
         {
-            var root = Box(world, "RankScreen", parent, UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero);
-            root.GetComponent<RectTransform>()!.Stretch();
-            var score = Label(world, "EloScoreTxt", root, UiAlign.UpperLeft, new Vector2(20f, -10f), new Vector2(600f, 60f), "", 42f, UiAlign.MiddleLeft);
-            score.Bold = true;
+            var root = UiKit.Box(parent, "RankScreen").Stretch().Entity;
+            var score = UiKit.Label(root, "EloScoreTxt", "", ProgressionLooks.Total).At(UiAlign.UpperLeft, new Vector2(20f, -10f), new Vector2(600f, 60f));
             var (slider, cur, next) = Bar(world, root, "RankSlider", new Vector2(0f, -90f));
-            var list = UiFactory.ScrollView(root, "RankScroll");
-            list.Rect.Stretch(0f, 0f, 0f, 170f);
+            var list = UiKit.ScrollList(root, "RankScroll", ProgressionLooks.List).Fill(0f, 0f, 0f, 170f);
             return root.AddComponent(new RankCanvas
             {
                 rankScrollContent = list.Content!.Entity,
@@ -37,11 +34,10 @@ public static class RankScreen
     /// <summary>A progress bar between two labels: the current step on the left, the next on the right.</summary>
     public static (RangeSlider Slider, Text Current, Text Next) Bar(World world, Entity parent, string name, Vector2 at, float width = 1300f)
     {
-        var holder = Box(world, name, parent, UiAlign.UpperCenter, at, new Vector2(width, 60f));
-        var bar = UiFactory.ProgressBar(holder, name + "Bar", ProgressionTemplates.Gold, 0f);
-        bar.Rect.Place(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(width - 560f, 28f));
-        var cur = Label(world, "CurRankTxt", holder, UiAlign.MiddleLeft, Vector2.Zero, new Vector2(270f, 56f), "", 32f, UiAlign.MiddleLeft);
-        var next = Label(world, "NextRankTxt", holder, UiAlign.MiddleRight, Vector2.Zero, new Vector2(270f, 56f), "", 32f, UiAlign.MiddleRight);
+        var holder = UiKit.Box(parent, name).Place(UiAlign.UpperCenter, at, new Vector2(width, 60f)).Entity;
+        var bar = UiKit.ProgressBar(holder, name + "Bar", ProgressionLooks.Bar, 0f).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(width - 560f, 28f));
+        var cur = UiKit.Label(holder, "CurRankTxt", "", ProgressionLooks.Step).At(UiAlign.MiddleLeft, Vector2.Zero, new Vector2(270f, 56f));
+        var next = UiKit.Label(holder, "NextRankTxt", "", ProgressionLooks.NextStep).At(UiAlign.MiddleRight, Vector2.Zero, new Vector2(270f, 56f));
         var slider = holder.AddComponent(new RangeSlider { bar = bar });
         return (slider, cur, next);
     }

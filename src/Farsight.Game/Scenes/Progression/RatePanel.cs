@@ -1,9 +1,8 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
-using static Farsight.Game.Scenes.Match.HudKit;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Progression;
 
@@ -18,22 +17,12 @@ public static class RatePanel
         var world = parent.World;
         return world.Construct(() =>
         {
-            var panel = Panel(world, "RateCanvas", parent, UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1100f, 600f), new Rgba(20, 24, 32, 240), false);
-            panel.GetComponent<Image>()!.RaycastTarget = true;
-            Label(world, "RateQuestionText", panel, UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(1000f, 80f), "HOW DO YOU LIKE FARSIGHT?", 52f).Bold = true;
+            var panel = UiKit.Panel(parent, "RateCanvas", ProgressionLooks.RatePanel).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1100f, 600f)).Entity;
+            panel.SetActive(false);
+            UiKit.Label(panel, "RateQuestionText", "HOW DO YOU LIKE FARSIGHT?", ProgressionLooks.Question).At(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(1000f, 80f));
 
             var rate = panel.AddComponent(new RateCanvas { ratePanel = panel });
-            var stars = new Image?[StarCount];
-            for (var s = 0; s < StarCount; s++)
-            {
-                var star = Picture(world, "Star" + (s + 1), panel, UiAlign.MiddleCenter, new Vector2((s - 2) * 160f, 30f), new Vector2(130f, 130f), rate.starPassiveColor, rate.starPassive);
-                star.CornerRadius = 65f;
-                star.RaycastTarget = true;
-                var index = s;
-                star.Entity.AddComponent<Button>().OnClick.Add(() => rate.On_StarClicked(index));
-                stars[s] = star;
-            }
-            rate.StarImages = stars;
+            rate.StarImages = Stars(panel, rate);
 
             void Close()
             {
@@ -41,21 +30,18 @@ public static class RatePanel
                 onClose();
             }
 
-            var thanks = Label(world, "TxtVoteThanks", panel, UiAlign.LowerCenter, new Vector2(0f, 170f), new Vector2(1000f, 70f), "Thank you for your vote!", 40f).Entity;
+            var thanks = UiKit.Label(panel, "TxtVoteThanks", "Thank you for your vote!", ProgressionLooks.Thanks).At(UiAlign.LowerCenter, new Vector2(0f, 170f), new Vector2(1000f, 70f)).Entity;
             thanks.SetActive(false);
-            var vote = UiFactory.Button(panel, "VoteButton", "RATE IN STORE", () =>
+            var vote = UiKit.Button(panel, "VoteButton", "RATE IN STORE", ProgressionLooks.Button, () =>
             {
                 ReviewPrompt.RateOKCheck();
                 rate.RateOpen();
                 Close();
-            }, 36f);
-            vote.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(420f, 100f));
+            }).At(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(420f, 100f));
             vote.Entity.SetActive(false);
-            var close = UiFactory.Button(panel, "CloseButton", "CLOSE", Close, 36f);
-            close.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(320f, 100f));
+            var close = UiKit.Button(panel, "CloseButton", "CLOSE", ProgressionLooks.Button, Close).At(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(320f, 100f));
             close.Entity.SetActive(false);
-            var cancel = UiFactory.Button(panel, "CancelButton", "LATER", Close, 36f);
-            cancel.Rect.Place(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(320f, 100f));
+            var cancel = UiKit.Button(panel, "CancelButton", "LATER", ProgressionLooks.Button, Close).At(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(320f, 100f));
 
             rate.voteButton = vote.Entity;
             rate.closeButton = close.Entity;
@@ -63,5 +49,20 @@ public static class RatePanel
             rate.txtVoteThanks = thanks;
             return rate;
         });
+    }
+
+    /// <summary>The row of stars; a tap on one votes that many.</summary>
+    private static Image?[] Stars(Entity panel, RateCanvas rate)
+    {
+        var stars = new Image?[StarCount];
+        for (var s = 0; s < StarCount; s++)
+        {
+            var star = UiKit.Picture(panel, "Star" + (s + 1), rate.starPassive, ProgressionLooks.Star.Colored(rate.starPassiveColor))
+                .At(UiAlign.MiddleCenter, new Vector2((s - 2) * 160f, 30f), new Vector2(130f, 130f));
+            var index = s;
+            star.Entity.AddComponent<Button>().OnClick.Add(() => rate.On_StarClicked(index));
+            stars[s] = star;
+        }
+        return stars;
     }
 }

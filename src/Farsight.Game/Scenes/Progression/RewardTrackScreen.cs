@@ -2,7 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
-using static Farsight.Game.Scenes.Match.HudKit;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Progression;
 
@@ -15,16 +15,12 @@ public static class RewardTrackScreen
         var world = parent.World;
         return world.Construct(() =>
         {
-            var root = Box(world, "RewardTrackScreen", parent, UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero);
-            root.GetComponent<RectTransform>()!.Stretch();
-            var xp = Label(world, "RewardsXpTxt", root, UiAlign.UpperLeft, new Vector2(20f, -10f), new Vector2(600f, 60f), "", 42f, UiAlign.MiddleLeft);
-            xp.Bold = true;
-            var list = UiFactory.ScrollView(root, "RewardsScroll");
-            list.Rect.Stretch(0f, 0f, 0f, 90f);
+            var root = UiKit.Box(parent, "RewardTrackScreen").Stretch().Entity;
+            var xp = UiKit.Label(root, "RewardsXpTxt", "", ProgressionLooks.Total).At(UiAlign.UpperLeft, new Vector2(20f, -10f), new Vector2(600f, 60f));
+            var list = UiKit.ScrollList(root, "RewardsScroll", ProgressionLooks.List).Fill(0f, 0f, 0f, 90f);
             // The list keeps its first child: a small header over the rows.
-            var header = Label(world, "RewardsHeaderText", list.Content!.Entity, UiAlign.UpperLeft, Vector2.Zero, new Vector2(1300f, 40f),
-                "Every level pays a free reward and a VIP reward", 28f, UiAlign.MiddleLeft);
-            header.Color = new Engine.Graphics.Rgba(180, 186, 200);
+            UiKit.Label(list.Content!.Entity, "RewardsHeaderText", "Every level pays a free reward and a VIP reward", ProgressionLooks.Note)
+                .At(UiAlign.UpperLeft, Vector2.Zero, new Vector2(1300f, 40f));
             return root.AddComponent(new RewardsCanvas
             {
                 rewardsItem = ProgressionTemplates.RewardRow,

@@ -36,7 +36,8 @@ public static class SoldierParts
         var sight = sightEntity.AddComponent(new RangeSensor
         {
             Radius = 10f,
-            DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level),
+            // The match's trigger volumes (safe zone, spawn points) are nothing to look at.
+            DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Volumes),
             LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
             DetectsTriggers = true,
             // The brain looks a few times a second (SoldierAI.SightInterval), not every step.
@@ -48,7 +49,7 @@ public static class SoldierParts
         var reach = reachEntity.AddComponent(new RangeSensor
         {
             Radius = 1.6f,
-            DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Combatant),
+            DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Combatant, MatchLayers.Volumes),
             DetectsTriggers = true,
             // Only a pick-up asks what is within reach, and it looks when it asks.
             UpdateMode = SensorUpdateMode.PulseOnly,

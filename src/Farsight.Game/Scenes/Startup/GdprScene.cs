@@ -3,6 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Startup;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Startup;
 
@@ -17,30 +18,34 @@ public static class GdprScene
     {
         var gdpr = scene.CreateEntity("GdprManager").AddComponent<GdprManager>();
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
-        var canvas = StartupUi.Screen(scene);
+        var canvas = UiKit.Screen(scene, "Canvas", GateLooks.Backdrop).Entity;
 
-        var reopen = StartupUi.Button(canvas, "GdprButton", "Privacy choices", UiAlign.LowerCenter, new Vector2(0f, 80f), new Vector2(480f, 90f),
-            gdpr.OpenGdprPanel, StartupUi.Muted).Entity;
-
-        var panel = StartupUi.Panel(canvas, "GdprConsent", new Vector2(1200f, 640f));
-        StartupUi.Label(panel, "ConsentTitle", "Adverts", UiAlign.UpperCenter, new Vector2(0f, -50f), new Vector2(1000f, 90f), 60f, StartupUi.Accent)
-            .Bold = true;
-        StartupUi.Label(panel, "ConsentBody", ConsentText, UiAlign.UpperCenter, new Vector2(0f, -160f), new Vector2(1040f, 260f), 34f,
-            alignment: UiAlign.UpperLeft).BestFit = true;
-        StartupUi.Button(panel, "ConsentNo", "No, thanks", UiAlign.LowerCenter, new Vector2(-250f, 60f), new Vector2(420f, 96f), () =>
-        {
-            gdpr.GdprConsentFalse();
-            gdpr.OpenTutorial();
-        }, StartupUi.Muted);
-        StartupUi.Button(panel, "ConsentYes", "Yes, choose for me", UiAlign.LowerCenter, new Vector2(250f, 60f), new Vector2(420f, 96f), () =>
-        {
-            gdpr.GdprConsentTrue();
-            gdpr.OpenTutorial();
-        });
+        var reopen = UiKit.Button(canvas, "GdprButton", "Privacy choices", GateLooks.QuietButton.PillOf(90f), gdpr.OpenGdprPanel)
+            .At(UiAlign.LowerCenter, new Vector2(0f, 80f), new Vector2(480f, 90f)).Entity;
+        var panel = ConsentCard(canvas, gdpr);
 
         gdpr.gdprConsent = panel;
         gdpr.gdprButton = reopen;
         panel.SetActive(false);
         reopen.SetActive(false);
+    }
+
+    /// <summary>The card: title, the question, and the two answers side by side.</summary>
+    private static Entity ConsentCard(Entity canvas, GdprManager gdpr)
+    {
+        var panel = UiKit.Panel(canvas, "GdprConsent", GateLooks.Card).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1200f, 640f)).Entity;
+        UiKit.Label(panel, "ConsentTitle", "Adverts", GateLooks.Title).At(UiAlign.UpperCenter, new Vector2(0f, -50f), new Vector2(1000f, 90f));
+        UiKit.Label(panel, "ConsentBody", ConsentText, GateLooks.Body).At(UiAlign.UpperCenter, new Vector2(0f, -160f), new Vector2(1040f, 260f));
+        UiKit.Button(panel, "ConsentNo", "No, thanks", GateLooks.QuietButton.PillOf(96f), () =>
+        {
+            gdpr.GdprConsentFalse();
+            gdpr.OpenTutorial();
+        }).At(UiAlign.LowerCenter, new Vector2(-250f, 60f), new Vector2(420f, 96f));
+        UiKit.Button(panel, "ConsentYes", "Yes, choose for me", GateLooks.Button.PillOf(96f), () =>
+        {
+            gdpr.GdprConsentTrue();
+            gdpr.OpenTutorial();
+        }).At(UiAlign.LowerCenter, new Vector2(250f, 60f), new Vector2(420f, 96f));
+        return panel;
     }
 }

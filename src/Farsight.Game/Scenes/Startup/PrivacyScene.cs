@@ -3,6 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Startup;
+using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Startup;
 
@@ -22,31 +23,37 @@ public static class PrivacyScene
     {
         var gate = scene.CreateEntity("PreInitScene").AddComponent<PreInitScene>();
         scene.CreateEntity("LanguageSystem").AddComponent<LanguageSystem>();
-        var canvas = StartupUi.Screen(scene);
+        var canvas = UiKit.Screen(scene, "Canvas", GateLooks.Backdrop).Entity;
 
-        var loading = StartupUi.Label(canvas, "LoadingText", "Loading...", UiAlign.LowerCenter, new Vector2(0f, 120f), new Vector2(800f, 80f),
-            40f, StartupUi.Muted).Entity;
+        var loading = UiKit.Label(canvas, "LoadingText", "Loading...", GateLooks.Status)
+            .At(UiAlign.LowerCenter, new Vector2(0f, 120f), new Vector2(800f, 80f)).Entity;
+        var panel = TermsCard(canvas, gate);
 
-        var panel = StartupUi.Panel(canvas, "PrivacyPanel", new Vector2(1200f, 760f));
-        StartupUi.Label(panel, "PrivacyTitle", "Privacy", UiAlign.UpperCenter, new Vector2(0f, -50f), new Vector2(1000f, 90f), 60f, StartupUi.Accent)
-            .Bold = true;
-        StartupUi.Label(panel, "PrivacyBody", PolicyText, UiAlign.UpperCenter, new Vector2(0f, -160f), new Vector2(1040f, 260f), 34f,
-            alignment: UiAlign.UpperLeft).BestFit = true;
-        StartupUi.Button(panel, "PrivacyPolicyButton", "Read the full policy", UiAlign.MiddleCenter, new Vector2(0f, -90f), new Vector2(520f, 80f),
-            gate.On_PrivacyPolicy, StartupUi.Muted);
-        var toggle = StartupUi.Toggle(panel, "AcceptToggle", "I have read and accept the privacy terms", UiAlign.LowerCenter,
-            new Vector2(0f, 180f), 900f);
-        var ok = StartupUi.Button(panel, "PrivacyContinueButton", "Continue", UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(420f, 96f), gate.On_Ok);
-
-        toggle.SetIsOnWithoutNotify(false);
-        toggle.OnValueChanged.Add(gate.On_AcceptToggle);
-        ok.Interactable = false;
-
-        gate.acceptToggle = toggle;
-        gate.okButton = ok;
+        gate.policyPanel = PolicyWindow.Build(canvas);
         gate.PrivacyPanel = panel;
         gate.LoadingText = loading;
         panel.SetActive(false);
         loading.SetActive(false);
+    }
+
+    /// <summary>The card: title, the terms, the policy link, the acceptance switch and the confirm button.</summary>
+    private static Entity TermsCard(Entity canvas, PreInitScene gate)
+    {
+        var panel = UiKit.Panel(canvas, "PrivacyPanel", GateLooks.Card).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1200f, 760f)).Entity;
+        UiKit.Label(panel, "PrivacyTitle", "Privacy", GateLooks.Title).At(UiAlign.UpperCenter, new Vector2(0f, -50f), new Vector2(1000f, 90f));
+        UiKit.Label(panel, "PrivacyBody", PolicyText, GateLooks.Body).At(UiAlign.UpperCenter, new Vector2(0f, -160f), new Vector2(1040f, 260f));
+        UiKit.Button(panel, "PrivacyPolicyButton", "Read the full policy", GateLooks.QuietButton.PillOf(80f), gate.On_PrivacyPolicy)
+            .At(UiAlign.MiddleCenter, new Vector2(0f, -90f), new Vector2(520f, 80f));
+        var toggle = UiKit.Toggle(panel, "AcceptToggle", "I have read and accept the privacy terms", GateLooks.Toggle)
+            .At(UiAlign.LowerCenter, new Vector2(0f, 180f), new Vector2(900f, 64f));
+        var ok = UiKit.Button(panel, "PrivacyContinueButton", "Continue", GateLooks.Button.PillOf(96f), gate.On_Ok)
+            .At(UiAlign.LowerCenter, new Vector2(0f, 50f), new Vector2(420f, 96f));
+
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.OnValueChanged.Add(gate.On_AcceptToggle);
+        ok.Interactable = false;
+        gate.acceptToggle = toggle;
+        gate.okButton = ok;
+        return panel;
     }
 }

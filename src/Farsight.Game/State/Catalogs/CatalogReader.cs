@@ -1,7 +1,7 @@
-using Farsight.Engine.Graphics;
 using Farsight.Engine.Storage;
 using System.Globalization;
 using System.Text.Json;
+using Farsight.Engine.Graphics;
 
 namespace Farsight.Game.State.Catalogs;
 

@@ -51,6 +51,22 @@ public static class PrefKeys
 
     public const string MapBanPrefix = "MapBan";
 
+    /// <summary>Desktop play: the mouse aims (1, the start-up value when absent) or fires in the facing (0).</summary>
+    public const string MouseAim = "MouseAim";
+
+    /// <summary>Desktop play: the match camera leans towards the aim (1, the start-up value when absent) or not (0).</summary>
+    public const string CameraLean = "CameraLean";
+
+    /// <summary>Loudness of sound effects and of music, 0 to 1 (1 when absent); the switches still silence them.</summary>
+    public const string SoundVolume = "SoundVolume";
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>1 once the player has moved, aimed and fired: the match's key hint stops showing.</summary>
+    public const string ControlsLearned = "ControlsLearned";
+
+    /// <summary>Prefix of a rebound key: "Key" + the action's name ("KeyFire"), holding the key's name ("Space").</summary>
+    public const string KeyPrefix = "Key";
+
     /// <summary>Name prefixes of the on-screen controls whose positions are stored as prefix + "X" / "Y".</summary>
     public const string ExitPosition = "ExitPosition";
     public const string ChatPosition = "ChatPosition";

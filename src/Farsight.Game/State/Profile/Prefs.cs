@@ -1,3 +1,4 @@
+using Farsight.Engine.Core;
 using Farsight.Engine.Storage;
 
 namespace Farsight.Game.State.Profile;
@@ -6,18 +7,20 @@ namespace Farsight.Game.State.Profile;
 /// Typed front of the profile store: one property per key, each getter reading the store and each
 /// setter writing it at once. Nothing is cached, so what one screen writes is what the next read
 /// anywhere returns. A key never written reads 0, 0.0 or the empty string. The start-up hands the
-/// store in with <see cref="Use"/>.
+/// store in with <see cref="Use"/>. Each world has a store of its own: the properties read and write
+/// the store of the world that is running (<see cref="World.Current"/>), so two worlds in one process
+/// never book into each other's profile; a relaunch hands the same store to its new world.
 /// </summary>
 public static class Prefs
 {
-    private static IKeyValueStore? _store;
+    private static readonly WorldLocal<IKeyValueStore?> _store = new();
 
-    /// <summary>Makes every property read and write this store from now on.</summary>
-    public static void Use(IKeyValueStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>Makes every property read and write this store from now on, in the current world.</summary>
+    public static void Use(IKeyValueStore store) => _store.Value = store ?? throw new ArgumentNullException(nameof(store));
 
-    /// <summary>The store in use; for the keys that their owners read directly (language, map bans, controls, privacy).</summary>
+    /// <summary>The current world's store; for the keys that their owners read directly (language, map bans, controls, privacy).</summary>
     public static IKeyValueStore Store =>
-        _store ?? throw new InvalidOperationException("The profile store has not been set up: call Prefs.Use(store) at start-up.");
+        _store.Value ?? throw new InvalidOperationException("The profile store has not been set up: call Prefs.Use(store) at start-up.");
 
     /// <summary>Books several profile changes as one crash-safe write: all of them land, or none do.</summary>
     public static void Book(Action changes) => Store.Batch(changes);
@@ -141,6 +144,32 @@ public static class Prefs
         Store.SetFloat(prefix + "X", x);
         Store.SetFloat(prefix + "Y", y);
     });
+
+    /// <summary>The mouse aims (true, also when never set) or fires in the current facing.</summary>
+    public static bool MouseAim { get => Store.GetInt(PrefKeys.MouseAim, 1) != 0; set => Int(PrefKeys.MouseAim, value ? 1 : 0); }
+
+    /// <summary>The match camera leans towards the aim (true, also when never set).</summary>
+    public static bool CameraLean { get => Store.GetInt(PrefKeys.CameraLean, 1) != 0; set => Int(PrefKeys.CameraLean, value ? 1 : 0); }
+
+    /// <summary>Sound effect loudness, 0 to 1 (1 when never set; a stored value out of range is brought into it).</summary>
+    public static float SoundVolume { get => Volume(PrefKeys.SoundVolume); set => Store.SetFloat(PrefKeys.SoundVolume, Math.Clamp(value, 0f, 1f)); }
+
+    /// <summary>Music loudness, 0 to 1 (1 when never set).</summary>
+    public static float MusicVolume { get => Volume(PrefKeys.MusicVolume); set => Store.SetFloat(PrefKeys.MusicVolume, Math.Clamp(value, 0f, 1f)); }
+
+    /// <summary>The player has moved, aimed and fired once (1): the key hint is no longer shown.</summary>
+    public static int ControlsLearned { get => Int(PrefKeys.ControlsLearned); set => Int(PrefKeys.ControlsLearned, value); }
+
+    /// <summary>The stored key name of a rebound action ("KeyFire"), or empty when it keeps its default.</summary>
+    public static string GetKeyBinding(string action) => Store.GetString(PrefKeys.KeyPrefix + action);
+
+    public static void SetKeyBinding(string action, string key) => Store.SetString(PrefKeys.KeyPrefix + action, key);
+
+    private static float Volume(string key)
+    {
+        var v = Store.GetFloat(key, 1f);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+    }
 
     private static int Int(string key) => Store.GetInt(key);
 

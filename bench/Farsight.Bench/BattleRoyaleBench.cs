@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.Platform;
+using Farsight.Engine.Storage;
+using Farsight.Game;
+using Farsight.Game.BattleRoyale;
+using Farsight.Game.Combat.Control;
+using Farsight.Game.Match;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
+
+namespace Farsight.Bench;
+
+/// <summary>
+/// A whole battle royale headless on the island, from the map scene's load to the results: twenty
+/// combatants (ten at the start, the rest as replacements), the autopilot on the player's sticks,
+/// the zone closing in and crates falling, at the desktop's fixed frame time of 1/60 s. Reports
+/// simulated seconds per wall second, the frame time's p50 and p99 and the bytes allocated per
+/// frame. Arguments: seed (default 32, a match the autopilot outlasts), bot rank (default 17).
+/// </summary>
+public static class BattleRoyaleBench
+{
+    private const float Dt = 1f / 60f;
+    private const string Island = "Map_Island";
+
+    public static void Run(string[] args)
+    {
+        var seed = args.Length > 0 && int.TryParse(args[0], out var s) ? s : 32;
+        var rank = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 17;
+        // A first run warms the JIT so the figures are the game's, not the compiler's.
+        Measure(seed, rank, report: false);
+        Measure(seed, rank, report: true);
+    }
+
+    private static void Measure(int seed, int rank, bool report)
+    {
+        var world = new World(seed);
+        world.Services.Set<IPlatformLog>(new MemoryLog());
+        world.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
+        var catalogs = GameSetup.Install(world, CatalogLoader.DefaultContentFolder);
+        Prefs.MinRadius = 8;
+        world.Services.Set(new AutopilotSwitch());
+        GameState.ApplyGameType(catalogs.Modes, GameTypes.BattleRoyale);
+        FillRoster(catalogs.Modes.modeMaxPlayers[GameTypes.BattleRoyale], rank);
+
+        var profile = report && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
+        world.Profile = profile;
+        var frames = new List<double>(60000);
+        var sw = new Stopwatch();
+        var total = Stopwatch.StartNew();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        world.LoadScene(Island);
+        var limit = (int)(1500f / Dt);
+        var fullField = 0;
+        // The map and "Game" scenes load in the first frames; the figures after that are the match's own.
+        var loadFrames = 0;
+        var loadWall = 0.0;
+        long loadAllocated = 0;
+        for (var i = 0; i < limit; i++)
+        {
+            sw.Restart();
+            world.Tick(Dt);
+            frames.Add(sw.Elapsed.TotalMilliseconds);
+            if (loadFrames == 0 && GameManager.i != null)
+            {
+                loadFrames = frames.Count;
+                loadWall = total.Elapsed.TotalSeconds;
+                loadAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            }
+            if (GameManager.i is { } gm && gm.menuButui is { ActiveSelf: true })
+                break;
+            if (GameManager.i is { } live && live.alivePlayers.Count(e => e is { IsRemoved: false }) >= GameManager.BattleRoyaleStartPlayers)
+                fullField++;
+        }
+        total.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var gcs = GC.CollectionCount(0) - gcBefore;
+        if (!report)
+        {
+            world.LoadScene("Empty");
+            return;
+        }
+        var m = GameManager.i!;
+        var matchFrames = frames.Count - loadFrames;
+        var simulated = matchFrames * Dt;
+        var sorted = frames.Skip(loadFrames).ToArray();
+        Array.Sort(sorted);
+        Console.WriteLine($"battle royale on {Island}: {matchFrames} frames, {simulated:F1} s simulated ({fullField * Dt:F0} s with ten or more on the field), place {m.brRankingId}, deaths {m.countDeathPlayersBr}, player kills {GameState.playerScores[0]}, circle {CircleZone.i?.circleScale:F1}");
+        Console.WriteLine($"  loading the scenes: {loadWall * 1000:F0} ms, {loadAllocated / 1024:F0} KiB");
+        Console.WriteLine($"  simulated seconds per wall second: {simulated / (total.Elapsed.TotalSeconds - loadWall):F0}");
+        Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
+        Console.WriteLine($"  bytes allocated per frame: {(allocated - loadAllocated) / (double)matchFrames:F0}  gen-0 collections: {gcs}");
+        if (profile != null)
+        {
+            foreach (var (key, ms, calls) in profile.Entries())
+                Console.WriteLine($"    {ms / frames.Count * 1000,8:F2} us/frame  {calls,8} calls  {key}");
+        }
+        world.LoadScene("Empty");
+    }
+
+    private static readonly Rgba[] Palette = [new(240, 200, 40), new(220, 60, 160), new(60, 140, 230), new(80, 200, 90), new(240, 120, 40)];
+
+    private static void FillRoster(int n, int rank)
+    {
+        GameState.ClearLists();
+        GameState.gameType = GameTypes.BattleRoyale;
+        for (var k = 0; k < n; k++)
+        {
+            GameState.playerNames.Add(k == 0 ? "Bench" : "Bot" + k);
+            GameState.playerRanks.Add(k == 0 ? 2 : rank);
+            GameState.playerColors.Add(Palette[k % Palette.Length]);
+            GameState.playerColorsIndex.Add(k % Palette.Length);
+            GameState.playerWeaps.Add(k % 24);
+            GameState.playerListing.Add(k);
+            GameState.playerScores.Add(0);
+            GameState.playerDeaths.Add(0);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Farsight.Engine.Core;
+using Farsight.Game.Match;
+
+namespace Farsight.Game.BattleRoyale;
+
+/// <summary>
+/// The battle royale's safe-zone circle: a disc lying face up whose X and Y scale are its diameter,
+/// with the trigger volume (tag "safezone") that tells combatants and spawn points when they are
+/// outside. It waits hidden until the first phase; each death may start a phase, which shrinks the
+/// circle towards the end point chosen for the match. It never grows.
+/// </summary>
+public sealed class CircleZone : Component
+{
+    /// <summary>Units per second the centre moves towards the end point while a phase shrinks.</summary>
+    public const float CentreSpeed = 1f;
+
+    /// <summary>The circle of the running battle royale.</summary>
+    public static CircleZone? i { get => _i.Value; set => _i.Value = value; }
+
+    private static readonly WorldLocal<CircleZone?> _i = new();
+
+    /// <summary>Current diameter scale; the starting value is authored.</summary>
+    public float circleScale = 100f;
+
+    /// <summary>Combatants left at which each phase starts (expected to fall).</summary>
+    public int[] zoneAlivePlayers = [];
+
+    /// <summary>Scale each phase shrinks to (expected to fall).</summary>
+    public float[] zoneScales = [];
+
+    /// <summary>Scale units lost per second in each phase.</summary>
+    public float[] zoneSpeed = [];
+
+    /// <summary>The possible end points: every entity tagged "circlespawn".</summary>
+    public Entity[] zoneSpawns = [];
+
+    public Entity? targetZoneSpawn;
+    public int currentZone;
+    public bool circleActive;
+
+    /// <summary>What the player sees of the circle: its edge and the marked ground outside.</summary>
+    public Entity? circleMesh;
+
+    /// <summary>Number of shrink runs going on now (rule (ii) can start one while another runs).</summary>
+    public int RunningPhases { get; private set; }
+
+    protected override void Awake() => i = this;
+
+    protected override void Start()
+    {
+        i = this;
+        zoneSpawns = World.FindAllWithTag(MatchTags.CircleSpawn).ToArray();
+        if (zoneSpawns.Length > 0)
+            targetZoneSpawn = zoneSpawns[Random.Range(0, zoneSpawns.Length)];
+        else
+            Log.Log("Battle royale: the map has no circle end points; the circle shrinks where it stands");
+        circleMesh?.SetActive(false);
+        ApplyScale();
+    }
+
+    protected override void OnDisable() => circleMesh?.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (i == this)
+            i = null;
+    }
+
+    /// <summary>Radius of the circle in world units.</summary>
+    public float Radius => circleScale * 0.5f;
+
+    /// <summary>Whether a ground point lies inside the circle.</summary>
+    public bool Contains(Vector3 point)
+    {
+        var c = Transform.Position;
+        var dx = point.X - c.X;
+        var dz = point.Z - c.Z;
+        return dx * dx + dz * dz <= Radius * Radius;
+    }
+
+    /// <summary>Starts a <see cref="CalcZone"/> run on this circle; the match controller calls it on every death.</summary>
+    public void StartCalcZone()
+    {
+        if (Enabled && Entity.ActiveInHierarchy)
+            StartRoutine("CalcZone", CalcZone());
+    }
+
+    /// <summary>Runs one shrink phase when the combatants left call for one.</summary>
+    public IEnumerator<Wait> CalcZone()
+    {
+        var gm = GameManager.i;
+        var k = currentZone;
+        var phases = Math.Min(zoneAlivePlayers.Length, Math.Min(zoneScales.Length, zoneSpeed.Length));
+        if (k >= phases || gm == null)
+            yield break;
+        var left = gm.AliveCountBr;
+        var due = !circleActive && Transform.LocalScale.X > zoneScales[k] && left == zoneAlivePlayers[k];
+        var pressed = left < zoneAlivePlayers[phases - 1];
+        if (!due && !pressed)
+        {
+            circleActive = false;
+            yield break;
+        }
+
+        circleActive = true;
+        RunningPhases++;
+        circleMesh?.SetActive(true);
+        gm.brTopBox?.SetActive(true);
+        gm.shrinkingText?.SetActive(true);
+        while (Transform.LocalScale.X > zoneScales[k])
+        {
+            var dt = Time.DeltaTime;
+            MoveTowardsEnd(dt);
+            circleScale -= dt * zoneSpeed[k];
+            ApplyScale();
+            yield return Wait.Frame;
+        }
+        RunningPhases--;
+        if (currentZone < phases - 1)
+            currentZone++;
+        circleActive = false;
+        gm.brTopBox?.SetActive(false);
+        gm.shrinkingText?.SetActive(false);
+    }
+
+    private void MoveTowardsEnd(float dt)
+    {
+        if (targetZoneSpawn is not { IsRemoved: false } end)
+            return;
+        var here = Transform.Position;
+        var goal = new Vector3(end.Transform.Position.X, here.Y, end.Transform.Position.Z);
+        var gap = goal - here;
+        var step = CentreSpeed * dt;
+        Transform.Position = gap.Length() <= step ? goal : here + Vector3.Normalize(gap) * step;
+    }
+
+    private void ApplyScale() => Transform.LocalScale = new Vector3(circleScale, circleScale, 1f);
+}

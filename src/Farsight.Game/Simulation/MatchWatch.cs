@@ -1,0 +1,75 @@
+using Farsight.Engine.Core;
+using Farsight.Game.Match;
+using Farsight.Game.State;
+
+namespace Farsight.Game.Simulation;
+
+/// <summary>
+/// Looks at a running match once a frame, as a spectator would: when the fight starts and ends,
+/// every kill-feed line as it appears (lines remove themselves after a few seconds), and how soon
+/// after each of his spawns the player dies.
+/// </summary>
+public sealed class MatchWatch
+{
+    /// <summary>A death this soon after a spawn counts as being shot on appearing.</summary>
+    public const double SpawnGraceSeconds = 3.0;
+
+    private readonly HashSet<DeathItem> _seen = new();
+    private Entity? _playerBody;
+    private double _spawnedAt;
+    private int _playerDeaths;
+
+    public List<FeedLine> Feed { get; } = new();
+
+    public double? FightStart { get; private set; }
+
+    public double? FightEnd { get; private set; }
+
+    public int SpawnDeaths { get; private set; }
+
+    public void Look(World world, GameManager? gm)
+    {
+        if (gm == null)
+            return;
+        var now = world.Clock.TimeSinceStart;
+        if (FightStart == null && gm.gameFirstBool)
+            FightStart = now;
+        // A battle royale has no clock: its fight stops with the end call, which schedules the results.
+        if (FightEnd == null && (gm.GameEnd || gm.IsInvoking("GetGameEnd") || gm.menuButui is { ActiveSelf: true }))
+            FightEnd = now;
+        WatchPlayer(gm, now);
+        ReadFeed(gm);
+    }
+
+    private void WatchPlayer(GameManager gm, double now)
+    {
+        var body = gm.alivePlayers.Length > 0 ? gm.alivePlayers[0] : null;
+        if (body != null && body != _playerBody)
+        {
+            _playerBody = body;
+            _spawnedAt = now;
+        }
+        var deaths = GameState.playerDeaths.Count > 0 ? GameState.playerDeaths[0] : 0;
+        if (deaths <= _playerDeaths)
+            return;
+        if (now - _spawnedAt <= SpawnGraceSeconds)
+            SpawnDeaths += deaths - _playerDeaths;
+        _playerDeaths = deaths;
+    }
+
+    private void ReadFeed(GameManager gm)
+    {
+        var content = gm.deathContent;
+        if (content == null)
+            return;
+        foreach (var child in content.Transform.Children)
+        {
+            var line = child.Entity.GetComponent<DeathItem>();
+            if (line == null || !child.Entity.ActiveSelf || !_seen.Add(line))
+                continue;
+            Feed.Add(new FeedLine(
+                line.killerText?.PlainText ?? "", line.killerText?.Color ?? default,
+                line.deadText?.PlainText ?? "", line.deadText?.Color ?? default));
+        }
+    }
+}
