@@ -81,13 +81,23 @@ public static class ProgressionLooks
     /// <summary>The window the preview scenes show a progression screen in, the size the menu gives it.</summary>
     public static readonly PanelStyle PreviewWindow = new(Palette.PreviewSlate);
 
-    // The review panel.
-    public static readonly PanelStyle RatePanel = Cover.Colored(Palette.RateShade);
+    // The review panel and the bonus panel: an opaque card with a gold edge on a dimmed screen.
+    /// <summary>The dimmed screen behind a card; it keeps the clicks from what is behind.</summary>
+    public static readonly PanelStyle Dim = new(Palette.Shade) { Blocks = true };
+
+    public static readonly PanelStyle Card = new(Palette.RewardCard) { Radius = 24f, Blocks = true };
+
+    public static readonly PanelStyle CardEdge = new(Palette.RewardCardEdge) { Radius = 24f, OutlineWidth = 3f, Blocks = false };
 
     public static readonly TextStyle Question = Strong.Sized(FontSizes.Question);
 
     public static readonly TextStyle Thanks = Text.Sized(FontSizes.Big);
 
-    /// <summary>A star the player taps; the review panel colours and pictures it.</summary>
-    public static readonly PanelStyle Star = HudLooks.Picture with { Radius = 65f, Blocks = true };
+    /// <summary>A star the player clicks; the review panel swaps its picture between given and not given.</summary>
+    public static readonly PanelStyle Star = HudLooks.Picture with { Blocks = true };
+
+    /// <summary>The pictures of a given and a not-given star.</summary>
+    public const string StarGiven = "Rate/Star";
+
+    public const string StarEmpty = "Rate/StarEmpty";
 }
