@@ -34,8 +34,15 @@ public sealed class SceneLanguageTests : IDisposable
         "RankingCountTxt", "EndKillsCountTxt", "Place", "Name", "Score", "KlText", "HsText", "NsText", "GoldText", "WinGoldText", "GemText",
         "NewRankNameText", "CurRankTxt", "NextRankTxt", "NextRewardTxt", "EloTitleText", "EloScoreText", "OnlBonusText",
         "GoldTrophyTxt", "GemTrophyTxt", "GoldVipTrophyTxt", "GemVipTrophyTxt", "AwpVipTrophyTxt", "GoldVipBonusTxt", "GemVipBonusTxt",
+        "ActiveMapsCount", "EloScoreTxt", "RewardsXpTxt", "GiftSkinName", "ModePlayerCount", "ModeMinutes", "NeedXpTxt",
+        "UserGoldTxt", "UserGemTxt", "VipGoldTxt", "VipGemTxt", "VipAwpTxt", "RankTxt",
+        "UserGoldTickMark", "UserGemTickMark", "VipGoldTickMark", "VipGemTickMark", "VipAwpTickMark",
         "GoldTrophyTickMark", "GemTrophyTickMark", "GoldVipTrophyTickMark", "GemVipTrophyTickMark", "AwpVipTrophyTickMark", "GoldVipBonusTickMark", "GemVipBonusTickMark",
     ];
+
+    /// <summary>A label the code fills: one of the list above, or one whose name ends in "Value" (the convention for new screens).</summary>
+    private static bool IsFilledByCode(string key) => NotInFiles.Contains(key) || key.EndsWith("Value", StringComparison.Ordinal)
+        || key.StartsWith("ModeLockProgress", StringComparison.Ordinal);
 
     public void Dispose() => GameState.Reset();
 
@@ -70,7 +77,7 @@ public sealed class SceneLanguageTests : IDisposable
     public static TheoryData<string, string> ScenesInEveryLanguage()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Island", SceneNames.Load, SceneNames.Game })
+        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, SceneNames.Menu, "Map_Island", SceneNames.Load, SceneNames.Game })
         {
             foreach (var language in Languages)
                 cases.Add(scene, language);
@@ -88,18 +95,24 @@ public sealed class SceneLanguageTests : IDisposable
         var labels = world.LoadedScenes.SelectMany(TextLabels.InScene).ToList();
         Assert.NotEmpty(labels);
         var translated = 0;
+        var faults = new List<string>();
         foreach (var label in labels)
         {
             var key = label.TranslationKey;
-            if (NotInFiles.Contains(key))
+            if (IsFilledByCode(key))
             {
-                Assert.False(file.HasKey(key), $"\"{key}\" is filled by the code, yet a file lists it");
+                if (file.HasKey(key))
+                    faults.Add($"\"{key}\" is filled by the code, yet a file lists it");
                 continue;
             }
-            Assert.True(file.TryGet(language, key, label.RichText, out var text), $"label \"{key}\" (\"{label.Content}\") has no {language} text");
-            Assert.Equal(text, label.Content);
-            translated++;
+            if (!file.TryGet(language, key, label.RichText, out var text))
+                faults.Add($"label \"{key}\" (\"{label.Content}\") has no {language} text");
+            else if (text != label.Content)
+                faults.Add($"label \"{key}\" shows \"{label.Content}\" instead of its {language} text \"{text}\"");
+            else
+                translated++;
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
         Assert.True(translated > 0, $"{scene} has no translated label");
     }
 
@@ -151,6 +164,13 @@ public sealed class SceneLanguageTests : IDisposable
         LanguageSystem.PrefUserLang = language;
         game.World.LoadScene(scene);
         HeadlessHost.Run(game.World, 0.1);
+        if (scene == SceneNames.Menu)
+        {
+            // The ranks and the reward track fill their lists when they open.
+            foreach (var window in new[] { "RankCanvas", "RewardsCanvas" })
+                game.World.FindComponents<RectTransform>(includeInactive: true).Single(r => r.Entity.Name == window).Entity.SetActive(true);
+            HeadlessHost.Run(game.World, 0.1);
+        }
         return game.World;
     }
 
