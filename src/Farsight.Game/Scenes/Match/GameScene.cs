@@ -48,7 +48,10 @@ public static class GameScene
         camera.AddComponent(new CameraFollow { cameraOffset = new Vector3(0f, 14f, -9f), snowVfx = snow });
         camera.AddComponent<LevelFade>();
 
-        var hud = UiKit.Canvas(scene, "Hud", 10).Entity;
+        var hudCanvas = UiKit.Canvas(scene, "Hud", 10);
+        // The clock, the scores and the kill feed read clearly over the soldiers' name plates passing under them.
+        hudCanvas.CoversWorldCanvases = true;
+        var hud = hudCanvas.Entity;
         var top = TopStrip(hud);
         // The live scoreboard sits below the exit button's default place at the top-left corner.
         var (scoreCanvas, scoreContent) = SideList(hud, "PlayerScoreCanvas", "PlayerScoreContent", UiAlign.UpperLeft, new Vector2(20f, -84f),
