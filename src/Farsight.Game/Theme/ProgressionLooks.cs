@@ -42,6 +42,20 @@ public static class ProgressionLooks
 
     public static readonly ButtonStyle Button = PlainLooks.Button;
 
+    // The verdict over the results, and its team line.
+    public static readonly TextStyle VerdictWin = Strong with { Size = FontSizes.Headline, Color = Palette.PodiumGold, BestFit = true };
+
+    public static readonly TextStyle VerdictLoss = VerdictWin with { Color = Palette.Falling };
+
+    public static readonly TextStyle VerdictDraw = VerdictWin with { Color = Palette.White };
+
+    /// <summary>A team's box; the results paint it in the team's colour.</summary>
+    public static readonly PanelStyle TeamScore = HudLooks.Panel;
+
+    public static readonly TextStyle TeamName = Strong with { Size = FontSizes.Small, Alignment = UiAlign.MiddleLeft, BestFit = true };
+
+    public static readonly TextStyle TeamPoints = Strong with { Size = FontSizes.Bigger, Alignment = UiAlign.MiddleRight };
+
     // List entries and reward boxes.
     public static readonly PanelStyle Row = HudLooks.RowFace.Colored(Palette.ListRow);
 
