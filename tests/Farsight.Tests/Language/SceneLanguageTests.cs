@@ -74,6 +74,32 @@ public sealed class SceneLanguageTests : IDisposable
         Assert.Superset(parsed.Keys.ToHashSet(), LanguageFile.LoadFolder(CatalogLoader.DefaultContentFolder).Keys.ToHashSet());
     }
 
+    /// <summary>
+    /// English words the other languages use as they stand: gaming loanwords ("BATTLE ROYALE", "CHAT",
+    /// "VIP", "ONLINE") and words spelt the same ("SOLO", "MENU", "GOLD" in German, "PLACE" in French).
+    /// </summary>
+    private static readonly HashSet<string> SharedWords =
+        ["CHAT", "MIN", "SOLO", "TUTORIAL", "DUO", "BATTLE ROYALE", "OK", "ONLINE", "OFFLINE", "MENU", "Menu", "Privacy", "PLACE", "GOLD", "VIP"];
+
+    [Theory]
+    [MemberData(nameof(LabelFiles))]
+    public void No_language_shows_a_label_in_english_unless_it_uses_the_english_word(string file)
+    {
+        var parsed = LanguageFile.Load(Path.Combine(CatalogLoader.DefaultContentFolder, file));
+        var untranslated = new List<string>();
+        foreach (var key in parsed.Keys)
+        {
+            if (!parsed.TryGet("en", key, markup: false, out var english))
+                continue;
+            foreach (var language in Languages.Skip(1))
+            {
+                if (parsed.TryGet(language, key, markup: false, out var text) && text == english && !SharedWords.Contains(text))
+                    untranslated.Add($"{language}/{key} reads \"{text}\", as in English");
+            }
+        }
+        Assert.True(untranslated.Count == 0, $"{file}: " + string.Join("; ", untranslated));
+    }
+
     public static TheoryData<string, string> ScenesInEveryLanguage()
     {
         var cases = new TheoryData<string, string>();
@@ -175,6 +201,33 @@ public sealed class SceneLanguageTests : IDisposable
     }
 
     public static TheoryData<string> EveryLanguage() => new(Languages);
+
+    /// <summary>A mode's name keeps clear of its band's edges, a tile's caption of the tile's colour mark, in every language.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void The_menus_mode_names_and_tile_captions_keep_a_margin_inside_their_faces(string language)
+    {
+        var world = Open(SceneNames.Menu, language);
+        var checkedLabels = 0;
+        foreach (var label in world.LoadedScenes.SelectMany(TextLabels.InScene).Where(l => l.Entity.ActiveInHierarchy))
+        {
+            var parent = label.Entity.Transform.Parent!.Entity;
+            var face = parent.GetComponent<RectTransform>()!.Rect;
+            var box = label.Rect.Rect;
+            if (label.TranslationKey.StartsWith("ModeTitle", StringComparison.Ordinal))
+            {
+                Assert.True(box.X - face.X >= 20f && face.XMax - box.XMax >= 20f, $"{language} \"{label.PlainText}\" at {box} is too close to its band {face}");
+                checkedLabels++;
+            }
+            else if (label.TranslationKey.StartsWith("Tile", StringComparison.Ordinal)
+                && parent.Transform.Children.Select(c => c.Entity).FirstOrDefault(e => e.Name == parent.Name + "Mark") is { } mark)
+            {
+                Assert.True(box.X >= mark.GetComponent<RectTransform>()!.Rect.XMax + 20f, $"{language} \"{label.PlainText}\" at {box} touches its tile's mark");
+                checkedLabels++;
+            }
+        }
+        Assert.True(checkedLabels >= 10, $"only {checkedLabels} mode names and tile captions found");
+    }
 
     [Theory]
     [MemberData(nameof(EveryLanguage))]
