@@ -21,6 +21,7 @@ public sealed class CommandLine
     public int? Play { get; private set; }
     public bool Autopilot { get; private set; }
     public int Matches { get; private set; } = 1;
+    public string? WriteIcons { get; private set; }
     public bool FrameStats { get; private set; }
 
     public AntialiasMode Antialias { get; private set; }
@@ -51,6 +52,8 @@ public sealed class CommandLine
                                  software), on or off
           --frame-stats          window without the frame-rate cap; print frame-time and
                                  allocation figures when the run ends (for benchmarks)
+          --write-icons DIR      write the game's icon as PNG, ICO and ICNS files into DIR
+                                 and exit (for packaging)
           --help                 show this text
         """;
 
@@ -99,6 +102,7 @@ public sealed class CommandLine
                     case "--play": o.Play = NextInt(0); break;
                     case "--autopilot": o.Autopilot = true; break;
                     case "--matches": o.Matches = NextInt(1); break;
+                    case "--write-icons": o.WriteIcons = Next(); break;
                     case "--frame-stats": o.FrameStats = true; break;
                     case "--antialias":
                         var mode = Next();

@@ -36,6 +36,12 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.WriteIcons is { } iconFolder)
+        {
+            foreach (var path in IconFiles.Write(iconFolder))
+                Console.WriteLine(path);
+            return 0;
+        }
         if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderError))
         {
             Console.Error.WriteLine($"farsight: {folderError}");
@@ -43,7 +49,7 @@ public static class Program
         }
         if (options.Profile)
             return ProfilePrinter.Print(dataFolder, Console.Out);
-        return Run(options, dataFolder);
+        return CrashReport.Guard(dataFolder, () => Run(options, dataFolder), Console.Error);
     }
 
     private static int Simulate(string[] args)
@@ -124,7 +130,7 @@ public static class Program
             FrameStats = options.FrameStats,
             Antialias = options.Antialias,
             TargetFps = options.FrameStats ? 0 : 60,
-            Icon = PictureRegistry.PaintImage(book, "Kills/Scope"),
+            Icon = IconFiles.Image(64),
         };
         var pictures = new PictureRegistry(book, platform.Log);
         // What is drawn each frame, bottom to top: the 3D world, then the UI.

@@ -5,7 +5,8 @@ namespace Farsight.Engine.Audio;
 /// <summary>
 /// Plays nothing but keeps the books: which clips were started, which voices are still sounding
 /// (by game time and clip length), so headless runs and tests see the same playing and stopping
-/// as a window with a sound card would.
+/// as a window with a sound card would. The books stay small however long the run: the list of
+/// started clips keeps the last <see cref="PlayedKept"/>, and voices that have run out are dropped.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
@@ -14,6 +15,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     private readonly Dictionary<int, (string Clip, double Ends, bool Loop)> _voices = new();
     private readonly List<string> _played = new();
     private int _nextId;
+    private int _voicesAtLastSweep;
+
+    /// <summary>How many of the latest started clips <see cref="Played"/> keeps.</summary>
+    public const int PlayedKept = 4096;
 
     /// <param name="clock">Game time that one-shot voices run out in; without it they end at once.</param>
     /// <param name="knowsEveryClip">When true (the default) every clip name exists, with <see cref="DefaultLength"/>.</param>
@@ -29,7 +34,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Length of a clip whose length was not given.</summary>
     public float DefaultLength { get; set; } = 1f;
 
-    /// <summary>Every clip started, in order, one-shots included.</summary>
+    /// <summary>Every clip started, in order, one-shots included (the latest <see cref="PlayedKept"/> of them).</summary>
     public IReadOnlyList<string> Played => _played;
 
     /// <summary>Declares a clip and its length in seconds.</summary>
@@ -47,7 +52,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         if (!HasClip(clip))
             return AudioVoice.None;
+        if (_played.Count == PlayedKept)
+            _played.RemoveRange(0, PlayedKept / 4);
         _played.Add(clip);
+        SweepEndedVoices();
         var id = ++_nextId;
         var now = _clock?.TimeSinceStart ?? 0d;
         var length = ClipLength(clip) / MathF.Max(0.01f, pitch);
@@ -57,6 +65,21 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     /// <inheritdoc/>
     public void Stop(AudioVoice voice) => _voices.Remove(voice.Id);
+
+    // A one-shot nobody asks about again would otherwise stay in the books for ever. Sweeping once the
+    // count has doubled keeps the cost per started clip constant.
+    private void SweepEndedVoices()
+    {
+        if (_voices.Count < 64 || _voices.Count < 2 * _voicesAtLastSweep)
+            return;
+        var now = _clock?.TimeSinceStart ?? 0d;
+        foreach (var (id, v) in _voices)
+        {
+            if (!v.Loop && now >= v.Ends)
+                _voices.Remove(id);
+        }
+        _voicesAtLastSweep = _voices.Count;
+    }
 
     /// <inheritdoc/>
     public bool IsPlaying(AudioVoice voice)

@@ -14,8 +14,14 @@ public class Canvas : Widget
     /// <summary>Canvases with a higher order are drawn over those with a lower one.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Its buttons take the keyboard's and the pad's focus (menus, questions; not a match HUD).</summary>
+    /// <summary>Its buttons take the keyboard's and the pad's focus (menus, questions; not an in-play HUD).</summary>
     public bool Navigable { get; set; }
+
+    /// <summary>
+    /// World canvases (name plates) passing under this canvas's panels fade, so that what this canvas
+    /// shows (a match's clock, its kill feed) reads clearly over them.
+    /// </summary>
+    public bool CoversWorldCanvases { get; set; }
 
     /// <summary>Extra scale on top of the width scaling, settable by code.</summary>
     public float ScaleFactor { get; set; } = 1f;

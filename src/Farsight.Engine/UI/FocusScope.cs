@@ -4,7 +4,7 @@ namespace Farsight.Engine.UI;
 
 /// <summary>
 /// Lets the keys' and a pad's focus into this part of a canvas that is otherwise not navigable (a
-/// panel of a match HUD); when the part is shown, its first button takes the focus.
+/// panel of an in-play HUD); when the part is shown, its first button takes the focus.
 /// </summary>
 public sealed class FocusScope : Component
 {

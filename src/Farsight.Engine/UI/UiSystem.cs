@@ -210,6 +210,55 @@ public sealed class UiSystem : IEngineSystem
             LayoutChildren(canvas, rt, null, FindGroup(rt));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
+        FadePlatesUnderCovers();
+    }
+
+    private readonly List<UiRect> _covers = new();
+
+    /// <summary>
+    /// World canvases fade by the share of their box that lies under a shown panel of a canvas that
+    /// covers them (<see cref="Canvas.CoversWorldCanvases"/>), down to <see cref="WorldCanvas.CoveredAlpha"/>
+    /// when wholly under one. Pictures as large as half the screen or more are overlays, not panels,
+    /// and fade nothing. The fade reaches the drawing at the next layout.
+    /// </summary>
+    private void FadePlatesUnderCovers()
+    {
+        _covers.Clear();
+        var screenArea = (float)ScreenWidth * ScreenHeight;
+        for (var ci = 0; ci < _canvases.Count; ci++)
+        {
+            var canvas = _canvases[ci];
+            if (!canvas.CoversWorldCanvases || !canvas.IsShown || !canvas.IsActiveAndEnabled)
+                continue;
+            var nodes = canvas.DrawList;
+            for (var ni = 0; ni < nodes.Count; ni++)
+            {
+                var node = nodes[ni];
+                if (node.Alpha <= 0f || node.Entity.GetComponent<Image>() is not { Enabled: true } image || image.DrawColor.A == 0)
+                    continue;
+                var r = node.ScreenClip is { } clip ? node.ScreenRect.Intersect(clip) : node.ScreenRect;
+                if (r.Width > 0.5f && r.Height > 0.5f && r.Width * r.Height < screenArea * 0.5f)
+                    _covers.Add(r);
+            }
+        }
+        for (var ci = 0; ci < _canvases.Count; ci++)
+        {
+            if (_canvases[ci] is not WorldCanvas plate)
+                continue;
+            var box = plate.Rect.ScreenRect;
+            var area = box.Width * box.Height;
+            var covered = 0f;
+            if (plate.IsShown && area > 0f)
+            {
+                for (var i = 0; i < _covers.Count; i++)
+                {
+                    var o = box.Intersect(_covers[i]);
+                    if (o.Width > 0f && o.Height > 0f)
+                        covered = MathF.Max(covered, o.Width * o.Height / area);
+                }
+            }
+            plate.CoverFade = 1f - (1f - plate.CoveredAlpha) * Math.Clamp(covered, 0f, 1f);
+        }
     }
 
     private readonly List<UiRect> _placedPlates = new();
@@ -290,7 +339,7 @@ public sealed class UiSystem : IEngineSystem
 
     private void SetNode(Canvas canvas, RectTransform node, UiRect rect, Affine parentAffine, UiRect? clip, RectTransform? parent)
     {
-        var alpha = parent?.Alpha ?? 1f;
+        var alpha = parent?.Alpha ?? (canvas is WorldCanvas plate ? plate.CoverFade : 1f);
         var interactable = parent?.Interactable ?? true;
         var blocks = parent?.BlocksRaycasts ?? true;
         var components = node.Entity.ComponentList;

@@ -29,6 +29,12 @@ public sealed class WorldCanvas : Canvas
     /// <summary>Pixels the canvas was moved up at the last layout to keep clear of nearer ones.</summary>
     public float ClearLift { get; internal set; }
 
+    /// <summary>The opacity the canvas keeps when wholly under a panel of a canvas that covers world canvases.</summary>
+    public float CoveredAlpha { get; set; } = 0.15f;
+
+    /// <summary>The opacity the canvas is drawn with, from how much of it lay under covering panels at the last layout (1 when none).</summary>
+    public float CoverFade { get; internal set; } = 1f;
+
     /// <summary>The screen pixel of the followed point after the last layout.</summary>
     public Vector2 ScreenPoint { get; private set; }
 

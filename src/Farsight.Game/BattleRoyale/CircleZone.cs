@@ -42,7 +42,7 @@ public sealed class CircleZone : Component
     /// <summary>What the player sees of the circle: its edge and the marked ground outside.</summary>
     public Entity? circleMesh;
 
-    /// <summary>Number of shrink runs going on now (rule (ii) can start one while another runs).</summary>
+    /// <summary>Shrink runs going on now: once fewer are left than the last threshold, each death starts one, even while another runs.</summary>
     public int RunningPhases { get; private set; }
 
     protected override void Awake() => i = this;
@@ -95,6 +95,8 @@ public sealed class CircleZone : Component
         if (k >= phases || gm == null)
             yield break;
         var left = gm.AliveCountBr;
+        // A phase starts on its own threshold while the circle is idle, or on any death once fewer are
+        // left than the last threshold, whether or not another run is still shrinking the circle.
         var due = !circleActive && Transform.LocalScale.X > zoneScales[k] && left == zoneAlivePlayers[k];
         var pressed = left < zoneAlivePlayers[phases - 1];
         if (!due && !pressed)

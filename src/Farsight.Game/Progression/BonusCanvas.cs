@@ -57,12 +57,23 @@ public sealed class BonusCanvas : Component
     /// <summary>The advert bonus paid after an interstitial.</summary>
     public Text? onlBonusText;
 
+    /// <summary>Says so when the match reached no new reward level (no free or VIP reward card is shown).</summary>
+    public Entity? noLevelRewardNote;
+
     protected override void Awake()
     {
         i = this;
         rewards ??= World.Services.TryGet<Catalogs>()?.Rewards;
         CreateSliders();
     }
+
+    protected override void OnEnable() => noLevelRewardNote?.SetActive(!AnyLevelReward());
+
+    /// <summary>Whether the results showed a reward of a level reached.</summary>
+    public bool AnyLevelReward() =>
+        Shown(goldTrophyBox) || Shown(gemTrophyBox) || Shown(goldVipTrophyBox) || Shown(gemVipTrophyBox) || Shown(awpVipTrophyBox);
+
+    private static bool Shown(Entity? box) => box != null && box.ActiveSelf;
 
     protected override void OnDestroy()
     {

@@ -49,6 +49,9 @@ public sealed class MatchResults : Component
     /// <summary>The continue button of the results, shown with them.</summary>
     public Entity? continueButui;
 
+    /// <summary>The verdict over the results of every type but battle royale, which shows its place instead.</summary>
+    public VerdictBanner? verdictBanner;
+
     // The battle-royale result, and the battle-royale HUD it replaces.
     public Entity? BattleRoyaleEnd;
     public Entity?[] brWinTexts = new Entity?[4];
@@ -117,7 +120,10 @@ public sealed class MatchResults : Component
         if (battleRoyale)
             ShowBattleRoyaleResult(gm);
         else
+        {
+            verdictBanner?.Show(rankingArea?.LastVerdict ?? Verdict.Loss, gm);
             BuildPodium(gm);
+        }
         SendScoreLeaderboard();
         continueButui?.SetActive(true);
         if (World.Services.TryGet<Menu.MenuAutoPlay>() is { IsSeries: true })

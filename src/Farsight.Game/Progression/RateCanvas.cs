@@ -1,5 +1,4 @@
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
 using Farsight.Engine.UI;
 
@@ -22,8 +21,6 @@ public sealed class RateCanvas : Component
     public Image?[] StarImages = [];
     public string? starActive;
     public string? starPassive;
-    public Rgba starActiveColor = new(255, 200, 40);
-    public Rgba starPassiveColor = new(90, 96, 110);
     public bool starclicked;
 
     public Entity? closeButton;
@@ -48,14 +45,7 @@ public sealed class RateCanvas : Component
         if (starclicked)
             return;
         starclicked = true;
-        for (var s = 0; s < StarImages.Length; s++)
-        {
-            if (StarImages[s] is { } star)
-            {
-                star.Sprite = s <= idx ? starActive : starPassive;
-                star.Color = s <= idx ? starActiveColor : starPassiveColor;
-            }
-        }
+        Light(idx);
         closeButton?.SetActive(false);
         voteButton?.SetActive(false);
         cancelButton?.SetActive(false);
@@ -67,6 +57,30 @@ public sealed class RateCanvas : Component
         {
             txtVoteThanks?.SetActive(true);
             closeButton?.SetActive(true);
+        }
+    }
+
+    /// <summary>Until the vote, the stars up to the one under the mouse (or held down) light up, as a preview of the vote.</summary>
+    protected override void Update(float dt)
+    {
+        if (starclicked)
+            return;
+        var lit = -1;
+        for (var s = 0; s < StarImages.Length; s++)
+        {
+            if (StarImages[s]?.GetComponent<Button>() is { } b && (b.IsHovered || b.IsPressed))
+                lit = s;
+        }
+        Light(lit);
+    }
+
+    /// <summary>Stars 0 to <paramref name="last"/> show the given picture, the rest the empty one.</summary>
+    private void Light(int last)
+    {
+        for (var s = 0; s < StarImages.Length; s++)
+        {
+            if (StarImages[s] is { } star)
+                star.Sprite = s <= last ? starActive : starPassive;
         }
     }
 

@@ -53,6 +53,7 @@ public sealed class RewardsCanvas : Component
         for (var lvl = 0; lvl < rewards.Count; lvl++)
         {
             var entry = World.Instantiate(rewardsItem, default, System.Numerics.Quaternion.Identity, rewardsContent);
+            Menu.Language.LanguageSystem.i?.TranslateTree(entry);
             var row = entry.GetComponent<RewardsItem>();
             if (row == null)
                 continue;

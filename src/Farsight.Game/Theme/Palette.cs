@@ -118,7 +118,8 @@ public static class Palette
     public static readonly Rgba RankShade = new(30, 40, 70, 230);
     public static readonly Rgba BonusShade = new(8, 10, 16, 235);
     public static readonly Rgba Glow = new(255, 220, 120, 22);
-    public static readonly Rgba RateShade = new(20, 24, 32, 240);
+    public static readonly Rgba RewardCard = new(26, 32, 46);
+    public static readonly Rgba RewardCardEdge = new(255, 196, 40);
     public static readonly Rgba Pewter = new(180, 186, 200);
     public static readonly Rgba PodiumGold = new(255, 210, 60);
     public static readonly Rgba PreviewSlate = new(24, 28, 38);

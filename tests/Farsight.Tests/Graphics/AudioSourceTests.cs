@@ -112,4 +112,23 @@ public class AudioSourceTests
         Assert.Equal(["Menu"], backend.Played);
         Assert.True(source.IsPlaying);
     }
+
+    [Fact]
+    public void The_silent_books_stay_small_over_a_long_run_of_shots_and_keep_the_latest_clips()
+    {
+        var (world, backend, _) = Make("Click");
+        var looping = backend.Play("Menu", 1f, 1f, loop: true);
+        for (var k = 0; k < 3 * SilentAudioBackend.PlayedKept; k++)
+        {
+            backend.Play(k % 2 == 0 ? "Shot" : "Shot2", 1f, 1f, loop: false);
+            world.Tick(TestWorld.Frame);
+        }
+        backend.Play("Last", 1f, 1f, loop: false);
+
+        Assert.True(backend.Played.Count <= SilentAudioBackend.PlayedKept);
+        Assert.Equal("Last", backend.Played[^1]);
+        Assert.True(backend.IsPlaying(looping));
+        // Shots of one second, one a frame: about sixty still sound.
+        Assert.InRange(backend.PlayingCount, 55, 65);
+    }
 }

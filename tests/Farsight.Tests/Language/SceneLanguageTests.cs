@@ -35,8 +35,15 @@ public sealed class SceneLanguageTests : IDisposable
         "NewRankNameText", "CurRankTxt", "NextRankTxt", "NextRewardTxt", "EloTitleText", "EloScoreText", "OnlBonusText",
         "GoldTrophyTxt", "GemTrophyTxt", "GoldVipTrophyTxt", "GemVipTrophyTxt", "AwpVipTrophyTxt", "GoldVipBonusTxt", "GemVipBonusTxt",
         "QuestStatus0Value", "QuestStatus1Value",
+        "ActiveMapsCount", "EloScoreTxt", "RewardsXpTxt", "GiftSkinName", "ModePlayerCount", "ModeMinutes", "NeedXpTxt",
+        "UserGoldTxt", "UserGemTxt", "VipGoldTxt", "VipGemTxt", "VipAwpTxt", "RankTxt",
+        "UserGoldTickMark", "UserGemTickMark", "VipGoldTickMark", "VipGemTickMark", "VipAwpTickMark",
         "GoldTrophyTickMark", "GemTrophyTickMark", "GoldVipTrophyTickMark", "GemVipTrophyTickMark", "AwpVipTrophyTickMark", "GoldVipBonusTickMark", "GemVipBonusTickMark",
     ];
+
+    /// <summary>A label the code fills: one of the list above, or one whose name ends in "Value" (the convention for new screens).</summary>
+    private static bool IsFilledByCode(string key) => NotInFiles.Contains(key) || key.EndsWith("Value", StringComparison.Ordinal)
+        || key.StartsWith("ModeLockProgress", StringComparison.Ordinal);
 
     public void Dispose() => GameState.Reset();
 
@@ -68,10 +75,36 @@ public sealed class SceneLanguageTests : IDisposable
         Assert.Superset(parsed.Keys.ToHashSet(), LanguageFile.LoadFolder(CatalogLoader.DefaultContentFolder).Keys.ToHashSet());
     }
 
+    /// <summary>
+    /// English words the other languages use as they stand: gaming loanwords ("BATTLE ROYALE", "CHAT",
+    /// "VIP", "ONLINE") and words spelt the same ("SOLO", "MENU", "GOLD" in German, "PLACE" in French).
+    /// </summary>
+    private static readonly HashSet<string> SharedWords =
+        ["CHAT", "MIN", "SOLO", "TUTORIAL", "DUO", "BATTLE ROYALE", "OK", "ONLINE", "OFFLINE", "MENU", "Menu", "Privacy", "PLACE", "GOLD", "VIP", "NO", "chat", "Mouse"];
+
+    [Theory]
+    [MemberData(nameof(LabelFiles))]
+    public void No_language_shows_a_label_in_english_unless_it_uses_the_english_word(string file)
+    {
+        var parsed = LanguageFile.Load(Path.Combine(CatalogLoader.DefaultContentFolder, file));
+        var untranslated = new List<string>();
+        foreach (var key in parsed.Keys)
+        {
+            if (!parsed.TryGet("en", key, markup: false, out var english))
+                continue;
+            foreach (var language in Languages.Skip(1))
+            {
+                if (parsed.TryGet(language, key, markup: false, out var text) && text == english && !SharedWords.Contains(text))
+                    untranslated.Add($"{language}/{key} reads \"{text}\", as in English");
+            }
+        }
+        Assert.True(untranslated.Count == 0, $"{file}: " + string.Join("; ", untranslated));
+    }
+
     public static TheoryData<string, string> ScenesInEveryLanguage()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, "Map_Island", "Map_Tutorial", SceneNames.Load, SceneNames.Game })
+        foreach (var scene in new[] { SceneNames.Privacy, SceneNames.Gdpr, SceneNames.Menu, "Map_Island", "Map_Tutorial", SceneNames.Load, SceneNames.Game })
         {
             foreach (var language in Languages)
                 cases.Add(scene, language);
@@ -89,18 +122,24 @@ public sealed class SceneLanguageTests : IDisposable
         var labels = world.LoadedScenes.SelectMany(TextLabels.InScene).ToList();
         Assert.NotEmpty(labels);
         var translated = 0;
+        var faults = new List<string>();
         foreach (var label in labels)
         {
             var key = label.TranslationKey;
-            if (NotInFiles.Contains(key))
+            if (IsFilledByCode(key))
             {
-                Assert.False(file.HasKey(key), $"\"{key}\" is filled by the code, yet a file lists it");
+                if (file.HasKey(key))
+                    faults.Add($"\"{key}\" is filled by the code, yet a file lists it");
                 continue;
             }
-            Assert.True(file.TryGet(language, key, label.RichText, out var text), $"label \"{key}\" (\"{label.Content}\") has no {language} text");
-            Assert.Equal(text, label.Content);
-            translated++;
+            if (!file.TryGet(language, key, label.RichText, out var text))
+                faults.Add($"label \"{key}\" (\"{label.Content}\") has no {language} text");
+            else if (text != label.Content)
+                faults.Add($"label \"{key}\" shows \"{label.Content}\" instead of its {language} text \"{text}\"");
+            else
+                translated++;
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
         Assert.True(translated > 0, $"{scene} has no translated label");
     }
 
@@ -152,10 +191,44 @@ public sealed class SceneLanguageTests : IDisposable
         LanguageSystem.PrefUserLang = language;
         game.World.LoadScene(scene);
         HeadlessHost.Run(game.World, 0.1);
+        if (scene == SceneNames.Menu)
+        {
+            // The ranks and the reward track fill their lists when they open.
+            foreach (var window in new[] { "RankCanvas", "RewardsCanvas" })
+                game.World.FindComponents<RectTransform>(includeInactive: true).Single(r => r.Entity.Name == window).Entity.SetActive(true);
+            HeadlessHost.Run(game.World, 0.1);
+        }
         return game.World;
     }
 
     public static TheoryData<string> EveryLanguage() => new(Languages);
+
+    /// <summary>A mode's name keeps clear of its band's edges, a tile's caption of the tile's colour mark, in every language.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void The_menus_mode_names_and_tile_captions_keep_a_margin_inside_their_faces(string language)
+    {
+        var world = Open(SceneNames.Menu, language);
+        var checkedLabels = 0;
+        foreach (var label in world.LoadedScenes.SelectMany(TextLabels.InScene).Where(l => l.Entity.ActiveInHierarchy))
+        {
+            var parent = label.Entity.Transform.Parent!.Entity;
+            var face = parent.GetComponent<RectTransform>()!.Rect;
+            var box = label.Rect.Rect;
+            if (label.TranslationKey.StartsWith("ModeTitle", StringComparison.Ordinal))
+            {
+                Assert.True(box.X - face.X >= 20f && face.XMax - box.XMax >= 20f, $"{language} \"{label.PlainText}\" at {box} is too close to its band {face}");
+                checkedLabels++;
+            }
+            else if (label.TranslationKey.StartsWith("Tile", StringComparison.Ordinal)
+                && parent.Transform.Children.Select(c => c.Entity).FirstOrDefault(e => e.Name == parent.Name + "Mark") is { } mark)
+            {
+                Assert.True(box.X >= mark.GetComponent<RectTransform>()!.Rect.XMax + 20f, $"{language} \"{label.PlainText}\" at {box} touches its tile's mark");
+                checkedLabels++;
+            }
+        }
+        Assert.True(checkedLabels >= 10, $"only {checkedLabels} mode names and tile captions found");
+    }
 
     [Theory]
     [MemberData(nameof(EveryLanguage))]

@@ -35,7 +35,7 @@ public class CatalogSkinLooksTests
     [Theory]
     [InlineData(-1)]
     [InlineData(100000)]
-    public void Ids_outside_the_catalog_keep_the_engines_look(int id)
+    public void Ids_outside_the_catalog_keep_the_look_worked_out_from_the_id(int id)
     {
         Assert.Equal(RifleSkinLook.For(id), CatalogSkinLooks.From(Items)(id));
         Assert.Equal(RifleSkinLook.For(id), CatalogSkinLooks.From(null)(id));

@@ -96,7 +96,7 @@ public class PicturePaintingTests
         [
             "Case/Coin", "Case/Gem", "Emoji/Angry", "Emoji/Cool", "Emoji/Cry", "Emoji/Fire", "Emoji/Laugh", "Emoji/Skull",
             "Emoji/Smile", "Emoji/ThumbsUp", "Hud/Chat", "Hud/Exit", "Hud/Arrow", "Hud/Fight", "Kills/Kill", "Kills/Headshot",
-            "Kills/NoScope", "Kills/Skull", "Kills/Rifle", "Kills/Scope", "Kills/Zone",
+            "Kills/NoScope", "Kills/Skull", "Kills/Rifle", "Kills/Scope", "Kills/Zone", "Rate/Star", "Rate/StarEmpty",
         ];
         var prints = new List<string>();
         foreach (var icon in icons)

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
 using Farsight.Game.Scenes.Progression;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Fakes;
+using Farsight.Tests.UI;
 
 namespace Farsight.Tests.Progression;
 
@@ -63,15 +65,47 @@ public sealed class ReviewPromptTests
         var (_, rate) = Panel();
         rate.On_StarClicked(2);
 
-        Assert.Equal([rate.starActiveColor, rate.starActiveColor, rate.starActiveColor, rate.starPassiveColor, rate.starPassiveColor], rate.StarImages.Select(s => s!.Color));
+        Assert.Equal([rate.starActive, rate.starActive, rate.starActive, rate.starPassive, rate.starPassive], rate.StarImages.Select(s => s!.Sprite));
+        Assert.NotEqual(rate.starActive, rate.starPassive);
         Assert.True(rate.txtVoteThanks!.ActiveSelf);
         Assert.True(rate.closeButton!.ActiveSelf);
         Assert.False(rate.voteButton!.ActiveSelf);
         Assert.False(rate.cancelButton!.ActiveSelf);
 
         rate.On_StarClicked(4);
-        Assert.Equal(rate.starPassiveColor, rate.StarImages[4]!.Color);
+        Assert.Equal(rate.starPassive, rate.StarImages[4]!.Sprite);
         Assert.False(rate.voteButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_stars_up_to_the_one_under_the_mouse_light_up_until_the_vote_fixes_them()
+    {
+        var ui = new UiWorld();
+        var rate = RatePanel.Build(ui.Root, () => { });
+        rate.Entity.SetActive(true);
+        ui.Frame();
+        Vector2 Over(int star) => rate.StarImages[star]!.Rect.ScreenRect.Center;
+        string?[] Lit(int count) => Enumerable.Range(0, RatePanel.StarCount).Select(s => s < count ? rate.starActive : rate.starPassive).ToArray();
+
+        Assert.Equal(Lit(0), rate.StarImages.Select(s => s!.Sprite));
+        ui.Frame(i => i.SetMouse(Over(3), false));
+        Assert.Equal(Lit(4), rate.StarImages.Select(s => s!.Sprite));
+        ui.Frame(i => i.SetMouse(new Vector2(5f, 5f), false));
+        Assert.Equal(Lit(0), rate.StarImages.Select(s => s!.Sprite));
+
+        ui.Click(Over(1));
+        ui.Frame(i => i.SetMouse(Over(4), false));
+        Assert.True(rate.starclicked);
+        Assert.Equal(Lit(2), rate.StarImages.Select(s => s!.Sprite));
+    }
+
+    [Fact]
+    public void The_review_card_is_opaque_and_dims_the_screen_behind_it()
+    {
+        var (_, rate) = Panel();
+        var card = rate.Entity.Transform.Children.Select(c => c.Entity).Single(e => e.Name == "RateCard");
+        Assert.Equal(255, card.GetComponent<Image>()!.Color.A);
+        Assert.True(rate.Entity.GetComponent<Image>()!.RaycastTarget);
     }
 
     [Fact]

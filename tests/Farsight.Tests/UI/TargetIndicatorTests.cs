@@ -123,4 +123,43 @@ public class TargetIndicatorTests
         Assert.Equal(0f, middle.ClearLift);
         Assert.True(far.ClearLift > 0f && far.ClearLift < farBox.Height * 2f, "far now only clears the near plate");
     }
+
+    [Fact]
+    public void A_plate_fades_by_how_much_of_it_passes_under_a_covering_panel_and_a_plain_canvas_fades_nothing()
+    {
+        var ui = new UiWorld();
+        ui.World.CreateEntity("Camera").AddComponent(new Camera());
+        var soldier = ui.World.CreateEntity("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, 10f);
+        var plate = UiFactory.WorldCanvas(soldier, "Plate", new Vector2(200f, 50f), new Vector3(0f, 2f, 0f));
+        var name = UiFactory.Text(plate.Entity, "PlateName", "Soldier");
+        name.Rect.Stretch();
+        ui.Frame();
+        var box = plate.Rect.ScreenRect;
+
+        // A panel of the HUD, in screen pixels over the plate (the test canvas is 1920 wide at scale 1).
+        var hud = UiFactory.Canvas(ui.World.ActiveScene!, "Hud");
+        hud.SortOrder = 10;
+        var clock = UiFactory.Image(hud.Entity, "Clock", Farsight.Engine.Graphics.Rgba.White);
+        clock.Rect.Place(UiAlign.LowerLeft, new Vector2(box.X, 1080f - box.YMax), new Vector2(box.Width, box.Height));
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(1f, plate.CoverFade);                      // a canvas that does not cover plates leaves them be
+
+        hud.CoversWorldCanvases = true;
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(plate.CoveredAlpha, plate.CoverFade, 3);
+        Assert.Equal(plate.CoveredAlpha, name.Rect.Alpha, 3);   // the plate's text fades with it
+
+        clock.Rect.Place(UiAlign.LowerLeft, new Vector2(box.X + box.Width * 0.5f, 1080f - box.YMax), new Vector2(box.Width, box.Height));
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(1f - (1f - plate.CoveredAlpha) * 0.5f, plate.CoverFade, 2);
+
+        clock.Entity.SetActive(false);
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(1f, plate.CoverFade);
+    }
 }

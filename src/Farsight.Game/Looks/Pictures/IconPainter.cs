@@ -18,6 +18,7 @@ internal static class IconPainter
         "Emoji/Angry", "Emoji/Cool", "Emoji/Cry", "Emoji/Fire", "Emoji/Laugh", "Emoji/Skull", "Emoji/Smile", "Emoji/ThumbsUp",
         "Hud/Chat", "Hud/Exit", "Hud/Arrow", "Hud/Fight",
         "Kills/Kill", "Kills/Headshot", "Kills/NoScope", "Kills/Skull", "Kills/Rifle", "Kills/Scope", "Kills/Zone",
+        "Rate/Star", "Rate/StarEmpty",
     ];
 
     private static readonly Rgba Ink = Rgba.White;
@@ -39,6 +40,8 @@ internal static class IconPainter
         {
             case "Case/Coin": Coin(c); break;
             case "Case/Gem": Gem(c); break;
+            case "Rate/Star": Star(c, filled: true); break;
+            case "Rate/StarEmpty": Star(c, filled: false); break;
             case "Emoji/Angry": Angry(c); break;
             case "Emoji/Cool": Cool(c); break;
             case "Emoji/Cry": Cry(c); break;
@@ -277,6 +280,20 @@ internal static class IconPainter
         c.Ring(64, 64, 39, 4, new Rgba(206, 146, 28));
         c.Star(64, 64, 24, 10, 5, new Rgba(255, 234, 140));
         c.Ellipse(46, 36, 14, 7, new Rgba(255, 236, 160));
+    }
+
+    /// <summary>A five-pointed star of the review panel: gold when given, a hollow grey outline when not.</summary>
+    private static void Star(IPictureCanvas c, bool filled)
+    {
+        if (filled)
+        {
+            c.Star(64, 68, 62, 26, 5, new Rgba(150, 96, 10));
+            c.Star(64, 68, 54, 22, 5, new Rgba(255, 196, 40));
+            c.Star(58, 60, 26, 10, 5, new Rgba(255, 226, 120));
+            return;
+        }
+        c.Star(64, 68, 62, 26, 5, new Rgba(150, 156, 170));
+        c.Star(64, 68, 50, 20, 5, new Rgba(44, 50, 62));
     }
 
     private static void Gem(IPictureCanvas c)

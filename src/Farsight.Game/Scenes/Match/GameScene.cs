@@ -75,6 +75,8 @@ public static class GameScene
         var hudCanvas = UiKit.Canvas(scene, "Hud", 10);
         // The HUD's buttons are the mouse's and thumbs'; the keys play the match (its questions have their own canvas).
         hudCanvas.Navigable = false;
+        // The clock, the scores and the kill feed read clearly over the soldiers' name plates passing under them.
+        hudCanvas.CoversWorldCanvases = true;
         var hud = hudCanvas.Entity;
         var top = TopStrip(hud);
         // The live scoreboard sits below the exit button's default place at the top-left corner.

@@ -227,6 +227,10 @@ public static class MenuSceneBuilder
         return UiKit.Label(pill, name + "Value", "0", MenuLooks.Amount).Fill(80f, 0f, 22f, 0f);
     }
 
+    private const float TileMarkWidth = 18f;
+
+    private const float TileMargin = 26f;
+
     private static Entity Tile(Entity parent, string name, string labelName, string caption, Rgba color, MenuManager menu, Action open)
     {
         var tile = UiKit.Pressable(parent, name, MenuLooks.Tile, () =>
@@ -234,8 +238,9 @@ public static class MenuSceneBuilder
             menu.ClickSound();
             open();
         }).Entity;
-        UiKit.Panel(tile, name + "Mark", MenuLooks.TileMark.Colored(color)).Rect.Column(0f, 0f, 0f, 0.5f, 18f);
-        UiKit.Label(tile, labelName, caption, MenuLooks.Strong).Inset(24f);
+        UiKit.Panel(tile, name + "Mark", MenuLooks.TileMark.Colored(color)).Rect.Column(0f, 0f, 0f, 0.5f, TileMarkWidth);
+        // The caption keeps the same margin from the colour mark as from the tile's right edge.
+        UiKit.Label(tile, labelName, caption, MenuLooks.Strong).Fill(TileMarkWidth + TileMargin, TileMargin, TileMargin, TileMargin);
         return tile;
     }
 }

@@ -70,6 +70,9 @@ public static class ModeCards
         return mod;
     }
 
+    /// <summary>Room left on either side of a mode's name in its band, so a long name (in German, say) shrinks before it meets the band's edges.</summary>
+    private const float ModeTitleMargin = 30f;
+
     /// <summary>One mode's card: the band with its name, the face with its figures, and the shade shown while it is locked.</summary>
     private static (Entity Face, Entity Locked) Card(Entity parent, ModeInfo modes, int type, MenuManager menu)
     {
@@ -79,7 +82,7 @@ public static class ModeCards
 
         var band = UiKit.Panel(card, "ModeBand" + n, MenuLooks.ModeBand.Colored(color)).FillTop(170f).Entity;
         UiKit.Panel(band, "ModeStripe" + n, MenuLooks.ModeStripe.Colored(color.Scaled(0.75f))).FillTop(10f, 0f, 0f, -160f);
-        UiKit.Label(band, "ModeTitle" + n, modes.modeName[type].ToUpperInvariant(), MenuLooks.ModeTitle).Fill(16f, 10f, 16f, 10f);
+        UiKit.Label(band, "ModeTitle" + n, modes.modeName[type].ToUpperInvariant(), MenuLooks.ModeTitle).Fill(ModeTitleMargin, 14f, ModeTitleMargin, 14f);
 
         var face = Face(card, modes, type, color);
         var marker = LockShade(card, modes, type);

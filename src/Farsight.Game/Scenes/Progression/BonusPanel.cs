@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
 using Farsight.Engine.UI;
 using Farsight.Game.Progression;
 using Farsight.Game.Theme;
@@ -8,35 +7,57 @@ using Farsight.Game.Theme;
 namespace Farsight.Game.Scenes.Progression;
 
 /// <summary>
-/// The post-match bonus panel, hidden until the player continues: a turning light, the rank and reward
-/// bars, the boxes of the rewards and bonuses the match paid, the ELO change and the advert bonus.
+/// The post-match bonus panel, hidden until the player continues: on a dimmed screen, one card with the
+/// title, the rank and reward bars, a row of the level rewards the match reached, a row of the bonuses
+/// (VIP bonus, ELO change, advert bonus) and the menu button. Each row packs the cards it shows in its middle.
 /// </summary>
 public static class BonusPanel
 {
+    /// <summary>The card, in reference units; it fits the 1920×1080 canvas with a margin.</summary>
+    public static readonly Vector2 CardSize = new(1400f, 1000f);
+
+    private static readonly Vector2 RewardSize = new(220f, 230f);
+    private static readonly Vector2 SkinSize = new(380f, 230f);
+    private const float RowWidth = 1320f;
+
     public static BonusCanvas Build(Entity parent, Action onMenu)
     {
         var world = parent.World;
         return world.Construct(() =>
         {
-            var panel = UiKit.Panel(parent, "BonusCanvas", ProgressionLooks.Cover).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(1920f, 1080f)).Entity;
+            var panel = UiKit.Panel(parent, "BonusCanvas", ProgressionLooks.BonusDim).Fill().Entity;
             panel.SetActive(false);
-            var radial = UiKit.Picture(panel, "RadialImg", null, ProgressionLooks.Glow).At(UiAlign.MiddleCenter, new Vector2(0f, 80f), new Vector2(640f, 640f));
-            UiKit.Label(panel, "BonusTitleText", "MATCH REWARDS", ProgressionLooks.Headline).At(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(1200f, 90f));
+            var card = UiKit.Panel(panel, "BonusCard", ProgressionLooks.Card).At(UiAlign.MiddleCenter, Vector2.Zero, CardSize).Entity;
+            UiKit.Panel(card, "BonusCardEdge", ProgressionLooks.CardEdge).Fill();
+            var radial = UiKit.Picture(card, "RadialImg", null, ProgressionLooks.Glow).At(UiAlign.UpperCenter, new Vector2(0f, -270f), new Vector2(300f, 300f));
+            UiKit.Label(card, "BonusTitleText", "MATCH REWARDS", ProgressionLooks.Headline).At(UiAlign.UpperCenter, new Vector2(0f, -20f), new Vector2(1300f, 84f));
 
-            var (rankSlider, cur, next) = RankScreen.Bar(world, panel, "RankSlider", new Vector2(0f, -160f));
-            var (rewardSlider, _, nextReward) = RankScreen.Bar(world, panel, "RewardsSlider", new Vector2(0f, -240f));
+            var (rankSlider, cur, next) = RankScreen.Bar(world, card, "RankSlider", new Vector2(0f, -112f), RowWidth);
+            var (rewardSlider, rewardCaption, nextReward) = RankScreen.Bar(world, card, "RewardsSlider", new Vector2(0f, -176f), RowWidth);
             nextReward.Entity.Name = "NextRewardTxt";
-            rewardSlider.Entity.Transform.Children[1].Entity.Name = "RewardsNowTxt";
-            if (rewardSlider.Entity.Transform.Children[1].Entity.GetComponent<Text>() is { } rewardLabel)
-                rewardLabel.Content = "NEXT REWARD";
+            rewardCaption.Entity.Name = "RewardsNowTxt";
+            rewardCaption.Content = "NEXT REWARD";
 
-            var boxes = UiKit.Box(panel, "RewardBoxes").Place(UiAlign.MiddleCenter, new Vector2(0f, -40f), new Vector2(1500f, 300f)).Entity;
-            var rewards = Rewards(world, boxes);
-            var elo = EloBox(boxes);
-            var onlText = AdBonus(boxes);
+            var levels = Row(card, "LevelRewards", "LevelRewardsTitleText", "LEVEL REWARDS", -256f);
+            var note = UiKit.Label(card, "NoLevelRewardText", "No new reward level this match", ProgressionLooks.Note.Aligned(UiAlign.MiddleCenter))
+                .At(UiAlign.UpperCenter, new Vector2(0f, -400f), new Vector2(RowWidth, 60f)).Entity;
+            var gold = Reward(levels, "GoldTrophy", "RewardFreeText", "FREE", ProgressionLooks.CoinPicture, Kind.Gold);
+            var gem = Reward(levels, "GemTrophy", "RewardFreeText", "FREE", ProgressionLooks.GemPicture, Kind.Gems);
+            var vipGold = Reward(levels, "GoldVipTrophy", "RewardVipText", "VIP", ProgressionLooks.CoinPicture, Kind.Gold);
+            var vipGem = Reward(levels, "GemVipTrophy", "RewardVipText", "VIP", ProgressionLooks.GemPicture, Kind.Gems);
+            var skin = Reward(levels, "AwpVipTrophy", "RewardVipText", "VIP", null, Kind.Skin);
 
-            UiKit.Button(panel, "BonusMenuButton", "MENU", ProgressionLooks.Button.CaptionSized(FontSizes.Big), onMenu)
-                .At(UiAlign.LowerCenter, new Vector2(0f, 60f), new Vector2(340f, 100f));
+            var bonuses = Row(card, "Bonuses", "BonusesTitleText", "BONUSES", -556f);
+            var bonusGold = Reward(bonuses, "GoldVipBonus", "RewardVipBonusText", "VIP BONUS", ProgressionLooks.CoinPicture, Kind.Gold);
+            var bonusGem = Reward(bonuses, "GemVipBonus", "RewardVipBonusText", "VIP BONUS", ProgressionLooks.GemPicture, Kind.Gems);
+            var elo = EloBox(bonuses);
+            var online = Reward(bonuses, "OnlineBonus", "OnlineBonusTitleText", "AD BONUS", ProgressionLooks.CoinPicture, Kind.Gold);
+            online.Box.SetActive(true);
+            online.Amount.Entity.Name = "OnlBonusText";
+            online.Amount.Content = "0";
+
+            UiKit.Button(card, "BonusMenuButton", "MENU", ProgressionLooks.Button.CaptionSized(FontSizes.Big), onMenu)
+                .At(UiAlign.LowerCenter, new Vector2(0f, 30f), new Vector2(340f, 100f));
 
             return panel.AddComponent(new BonusCanvas
             {
@@ -46,76 +67,80 @@ public static class BonusPanel
                 nextRankTxt = next,
                 RewardsSlider = rewardSlider,
                 nextRewardTxt = nextReward,
-                goldTrophyBox = rewards.Gold.Box, goldTrophyText = rewards.Gold.Amount,
-                gemTrophyBox = rewards.Gem.Box, gemTrophyText = rewards.Gem.Amount,
-                goldVipTrophyBox = rewards.VipGold.Box, goldVipTrophyText = rewards.VipGold.Amount,
-                gemVipTrophyBox = rewards.VipGem.Box, gemVipTrophyText = rewards.VipGem.Amount,
-                awpVipTrophyBox = rewards.Awp.Box, awpVipTrophyText = rewards.Awp.Amount, awpVipTrophtImg = rewards.Awp.Picture,
-                goldVipBonusBox = rewards.BonusGold.Box, goldVipBonusText = rewards.BonusGold.Amount,
-                gemVipBonusBox = rewards.BonusGem.Box, gemVipBonusText = rewards.BonusGem.Amount,
+                goldTrophyBox = gold.Box, goldTrophyText = gold.Amount,
+                gemTrophyBox = gem.Box, gemTrophyText = gem.Amount,
+                goldVipTrophyBox = vipGold.Box, goldVipTrophyText = vipGold.Amount,
+                gemVipTrophyBox = vipGem.Box, gemVipTrophyText = vipGem.Amount,
+                awpVipTrophyBox = skin.Box, awpVipTrophyText = skin.Amount, awpVipTrophtImg = skin.Picture,
+                goldVipBonusBox = bonusGold.Box, goldVipBonusText = bonusGold.Amount,
+                gemVipBonusBox = bonusGem.Box, gemVipBonusText = bonusGem.Amount,
                 eloBox = elo.Box,
                 eloScoreText = elo.Score,
                 eloUpImg = elo.Up,
                 eloDownImg = elo.Down,
-                onlBonusText = onlText,
+                onlBonusText = online.Amount,
+                noLevelRewardNote = note,
             });
         });
     }
 
-    private sealed record RewardBoxes(Reward Gold, Reward Gem, Reward VipGold, Reward VipGem, Reward Awp, Reward BonusGold, Reward BonusGem);
+    private enum Kind { Gold, Gems, Skin }
 
-    private sealed record Reward(Entity Box, Text Amount, Image Picture);
+    private sealed record Card(Entity Box, Text Amount, Image Picture);
 
-    /// <summary>The rewards of the levels reached and the VIP bonus, in two rows of boxes.</summary>
-    private static RewardBoxes Rewards(World world, Entity boxes)
+    /// <summary>A titled row whose cards stand side by side in its middle; hidden cards take no room.</summary>
+    private static Entity Row(Entity card, string name, string titleName, string title, float top)
     {
-        Reward Box(string name, Vector2 at, Rgba colour)
-        {
-            var (box, amount, _, picture) = ProgressionTemplates.RewardBox(world, boxes, name, at, colour, null);
-            return new Reward(box, amount, picture);
-        }
+        UiKit.Label(card, titleName, title, ProgressionLooks.RowTitle).At(UiAlign.UpperCenter, new Vector2(0f, top), new Vector2(RowWidth, 40f));
+        var row = UiKit.Box(card, name).Place(UiAlign.UpperCenter, new Vector2(0f, top - 48f), new Vector2(RowWidth, RewardSize.Y)).Entity;
+        row.AddComponent(new HorizontalLayout { Spacing = 20f, ChildAlignment = UiAlign.MiddleCenter });
+        return row;
+    }
 
-        var gold = Box("GoldTrophy", new Vector2(0f, 80f), Palette.Gold);
-        var gem = Box("GemTrophy", new Vector2(320f, 80f), Palette.GemBlue);
-        var vipGold = Box("GoldVipTrophy", new Vector2(640f, 80f), Palette.Gold);
-        var vipGem = Box("GemVipTrophy", new Vector2(960f, 80f), Palette.GemBlue);
-        var awp = Box("AwpVipTrophy", new Vector2(1200f, 80f), Palette.White);
-        awp.Amount.FontSize = FontSizes.Micro;
-        awp.Picture.CornerRadius = ProgressionLooks.SkinRadius;
-        var bonusGold = Box("GoldVipBonus", new Vector2(0f, -70f), Palette.Gold);
-        var bonusGem = Box("GemVipBonus", new Vector2(320f, -70f), Palette.GemBlue);
-        return new RewardBoxes(gold, gem, vipGold, vipGem, awp, bonusGold, bonusGem);
+    /// <summary>
+    /// A hidden reward card: what it comes from on top (free, VIP, bonus), the coin, gem or skin picture,
+    /// the amount (or the skin's name), and what the amount is in (gold, gems).
+    /// </summary>
+    private static Card Reward(Entity row, string name, string captionName, string caption, string? sprite, Kind kind)
+    {
+        var size = kind == Kind.Skin ? SkinSize : RewardSize;
+        var box = UiKit.Panel(row, name + "Box", ProgressionLooks.RewardBox).At(UiAlign.MiddleCenter, Vector2.Zero, size).Entity;
+        box.SetActive(false);
+        UiKit.Label(box, captionName, caption, ProgressionLooks.CardCaption).At(UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(size.X - 16f, 36f));
+        if (kind == Kind.Skin)
+        {
+            var picture = UiKit.Picture(box, name + "Img", null, ProgressionLooks.Picture, keepAspect: true).At(UiAlign.UpperCenter, new Vector2(0f, -48f), new Vector2(size.X - 30f, 110f));
+            var skinName = UiKit.Label(box, name + "Txt", "", ProgressionLooks.SkinName).At(UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(size.X - 20f, 64f));
+            return new Card(box, skinName, picture);
+        }
+        var face = UiKit.Picture(box, name + "Img", sprite, ProgressionLooks.Picture, keepAspect: true).At(UiAlign.UpperCenter, new Vector2(0f, -48f), new Vector2(96f, 96f));
+        var amount = UiKit.Label(box, name + "Txt", "", ProgressionLooks.CardAmount).At(UiAlign.UpperCenter, new Vector2(0f, -146f), new Vector2(size.X - 16f, 46f));
+        var (kindName, kindText) = kind == Kind.Gold ? ("RewardGoldKindText", "GOLD") : ("RewardGemsKindText", "GEMS");
+        UiKit.Label(box, kindName, kindText, ProgressionLooks.CardKind).At(UiAlign.LowerCenter, new Vector2(0f, 8f), new Vector2(size.X - 16f, 32f));
+        return new Card(box, amount, face);
     }
 
     private sealed record EloParts(Entity Box, Text Score, Entity Up, Entity Down);
 
-    /// <summary>The ELO change: the new score with an arrow up or down beside it.</summary>
-    private static EloParts EloBox(Entity boxes)
+    /// <summary>The ELO change of a ranked match: an arrow up or down over the change.</summary>
+    private static EloParts EloBox(Entity row)
     {
-        var elo = UiKit.Panel(boxes, "EloBox", ProgressionLooks.RewardBox).At(UiAlign.MiddleLeft, new Vector2(640f, -70f), new Vector2(300f, 120f)).Entity;
+        var elo = UiKit.Panel(row, "EloBox", ProgressionLooks.RewardBox).At(UiAlign.MiddleCenter, Vector2.Zero, RewardSize).Entity;
         elo.SetActive(false);
-        UiKit.Label(elo, "EloTitleText", "ELO", ProgressionLooks.BoxTitle).At(UiAlign.UpperCenter, new Vector2(0f, -6f), new Vector2(290f, 40f));
-        var score = UiKit.Label(elo, "EloScoreText", "", ProgressionLooks.BoxValue).At(UiAlign.LowerCenter, new Vector2(20f, 10f), new Vector2(200f, 60f));
-        var up = Arrow(elo, "EloUpImg", Palette.Reached, -90f);
-        var down = Arrow(elo, "EloDownImg", Palette.Falling, 90f);
+        UiKit.Label(elo, "EloTitleText", "ELO", ProgressionLooks.CardCaption).At(UiAlign.UpperCenter, new Vector2(0f, -8f), new Vector2(RewardSize.X - 16f, 36f));
+        var up = Arrow(elo, "EloUpImg", ProgressionLooks.Rising, -90f);
+        var down = Arrow(elo, "EloDownImg", ProgressionLooks.Sinking, 90f);
         up.SetActive(false);
         down.SetActive(false);
+        var score = UiKit.Label(elo, "EloScoreText", "", ProgressionLooks.CardAmount).At(UiAlign.UpperCenter, new Vector2(0f, -146f), new Vector2(RewardSize.X - 16f, 46f));
         return new EloParts(elo, score, up, down);
     }
 
-    private static Entity Arrow(Entity box, string name, Rgba colour, float rotation)
+    private static Entity Arrow(Entity box, string name, PanelStyle look, float rotation)
     {
-        var arrow = UiKit.Picture(box, name, null, ProgressionLooks.Picture.Colored(colour)).At(UiAlign.LowerLeft, new Vector2(20f, 14f), new Vector2(52f, 52f));
+        var arrow = UiKit.Picture(box, name, null, look).At(UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(120f, 120f));
         arrow.Shape = ImageShape.Arrow;
         arrow.Rotation = rotation;
         return arrow.Entity;
-    }
-
-    /// <summary>The bonus an advert doubled, shown from the start.</summary>
-    private static Text AdBonus(Entity boxes)
-    {
-        var online = UiKit.Panel(boxes, "OnlineBonus", ProgressionLooks.RewardBox).At(UiAlign.MiddleLeft, new Vector2(960f, -70f), new Vector2(300f, 120f)).Entity;
-        UiKit.Label(online, "OnlineBonusTitleText", "AD BONUS", ProgressionLooks.BoxTitle).At(UiAlign.UpperCenter, new Vector2(0f, -6f), new Vector2(290f, 40f));
-        return UiKit.Label(online, "OnlBonusText", "0", ProgressionLooks.BoxValue).At(UiAlign.LowerCenter, new Vector2(0f, 10f), new Vector2(290f, 60f));
     }
 }

@@ -48,12 +48,12 @@ public static class ProgressionTemplates
         reached.SetActive(false);
         var xp = UiKit.Label(row, "NeedXpTxt", "", ProgressionLooks.LevelXp).At(UiAlign.MiddleLeft, new Vector2(36f, 0f), new Vector2(260f, 80f));
 
-        UiKit.Label(row, "FreeText", "FREE", ProgressionLooks.Track).At(UiAlign.MiddleLeft, new Vector2(320f, 0f), new Vector2(120f, 60f));
-        var (goldBox, goldTxt, goldTick, _) = RewardBox(world, row, "UserGold", new Vector2(450f, 0f), Gold, null);
-        var (gemBox, gemTxt, gemTick, _) = RewardBox(world, row, "UserGem", new Vector2(450f, 0f), Gem, null);
-        UiKit.Label(row, "VipText", "<color=#FFC828>VIP</color>", ProgressionLooks.Track).At(UiAlign.MiddleLeft, new Vector2(760f, 0f), new Vector2(120f, 60f));
-        var (vipGoldBox, vipGoldTxt, vipGoldTick, _) = RewardBox(world, row, "VipGold", new Vector2(890f, 0f), Gold, null);
-        var (vipGemBox, vipGemTxt, vipGemTick, _) = RewardBox(world, row, "VipGem", new Vector2(890f, 0f), Gem, null);
+        UiKit.Label(row, "RewardFreeText", "FREE", ProgressionLooks.Track).At(UiAlign.MiddleLeft, new Vector2(320f, 0f), new Vector2(120f, 60f));
+        var (goldBox, goldTxt, goldTick, _) = RewardBox(world, row, "UserGold", new Vector2(450f, 0f), Gold, ProgressionLooks.CoinPicture);
+        var (gemBox, gemTxt, gemTick, _) = RewardBox(world, row, "UserGem", new Vector2(450f, 0f), Gem, ProgressionLooks.GemPicture);
+        UiKit.Label(row, "RewardVipText", "VIP", ProgressionLooks.TrackVip).At(UiAlign.MiddleLeft, new Vector2(760f, 0f), new Vector2(120f, 60f));
+        var (vipGoldBox, vipGoldTxt, vipGoldTick, _) = RewardBox(world, row, "VipGold", new Vector2(890f, 0f), Gold, ProgressionLooks.CoinPicture);
+        var (vipGemBox, vipGemTxt, vipGemTick, _) = RewardBox(world, row, "VipGem", new Vector2(890f, 0f), Gem, ProgressionLooks.GemPicture);
         var (awpBox, awpTxt, awpTick, awpImg) = RewardBox(world, row, "VipAwp", new Vector2(890f, 0f), Palette.White, null);
         awpTxt.FontSize = FontSizes.Micro;
         awpImg.CornerRadius = ProgressionLooks.SkinRadius;
@@ -76,9 +76,10 @@ public static class ProgressionTemplates
     {
         var box = UiKit.Panel(parent, name + "Box", ProgressionLooks.RewardBox).At(anchor, at, new Vector2(300f, 120f)).Entity;
         box.SetActive(false);
-        // Without a picture a currency shows as a coin of its colour.
-        var face = sprite == null ? ProgressionLooks.Coin : ProgressionLooks.Picture;
-        var picture = Picture(box, name + "Img", sprite, face.Colored(colour), UiAlign.MiddleLeft, new Vector2(12f, 0f), new Vector2(90f, 90f));
+        // A picture shows in its own colours; without one (a skin not set yet) the box shows a disc of the colour.
+        var face = sprite == null ? ProgressionLooks.Coin.Colored(colour) : ProgressionLooks.Picture;
+        var picture = Picture(box, name + "Img", sprite, face, UiAlign.MiddleLeft, new Vector2(12f, 0f), new Vector2(90f, 90f));
+        picture.PreserveAspect = true;
         var amount = UiKit.Label(box, name + "Txt", "", ProgressionLooks.Amount).At(UiAlign.MiddleLeft, new Vector2(112f, 0f), new Vector2(176f, 100f));
         var tick = UiKit.Panel(box, name + "Tick", ProgressionLooks.ReachedMark).At(UiAlign.UpperRight, new Vector2(-6f, -6f), new Vector2(36f, 36f)).Entity;
         tick.SetActive(false);

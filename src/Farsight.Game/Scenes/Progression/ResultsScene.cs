@@ -25,7 +25,10 @@ public static class ResultsScene
             var podium = PodiumSet(scene);
             var area = podium.Area;
 
-            var canvas = UiKit.Canvas(scene, "ResultsCanvas", 20).Entity;
+            var resultsCanvas = UiKit.Canvas(scene, "ResultsCanvas", 20);
+            // The podium's name plates fade under the results' panels.
+            resultsCanvas.CoversWorldCanvases = true;
+            var canvas = resultsCanvas.Entity;
             // On a window wider than 16:9 the panels shrink to fit its height instead of running off the bottom.
             canvas.AddComponent<Farsight.Game.Menu.FitHeight>();
 
@@ -33,6 +36,7 @@ public static class ResultsScene
             var br = BattleRoyaleEnd(world, canvas);
             var pay = Pay(canvas, gm);
             var rank = NewRank(canvas);
+            var verdict = VerdictBanner(canvas);
 
             var results = area.AddComponent(new MatchResults
             {
@@ -49,6 +53,7 @@ public static class ResultsScene
                 endkillsCountTxt = br.Kills,
                 brPlayerInfo = br.Player.GetComponent<PlayerScoreItem>(),
                 rankingBrText = br.FinalPlace,
+                verdictBanner = verdict,
             });
 
             // Bottom right: continue to the bonus panel (the controller's menu button sits bottom centre).
@@ -179,6 +184,50 @@ public static class ResultsScene
         var badge = UiKit.Picture(newRank, "NewRankImg", null, ProgressionLooks.Picture).At(UiAlign.LowerLeft, new Vector2(30f, 16f), new Vector2(130f, 130f));
         var name = UiKit.Label(newRank, "NewRankNameText", "", ProgressionLooks.Text with { Alignment = UiAlign.MiddleLeft }).At(UiAlign.LowerLeft, new Vector2(180f, 50f), new Vector2(360f, 60f));
         return new RankParts(newRank, rankUp, rankDown, badge, name);
+    }
+
+    /// <summary>
+    /// Top centre, between the scoreboard and the pay: the verdict in large letters and, in a team
+    /// match, the player's team and the enemy team with their scores.
+    /// </summary>
+    private static VerdictBanner VerdictBanner(Entity canvas)
+    {
+        var banner = Panel(canvas, "VerdictBanner", UiAlign.UpperCenter, new Vector2(0f, -30f), new Vector2(680f, 190f), ProgressionLooks.Panel);
+        Entity Word(string name, string word, TextStyle look)
+        {
+            var label = UiKit.Label(banner, name, word, look).At(UiAlign.UpperCenter, new Vector2(0f, -10f), new Vector2(640f, 80f)).Entity;
+            label.SetActive(false);
+            return label;
+        }
+
+        var win = Word("VerdictWinText", "VICTORY", ProgressionLooks.VerdictWin);
+        var loss = Word("VerdictLossText", "DEFEAT", ProgressionLooks.VerdictLoss);
+        var draw = Word("VerdictDrawText", "DRAW", ProgressionLooks.VerdictDraw);
+
+        var line = UiKit.Box(banner, "VerdictTeams").Place(UiAlign.LowerCenter, new Vector2(0f, 14f), new Vector2(640f, 80f)).Entity;
+        line.SetActive(false);
+        (Image Box, Text Score) Team(string name, string captionName, string caption, UiAlign side)
+        {
+            var box = UiKit.Panel(line, name, ProgressionLooks.TeamScore).At(side, Vector2.Zero, new Vector2(310f, 80f));
+            UiKit.Label(box.Entity, captionName, caption, ProgressionLooks.TeamName).At(UiAlign.MiddleLeft, new Vector2(14f, 0f), new Vector2(200f, 70f));
+            var score = UiKit.Label(box.Entity, name + "Value", "0", ProgressionLooks.TeamPoints).At(UiAlign.MiddleRight, new Vector2(-14f, 0f), new Vector2(80f, 70f));
+            return (box, score);
+        }
+
+        var own = Team("OwnTeamScore", "OwnTeamText", "YOUR TEAM", UiAlign.MiddleLeft);
+        var enemy = Team("EnemyTeamScore", "EnemyTeamText", "ENEMY TEAM", UiAlign.MiddleRight);
+        return banner.AddComponent(new VerdictBanner
+        {
+            banner = banner,
+            winText = win,
+            lossText = loss,
+            drawText = draw,
+            teamLine = line,
+            ownTeamBox = own.Box,
+            ownTeamScore = own.Score,
+            enemyTeamBox = enemy.Box,
+            enemyTeamScore = enemy.Score,
+        });
     }
 
     /// <summary>One line of the end panel: a title on the left and its count on the right.</summary>
