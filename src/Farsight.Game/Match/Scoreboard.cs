@@ -38,11 +38,11 @@ public sealed class Scoreboard : MatchPart
         for (var j = 0; j < GameState.playerListing.Count; j++)
         {
             var p = GameState.playerListing[j];
-            if ((uint)p >= (uint)gm.playerScore.Length || p >= GameState.playerNames.Count)
+            var entry = RosterEntry.Of(p);
+            if ((uint)p >= (uint)gm.playerScore.Length || !entry.IsListed)
                 continue;
             var row = HudRows.CreateUnder(World, gm.playerScoreItem, gm.playerScoreContent);
             var item = row.GetComponent<PlayerScoreItem>();
-            var entry = RosterEntry.Of(p);
             item?.Fill(p, entry.Name, entry.Color, entry.RankBadge);
             item?.ShowScore(entry.Score);
             gm.playerScore[p] = item;

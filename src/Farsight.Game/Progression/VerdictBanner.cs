@@ -34,7 +34,7 @@ public sealed class VerdictBanner : Component
         teamLine?.SetActive(teams);
         if (teams)
         {
-            var own = GameState.playerTeams.Count > 0 ? Math.Clamp(GameState.playerTeams[0], 0, 1) : 0;
+            var own = Math.Clamp(RosterEntry.Player.Team, 0, 1);
             Fill(ownTeamBox, ownTeamScore, own);
             Fill(enemyTeamBox, enemyTeamScore, 1 - own);
             gm?.blueTeam?.SetActive(false);
