@@ -58,9 +58,10 @@ public sealed class RangeSensor : Sensor<RangeSensor>
     public int GetDetectedByComponent<T>(List<T> results) where T : class
     {
         results.Clear();
-        foreach (var e in DetectedEntities)
+        var detected = DetectedEntities;
+        for (var i = 0; i < detected.Count; i++)
         {
-            var c = e.GetComponent<T>();
+            var c = detected[i].GetComponent<T>();
             if (c != null)
                 results.Add(c);
         }
