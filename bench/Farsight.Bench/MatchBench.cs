@@ -147,6 +147,9 @@ public static class MatchBench
         TopUp(world, gm, random, live, churn, spread);
         HeadlessHost.Run(world, 1.0, Dt);
 
+        // FARSIGHT_PROFILE=1 times every callback and system phase (slower; the split is what counts).
+        var profile = report && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
+        world.Profile = profile;
         var times = new double[steps];
         var sw = new Stopwatch();
         long allocated = 0;
@@ -178,6 +181,12 @@ public static class MatchBench
         Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
         Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
         sampler?.Print();
+        if (profile != null)
+        {
+            world.Profile = null;
+            foreach (var (key, ms, calls) in profile.Entries().Take(30))
+                Console.WriteLine($"    {ms / steps * 1000.0,9:F2} µs/step  {calls / (double)steps,8:F1} calls/step  {key}");
+        }
         if (withUi && !churn)
             MeasureLayout(world, steps);
         world.LoadScene("Empty");

@@ -263,6 +263,9 @@ public sealed class SoldierAI : Component, IBotBehaviour
         return null;
     }
 
+    /// <summary>What the sight sphere detects: combatants (enemies and friends) and items to pick up; the level and the rest it passes over.</summary>
+    public static readonly Predicate<Entity> WorthSeeing = static e => e.GetComponent<TeamMember>() != null || e.GetComponent<Holdable>() != null;
+
     /// <summary>Whether a combatant counts as an enemy of this bot.</summary>
     public bool IsEnemy(Entity e)
     {
