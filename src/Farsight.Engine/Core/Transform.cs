@@ -14,6 +14,12 @@ public sealed class Transform
     private Matrix4x4 _localMatrix = Matrix4x4.Identity;
     private bool _localMatrixStale = true;
 
+    // The world matrix as made at the world's transform stamp _worldMatrixAt; it stands while no
+    // transform up the chain changed since (each change takes a newer stamp, see Changed).
+    private Matrix4x4 _worldMatrix;
+    private long _worldMatrixAt = -1;
+    private long _changedAt;
+
     internal Transform(Entity entity) => Entity = entity;
 
     /// <summary>The entity this transform belongs to.</summary>
@@ -32,7 +38,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            _localMatrixStale = true;
+            Changed();
         }
     }
 
@@ -43,7 +49,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            _localMatrixStale = true;
+            Changed();
         }
     }
 
@@ -54,7 +60,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            _localMatrixStale = true;
+            Changed();
         }
     }
 
@@ -67,12 +73,12 @@ public sealed class Transform
             if (Parent == null)
             {
                 _localPosition = value;
-                _localMatrixStale = true;
+                Changed();
                 return;
             }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
             _localPosition = Vector3.Transform(value, inverse);
-            _localMatrixStale = true;
+            Changed();
         }
     }
 
@@ -124,7 +130,39 @@ public sealed class Transform
     }
 
     /// <summary>Local space to world space, as a matrix.</summary>
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (Parent == null)
+                return LocalMatrix;
+            if (!WorldMatrixCurrent())
+            {
+                _worldMatrix = LocalMatrix * Parent.LocalToWorld;
+                _worldMatrixAt = Entity.World.TransformStamp;
+            }
+            return _worldMatrix;
+        }
+    }
+
+    private bool WorldMatrixCurrent()
+    {
+        if (_worldMatrixAt < 0)
+            return false;
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t._changedAt > _worldMatrixAt)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Marks the local pose changed: the local matrix is remade and world matrices below are made again.</summary>
+    private void Changed()
+    {
+        _localMatrixStale = true;
+        _changedAt = Entity.World.NextTransformStamp();
+    }
 
     /// <summary>Re-parents this transform; with keepWorld the world pose stays where it is.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
@@ -142,13 +180,14 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Changed();
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
-            _localMatrixStale = true;
+            Changed();
         }
         Entity.OnParentChanged();
     }

@@ -238,6 +238,14 @@ public sealed class World
         }
     }
 
+    private long _transformStamp;
+
+    /// <summary>The stamp of the latest change of any transform's pose or parent.</summary>
+    internal long TransformStamp => _transformStamp;
+
+    /// <summary>A newer stamp for a transform that changes now.</summary>
+    internal long NextTransformStamp() => ++_transformStamp;
+
     /// <summary>Builds the template's entity tree at the pose and activates it.</summary>
     public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
