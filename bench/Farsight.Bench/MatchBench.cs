@@ -28,6 +28,7 @@ namespace Farsight.Bench;
 /// bullets in flight per combatant), reports the step's cost per combatant and, for two sizes or
 /// more, how much dearer a combatant is in the largest roster than in the smallest; with
 /// <c>--arena</c> the field keeps the arena's size, so a larger roster is also a more crowded one.
+/// <c>--teams</c> fights every run as two teams instead of a free-for-all.
 /// </summary>
 public static class MatchBench
 {
@@ -36,6 +37,7 @@ public static class MatchBench
 
     private const int BulletsPerCombatant = 10;
     private static bool ArenaSize;
+    private static int Type = GameTypes.Solo;
 
     public static void Run(string[] args)
     {
@@ -49,6 +51,8 @@ public static class MatchBench
                 Bullets = Math.Max(0, b);
             else if (args[i] == "--arena")
                 ArenaSize = true;
+            else if (args[i] == "--teams")
+                Type = GameTypes.TeamFight;
             else if (int.TryParse(args[i], out var r) && r > 0)
                 rosters.Add(r);
             else
@@ -104,7 +108,7 @@ public static class MatchBench
         var field = roster > 0;
         if (!field)
             roster = catalogs.Modes.modeMaxPlayers.Max();
-        var type = GameTypes.Solo;
+        var type = Type;
         var modes = WithRoster(catalogs.Modes, type, roster);
         world.Services.Set(new Catalogs
         {
@@ -177,7 +181,7 @@ public static class MatchBench
         }
         var combatants = gm.alivePlayers.Count(e => e is { IsRemoved: false });
         var deaths = GameState.playerDeaths.Sum();
-        Console.WriteLine($"match ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
+        Console.WriteLine($"match{(type == GameTypes.TeamFight ? " of two teams" : "")} ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
         Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
         Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
         sampler?.Print();
