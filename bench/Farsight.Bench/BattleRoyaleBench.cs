@@ -59,6 +59,8 @@ public static class BattleRoyaleBench
         var loadFrames = 0;
         var loadWall = 0.0;
         long loadAllocated = 0;
+        // FARSIGHT_ALLOC=1: what the match's frames allocate by type, from the first frame after the load.
+        using var sampler = report && AllocSampler.Wanted ? new AllocSampler() : null;
         for (var i = 0; i < limit; i++)
         {
             sw.Restart();
@@ -69,6 +71,8 @@ public static class BattleRoyaleBench
                 loadFrames = frames.Count;
                 loadWall = total.Elapsed.TotalSeconds;
                 loadAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (sampler != null)
+                    sampler.On = true;
             }
             if (GameManager.i is { } gm && gm.menuButui is { ActiveSelf: true })
                 break;
@@ -76,6 +80,8 @@ public static class BattleRoyaleBench
                 fullField++;
         }
         total.Stop();
+        if (sampler != null)
+            sampler.On = false;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gcs = GC.CollectionCount(0) - gcBefore;
         if (!report)
@@ -93,6 +99,7 @@ public static class BattleRoyaleBench
         Console.WriteLine($"  simulated seconds per wall second: {simulated / (total.Elapsed.TotalSeconds - loadWall):F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
         Console.WriteLine($"  bytes allocated per frame: {(allocated - loadAllocated) / (double)matchFrames:F0}  gen-0 collections: {gcs}");
+        sampler?.Print();
         if (profile != null)
         {
             foreach (var (key, ms, calls) in profile.Entries())

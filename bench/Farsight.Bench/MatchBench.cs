@@ -23,17 +23,48 @@ namespace Farsight.Bench;
 /// there at its start: plates of combatants who respawn later are laid out again). The first run is
 /// also measured as the UI layout alone. A first, unreported run warms the JIT up; with
 /// FARSIGHT_ALLOC=1 each run also prints what it allocates, by type.
+/// Given roster sizes (<c>match 10 50</c>) it fights each of them instead on a field that grows
+/// with the roster (<see cref="BenchField"/>: the arena's crowding, a spawn point for everyone, ten
+/// bullets in flight per combatant), reports the step's cost per combatant and, for two sizes or
+/// more, how much dearer a combatant is in the largest roster than in the smallest; with
+/// <c>--arena</c> the field keeps the arena's size, so a larger roster is also a more crowded one.
+/// <c>--teams</c> fights every run as two teams instead of a free-for-all.
 /// </summary>
 public static class MatchBench
 {
     private static int Bullets = 200;
     private const float Dt = 1f / 60f;
 
+    private const int BulletsPerCombatant = 10;
+    private static bool ArenaSize;
+    private static int Type = GameTypes.Solo;
+
     public static void Run(string[] args)
     {
-        var steps = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
-        if (args.Length > 1 && int.TryParse(args[1], out var b))
-            Bullets = Math.Max(0, b);
+        var steps = 3000;
+        var rosters = new List<int>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--steps" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n))
+                steps = Math.Max(1, n);
+            else if (args[i] == "--bullets" && i + 1 < args.Length && int.TryParse(args[i + 1], out var b))
+                Bullets = Math.Max(0, b);
+            else if (args[i] == "--arena")
+                ArenaSize = true;
+            else if (args[i] == "--teams")
+                Type = GameTypes.TeamFight;
+            else if (int.TryParse(args[i], out var r) && r > 0)
+                rosters.Add(r);
+            else
+                continue;
+            if (args[i] is "--steps" or "--bullets")
+                i++;
+        }
+        if (rosters.Count > 0)
+        {
+            Scale(rosters, steps);
+            return;
+        }
         Measure(churn: false, Math.Min(steps, 2000), withUi: true, botsFight: true, report: false);
         Measure(churn: false, steps, withUi: true, botsFight: true);
         Measure(churn: false, steps, withUi: false, botsFight: true);
@@ -41,7 +72,31 @@ public static class MatchBench
         Measure(churn: true, steps, withUi: true, botsFight: true);
     }
 
-    private static void Measure(bool churn, int steps, bool withUi, bool botsFight, bool report = true)
+    /// <summary>
+    /// Each roster on its own field (the HUD layout off, so the figure is the match, the bots and
+    /// the physics), after a warm-up on the first; the cost per combatant is the step's median over
+    /// the roster.
+    /// </summary>
+    private static void Scale(List<int> rosters, int steps)
+    {
+        Measure(churn: false, Math.Min(steps, 2000), withUi: false, botsFight: true, report: false, roster: rosters[0]);
+        var perCombatant = new List<(int Roster, double Us)>();
+        foreach (var roster in rosters)
+        {
+            Bullets = roster * BulletsPerCombatant;
+            var p50 = Measure(churn: false, steps, withUi: false, botsFight: true, roster: roster);
+            perCombatant.Add((roster, p50 * 1000.0 / roster));
+            Console.WriteLine($"  cost per combatant: {p50 * 1000.0 / roster:F2} µs");
+        }
+        if (perCombatant.Count < 2)
+            return;
+        var smallest = perCombatant.MinBy(p => p.Roster);
+        var largest = perCombatant.MaxBy(p => p.Roster);
+        Console.WriteLine($"scale{(ArenaSize ? " (arena's size)" : "")}: a combatant costs {largest.Us / smallest.Us:F2} times as much at {largest.Roster} as at {smallest.Roster}");
+    }
+
+    /// <summary>Runs one measured match and returns its median step in ms; roster 0 is the catalog's largest on the arena.</summary>
+    private static double Measure(bool churn, int steps, bool withUi, bool botsFight, bool report = true, int roster = 0)
     {
         var world = new World(seed: 5);
         world.Services.Set<IPlatformLog>(new MemoryLog());
@@ -50,8 +105,10 @@ public static class MatchBench
 
         // The largest roster of the catalog (the battle royale's) fought as a free-for-all with
         // respawns, so the match runs on however long the bots fight.
-        var roster = catalogs.Modes.modeMaxPlayers.Max();
-        var type = GameTypes.Solo;
+        var field = roster > 0;
+        if (!field)
+            roster = catalogs.Modes.modeMaxPlayers.Max();
+        var type = Type;
         var modes = WithRoster(catalogs.Modes, type, roster);
         world.Services.Set(new Catalogs
         {
@@ -62,7 +119,17 @@ public static class MatchBench
         FillRoster(roster, GameState.gameMode);
         GameState.gameTimer = 100000f;
 
-        world.LoadScene(ArenaMap.SceneName);
+        var spread = 15f;
+        if (field)
+        {
+            BenchField.Register(world, roster, ArenaSize);
+            spread = BenchField.HalfSize(roster, ArenaSize) - 2f;
+            world.LoadScene(BenchField.SceneName);
+        }
+        else
+        {
+            world.LoadScene(ArenaMap.SceneName);
+        }
         HeadlessHost.Run(world, 3.5, Dt);
         var gm = GameManager.i!;
         gm.reSpawnTime = 0.5f;
@@ -81,9 +148,12 @@ public static class MatchBench
         }
         var random = new GameRandom(9);
         var live = new List<Bullet>(Bullets);
-        TopUp(world, gm, random, live, churn);
+        TopUp(world, gm, random, live, churn, spread);
         HeadlessHost.Run(world, 1.0, Dt);
 
+        // FARSIGHT_PROFILE=1 times every callback and system phase (slower; the split is what counts).
+        var profile = report && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
+        world.Profile = profile;
         var times = new double[steps];
         var sw = new Stopwatch();
         long allocated = 0;
@@ -93,7 +163,7 @@ public static class MatchBench
         {
             // Refilling is the benchmark's own work; only the step itself is timed and counted.
             if (churn)
-                TopUp(world, gm, random, live, churn);
+                TopUp(world, gm, random, live, churn, spread);
             minBullets = Math.Min(minBullets, CountLive(live));
             var before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
@@ -107,17 +177,24 @@ public static class MatchBench
         if (!report)
         {
             world.LoadScene("Empty");
-            return;
+            return times[steps / 2];
         }
         var combatants = gm.alivePlayers.Count(e => e is { IsRemoved: false });
         var deaths = GameState.playerDeaths.Sum();
-        Console.WriteLine($"match ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
+        Console.WriteLine($"match{(type == GameTypes.TeamFight ? " of two teams" : "")} ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
         Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
         Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
         sampler?.Print();
+        if (profile != null)
+        {
+            world.Profile = null;
+            foreach (var (key, ms, calls) in profile.Entries().Take(30))
+                Console.WriteLine($"    {ms / steps * 1000.0,9:F2} µs/step  {calls / (double)steps,8:F1} calls/step  {key}");
+        }
         if (withUi && !churn)
             MeasureLayout(world, steps);
         world.LoadScene("Empty");
+        return times[steps / 2];
     }
 
     /// <summary>
@@ -179,13 +256,13 @@ public static class MatchBench
         return live.Count;
     }
 
-    private static void TopUp(World world, GameManager gm, GameRandom random, List<Bullet> live, bool churn)
+    private static void TopUp(World world, GameManager gm, GameRandom random, List<Bullet> live, bool churn, float spread)
     {
         CountLive(live);
         while (live.Count < Bullets)
         {
             var angle = random.Range(0f, MathF.Tau);
-            var from = new Vector3(random.Range(-15f, 15f), churn ? 2.5f : 6f, random.Range(-15f, 15f));
+            var from = new Vector3(random.Range(-spread, spread), churn ? 2.5f : 6f, random.Range(-spread, spread));
             var rotation = MathUtil.FromEulerDegrees(0f, angle * MathUtil.Rad2Deg, 0f);
             var e = world.Instantiate(BulletTemplates.Bullet, from, rotation);
             var b = e.GetComponent<Bullet>()!;

@@ -55,8 +55,12 @@ public static class SoloMatchBench
         world.LoadScene(map);
         var limit = (int)((GameState.gameTimer + GameManager.StartDelay + 2f) / Dt);
         var uiOff = false;
+        // FARSIGHT_ALLOC=1: what the match's frames allocate by type, from the first frame with the match on.
+        using var sampler = report && AllocSampler.Wanted ? new AllocSampler() : null;
         for (var i = 0; i < limit; i++)
         {
+            if (sampler is { On: false } && GameManager.i is { gameFirstBool: true })
+                sampler.On = true;
             if (!withUi && !uiOff && GameManager.i != null)
             {
                 foreach (var canvas in world.FindComponents<Engine.UI.Canvas>())
@@ -70,6 +74,8 @@ public static class SoloMatchBench
                 break;
         }
         total.Stop();
+        if (sampler != null)
+            sampler.On = false;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gcs = GC.CollectionCount(0) - gcBefore;
         if (!report)
@@ -84,6 +90,7 @@ public static class SoloMatchBench
         Console.WriteLine($"  simulated seconds per wall second: {simulated / total.Elapsed.TotalSeconds:F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
         Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0}  gen-0 collections: {gcs}");
+        sampler?.Print();
         if (profile != null)
         {
             foreach (var (key, ms, calls) in profile.Entries())

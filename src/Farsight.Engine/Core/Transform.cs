@@ -10,6 +10,16 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The local matrix made from the three above, remade only after one of them changed.
+    private Matrix4x4 _localMatrix = Matrix4x4.Identity;
+    private bool _localMatrixStale = true;
+
+    // The world matrix as made at the world's transform stamp _worldMatrixAt; it stands while no
+    // transform up the chain changed since (each change takes a newer stamp, see Changed).
+    private Matrix4x4 _worldMatrix;
+    private long _worldMatrixAt = -1;
+    private long _changedAt;
+
     internal Transform(Entity entity) => Entity = entity;
 
     /// <summary>The entity this transform belongs to.</summary>
@@ -22,13 +32,37 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
+    }
 
     /// <summary>Rotation relative to the parent (normalized when set).</summary>
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Changed();
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
+    }
 
     /// <summary>World-space position.</summary>
     public Vector3 Position
@@ -39,10 +73,12 @@ public sealed class Transform
             if (Parent == null)
             {
                 _localPosition = value;
+                Changed();
                 return;
             }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
             _localPosition = Vector3.Transform(value, inverse);
+            Changed();
         }
     }
 
@@ -80,11 +116,53 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Scale, rotation and position relative to the parent, as a matrix.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (_localMatrixStale)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localMatrixStale = false;
+            }
+            return _localMatrix;
+        }
+    }
 
     /// <summary>Local space to world space, as a matrix.</summary>
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (Parent == null)
+                return LocalMatrix;
+            if (!WorldMatrixCurrent())
+            {
+                _worldMatrix = LocalMatrix * Parent.LocalToWorld;
+                _worldMatrixAt = Entity.World.TransformStamp;
+            }
+            return _worldMatrix;
+        }
+    }
+
+    private bool WorldMatrixCurrent()
+    {
+        if (_worldMatrixAt < 0)
+            return false;
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t._changedAt > _worldMatrixAt)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Marks the local pose changed: the local matrix is remade and world matrices below are made again.</summary>
+    private void Changed()
+    {
+        _localMatrixStale = true;
+        _changedAt = Entity.World.NextTransformStamp();
+    }
 
     /// <summary>Re-parents this transform; with keepWorld the world pose stays where it is.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
@@ -102,12 +180,14 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Changed();
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
+            Changed();
         }
         Entity.OnParentChanged();
     }

@@ -238,10 +238,21 @@ public sealed class World
         }
     }
 
+    private long _transformStamp;
+
+    /// <summary>The stamp of the latest change of any transform's pose or parent.</summary>
+    internal long TransformStamp => _transformStamp;
+
+    /// <summary>A newer stamp for a transform that changes now.</summary>
+    internal long NextTransformStamp() => ++_transformStamp;
+
     /// <summary>Builds the template's entity tree at the pose and activates it.</summary>
     public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
-        return Construct(() =>
+        // The construction bracket of Construct, written out so a shot or an effect makes no closure.
+        t_current = this;
+        _constructionDepth++;
+        try
         {
             var e = template.Build(this);
             if (parent != null)
@@ -249,7 +260,13 @@ public sealed class World
             e.Transform.Position = position;
             e.Transform.Rotation = rotation;
             return e;
-        });
+        }
+        finally
+        {
+            _constructionDepth--;
+            if (_constructionDepth == 0)
+                FinishConstruction();
+        }
     }
 
     /// <summary>Builds the template's tree at the origin, unrotated.</summary>

@@ -6,7 +6,8 @@ namespace Farsight.Engine.Graphics;
 /// <summary>
 /// A particle emitter simulated in game time, so a headless run steps it exactly as a window does;
 /// the desktop only draws the particles. The particles live in one pool sized by <see cref="Capacity"/>
-/// when the effect starts: a frame never allocates, and emission beyond the pool is dropped.
+/// when the effect starts (taken from the world's pools that removed effects give back): a frame
+/// never allocates, and emission beyond the pool is dropped.
 /// Random numbers come from the effect's own seeded source, never the game's, so adding an effect
 /// does not change what happens in the game.
 /// </summary>
@@ -145,7 +146,9 @@ public sealed class ParticleEffect : Component
     {
         if (_pool.Length != Capacity)
         {
-            _pool = new Particle[Math.Max(0, Capacity)];
+            var registry = VisualRegistry.Of(World);
+            registry.ReturnParticles(_pool);
+            _pool = registry.RentParticles(Math.Max(0, Capacity));
             _count = 0;
         }
         _rng = Seed == 0 ? 0x9E3779B9u : Seed;
@@ -312,4 +315,13 @@ public sealed class ParticleEffect : Component
 
     /// <inheritdoc/>
     protected override void Update(float dt) => Step(dt);
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        // The pool goes back to the world for the next effect of its size: hits and flashes reuse them.
+        VisualRegistry.Of(World).ReturnParticles(_pool);
+        _pool = [];
+        _count = 0;
+    }
 }

@@ -26,6 +26,31 @@ public sealed class VisualRegistry : IEngineSystem
     /// <summary>Enabled directional lights.</summary>
     public List<DirectionalLight> Lights { get; } = new();
 
+    // Particle pools of removed effects by size, handed to the next effect of that size.
+    private readonly Dictionary<int, Stack<Particle[]>> _particlePools = new();
+    private const int PoolsKeptPerSize = 256;
+
+    /// <summary>A cleared particle pool of exactly the size: one a removed effect gave back, or a new one.</summary>
+    public Particle[] RentParticles(int size)
+    {
+        if (size <= 0)
+            return [];
+        return _particlePools.TryGetValue(size, out var kept) && kept.Count > 0 ? kept.Pop() : new Particle[size];
+    }
+
+    /// <summary>Takes back the pool of an effect that is being removed, cleared for the next.</summary>
+    public void ReturnParticles(Particle[] pool)
+    {
+        if (pool.Length == 0)
+            return;
+        if (!_particlePools.TryGetValue(pool.Length, out var kept))
+            _particlePools[pool.Length] = kept = new Stack<Particle[]>();
+        if (kept.Count >= PoolsKeptPerSize)
+            return;
+        Array.Clear(pool);
+        kept.Push(pool);
+    }
+
     /// <summary>The world's registry, made on first use.</summary>
     public static VisualRegistry Of(World world) => world.GetOrAddSystem(static _ => new VisualRegistry());
 

@@ -8,7 +8,8 @@ namespace Farsight.Engine.Sensors;
 /// A sphere of <see cref="Radius"/> around the entity (offset by <see cref="LocalCenter"/>): the
 /// entities whose colliders on the detection layers reach into it are detected, ordered by the
 /// distance of their position from the centre, nearest first. Optionally a detected entity must also
-/// be in plain view: no collider on <see cref="LineOfSightLayers"/> between the centre and it. The
+/// be in plain view: no collider on <see cref="LineOfSightLayers"/> between the centre and it, tested
+/// only for the entities <see cref="Wanted"/> lets through. The
 /// sensor never sees its own body or the entities of its ignore list; an entity that
 /// leaves the world or is switched off drops out at once.
 /// </summary>
@@ -37,6 +38,12 @@ public sealed class RangeSensor : Sensor<RangeSensor>
     /// <summary>Layers whose colliders hide what is behind them; none by default (the sphere sees through walls).</summary>
     public int LineOfSightLayers { get; set; } = PhysicsLayers.None;
 
+    /// <summary>
+    /// Which entities in the sphere are worth detecting; the others are passed over before their
+    /// line of sight is tested, so a look spends its rays on what its owner acts on. Null: every one.
+    /// </summary>
+    public Predicate<Entity>? Wanted { get; set; }
+
     /// <summary>The centre of the sphere in world space now.</summary>
     public Vector3 Center => Transform.TransformPoint(LocalCenter);
 
@@ -58,9 +65,10 @@ public sealed class RangeSensor : Sensor<RangeSensor>
     public int GetDetectedByComponent<T>(List<T> results) where T : class
     {
         results.Clear();
-        foreach (var e in DetectedEntities)
+        var detected = DetectedEntities;
+        for (var i = 0; i < detected.Count; i++)
         {
-            var c = e.GetComponent<T>();
+            var c = detected[i].GetComponent<T>();
             if (c != null)
                 results.Add(c);
         }
@@ -79,7 +87,7 @@ public sealed class RangeSensor : Sensor<RangeSensor>
             for (var i = 0; i < _colliders.Count; i++)
             {
                 var target = SensorFilter.Target(_colliders[i], DetectionMode);
-                if (Contains(_found, target))
+                if (Contains(_found, target) || (Wanted != null && !Wanted(target)))
                     continue;
                 if (LineOfSightLayers != PhysicsLayers.None && !InView(physics, center, target))
                     continue;

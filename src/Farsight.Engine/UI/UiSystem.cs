@@ -86,9 +86,12 @@ public sealed class UiSystem : IEngineSystem
             if (!Focused.IsActiveAndEnabled)
                 Focused = null;
             else
-                Guard(Focused, () => Focused.HandleKeyboard(input));
+                SendKeys(Focused, input);
         }
     }
+
+    // Its own method, so the frames without a focused widget make no closure.
+    private void SendKeys(TextInput focused, InputState input) => Guard(focused, () => focused.HandleKeyboard(input));
 
     /// <inheritdoc/>
     public void LateFrame(World world)

@@ -110,6 +110,26 @@ public sealed class GunWithClip : Component
         StartRoutine(ReloadRoutineName, ReloadRoutine());
     }
 
+    // The shot being fired, for the bullet's builder (made once, so a shot makes no closure).
+    private Func<Entity>? _makeBullet;
+    private Vector3 _shotAt;
+    private Quaternion _shotRotation;
+    private int _shotBy;
+    private bool _shotNoScope;
+
+    private Entity MakeBullet()
+    {
+        var b = World.Instantiate(Bullet!, _shotAt, _shotRotation);
+        if (b.GetComponent<Bullet>() is { } bullet)
+        {
+            bullet.plaId = _shotBy;
+            bullet.noScopeStatus = _shotNoScope;
+            bullet.IgnoreList.Clear();
+            bullet.IgnoreList.Add(Entity);
+        }
+        return b;
+    }
+
     /// <summary>One shot by player <paramref name="playerId"/>; refused while cooling down, empty or after the match.</summary>
     public void Fire(int playerId, bool noScope)
     {
@@ -134,18 +154,11 @@ public sealed class GunWithClip : Component
         var rotation = nozzle.Transform.Rotation;
         if (Bullet != null)
         {
-            World.Construct(() =>
-            {
-                var b = World.Instantiate(Bullet, position, rotation);
-                if (b.GetComponent<Bullet>() is { } bullet)
-                {
-                    bullet.plaId = playerId;
-                    bullet.noScopeStatus = noScope;
-                    bullet.IgnoreList.Clear();
-                    bullet.IgnoreList.Add(Entity);
-                }
-                return b;
-            });
+            _shotAt = position;
+            _shotRotation = rotation;
+            _shotBy = playerId;
+            _shotNoScope = noScope;
+            World.Construct(_makeBullet ??= MakeBullet);
             ShotsFired++;
         }
         if (FireEffect != null)

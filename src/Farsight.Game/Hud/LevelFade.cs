@@ -70,6 +70,8 @@ public sealed class LevelFade : Component
     private bool Covers(MeshRenderer mesh, Vector3 eye, Vector3 feet)
     {
         var frame = mesh.WorldMatrix;
+        if (!NearAnySightLine(frame, eye, feet))
+            return false;
         if (!Matrix4x4.Invert(frame, out var toLocal))
             return false;
         var localEye = Vector3.Transform(eye, toLocal);
@@ -80,6 +82,36 @@ public sealed class LevelFade : Component
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether a sight line from the eye passes within a sphere round the shape's box (about its
+    /// centre, wide enough for every corner): a shape far from every line cannot cover the soldier, and costs no
+    /// inverted matrix.
+    /// </summary>
+    private bool NearAnySightLine(in Matrix4x4 frame, Vector3 eye, Vector3 feet)
+    {
+        var x = new Vector3(frame.M11, frame.M12, frame.M13);
+        var y = new Vector3(frame.M21, frame.M22, frame.M23);
+        var z = new Vector3(frame.M31, frame.M32, frame.M33);
+        // Half the sum of the edges bounds every corner's distance, sheared frames included.
+        var radius = 0.5f * (x.Length() + y.Length() + z.Length());
+        var radiusSquared = radius * radius;
+        var centre = frame.Translation;
+        foreach (var height in sightHeights)
+        {
+            if (DistanceSquaredToSegment(centre, eye, feet + new Vector3(0f, height, 0f)) <= radiusSquared * 1.0001f + 1e-4f)
+                return true;
+        }
+        return false;
+    }
+
+    private static float DistanceSquaredToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared > 1e-12f ? Math.Clamp(Vector3.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
+        return Vector3.DistanceSquared(p, a + ab * t);
     }
 
     /// <summary>Whether the segment from a to b crosses the box from −0.5 to 0.5 on every axis (slab test).</summary>

@@ -136,15 +136,20 @@ public sealed class RangeSensorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "A B")]
-    [InlineData(true, "B")]
-    public void With_line_of_sight_a_wall_hides_what_is_behind_it(bool lineOfSight, string expected)
+    [InlineData(false, false, "A B C")]
+    [InlineData(true, false, "B C")]
+    [InlineData(false, true, "A C")]
+    [InlineData(true, true, "C")]
+    public void With_line_of_sight_a_wall_hides_what_is_behind_it_and_only_wanted_entities_are_seen(bool lineOfSight, bool cratesOnly, string expected)
     {
         var sensor = Watcher(10f);
         if (lineOfSight)
             sensor.LineOfSightLayers = PhysicsLayers.Mask(Level);
+        if (cratesOnly)
+            sensor.Wanted = static e => e.GetComponent<Crate>() != null;
+        Body("C", 0f, 6f, crate: true);
         _t.Box("Wall", new Vector3(2.5f, 0, 0), new Vector3(0.2f, 3, 3), body: false, layer: Level);
-        Body("A", 4f);
+        Body("A", 4f, crate: true);
         Body("B", -5f);
 
         _t.Frames(2);

@@ -194,10 +194,11 @@ public sealed class SoldierAI : Component, IBotBehaviour
             var list = new List<Entity>();
             if (Sight == null)
                 return list;
-            foreach (var e in Sight.DetectedEntities)
+            var seen = Sight.DetectedEntities;
+            for (var i = 0; i < seen.Count; i++)
             {
-                if (IsEnemy(e))
-                    list.Add(e);
+                if (IsEnemy(seen[i]))
+                    list.Add(seen[i]);
             }
             return list;
         }
@@ -213,10 +214,11 @@ public sealed class SoldierAI : Component, IBotBehaviour
             var list = new List<Entity>();
             if (Sight == null)
                 return list;
-            foreach (var e in Sight.DetectedEntities)
+            var seen = Sight.DetectedEntities;
+            for (var i = 0; i < seen.Count; i++)
             {
-                if (e.GetComponent<TeamMember>() is { } m && m.Team != Teams.None && m.Team == team)
-                    list.Add(e);
+                if (seen[i].GetComponent<TeamMember>() is { } m && m.Team != Teams.None && m.Team == team)
+                    list.Add(seen[i]);
             }
             return list;
         }
@@ -232,6 +234,37 @@ public sealed class SoldierAI : Component, IBotBehaviour
             return list;
         }
     }
+
+    /// <summary>The nearest enemy in sight (the first of <see cref="enemiesSpotted"/>), or null; builds no list.</summary>
+    public Entity? NearestEnemy()
+    {
+        if (Sight == null)
+            return null;
+        var seen = Sight.DetectedEntities;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (IsEnemy(seen[i]))
+                return seen[i];
+        }
+        return null;
+    }
+
+    /// <summary>The nearest item in sight that can be picked up now (the first of <see cref="pickupsSpotted"/>), or null.</summary>
+    public Holdable? NearestPickup()
+    {
+        if (Sight == null)
+            return null;
+        var seen = Sight.DetectedEntities;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (seen[i].GetComponent<Holdable>() is { Enabled: true } h)
+                return h;
+        }
+        return null;
+    }
+
+    /// <summary>What the sight sphere detects: combatants (enemies and friends) and items to pick up; the level and the rest it passes over.</summary>
+    public static readonly Predicate<Entity> WorthSeeing = static e => e.GetComponent<TeamMember>() != null || e.GetComponent<Holdable>() != null;
 
     /// <summary>Whether a combatant counts as an enemy of this bot.</summary>
     public bool IsEnemy(Entity e)
@@ -288,13 +321,36 @@ public sealed class SoldierAI : Component, IBotBehaviour
     // ---- the states ---------------------------------------------------------
 
     private Func<IEnumerator<Wait>>? _next;
+    private Func<IEnumerator<Wait>>? _defaultState, _attackState, _fleeState, _pickUpState, _carryState;
+    private Action? _awpFalse;
+    private Entity? _attackTarget;
 
     private void GoTo(Func<IEnumerator<Wait>> next) => _next = next;
+
+    // The states' delegates are made once, so handing over allocates nothing.
+    private Func<IEnumerator<Wait>> Wander => _defaultState ??= DefaultState;
+    private Func<IEnumerator<Wait>> Flee => _fleeState ??= FleeState;
+    private Func<IEnumerator<Wait>> PickUp => _pickUpState ??= PickUpState;
+    private Func<IEnumerator<Wait>> Carry => _carryState ??= CarryToBaseState;
+
+    /// <summary>Hands over to the attack on the target (null: the nearest enemy in sight when it starts).</summary>
+    private void Attack(Entity? target)
+    {
+        _attackTarget = target;
+        GoTo(_attackState ??= AttackPending);
+    }
+
+    private IEnumerator<Wait> AttackPending()
+    {
+        var target = _attackTarget;
+        _attackTarget = null;
+        return AttackState(target);
+    }
 
     /// <summary>One chain of states, each handing over to the next, until the bot is removed or dies.</summary>
     private IEnumerator<Wait> Brain()
     {
-        _next = DefaultState;
+        _next = Wander;
         var hops = 0;
         while (_next != null)
         {
@@ -347,28 +403,25 @@ public sealed class SoldierAI : Component, IBotBehaviour
         {
             if (movement?.Held != null)
             {
-                GoTo(CarryToBaseState);
+                GoTo(Carry);
                 yield break;
             }
-            var pickups = pickupsSpotted;
-            if (pickups.Count > 0)
+            if (NearestPickup() is { } p)
             {
-                var p = pickups[0];
                 if (p.IsHeld && p.Holder!.GetComponent<TeamMember>() is { } holder && holder.Team != team)
                 {
-                    var target = p.Holder;
-                    GoTo(() => AttackState(target));
+                    Attack(p.Holder);
                     yield break;
                 }
                 if (Random.Range(0f, 1f) > 0.9f)
                 {
-                    GoTo(PickUpState);
+                    GoTo(PickUp);
                     yield break;
                 }
             }
-            if (enemiesSpotted.Count > 0)
+            if (NearestEnemy() != null)
             {
-                GoTo(() => AttackState(null));
+                Attack(null);
                 yield break;
             }
             var countdown = 1f;
@@ -392,13 +445,12 @@ public sealed class SoldierAI : Component, IBotBehaviour
         State = BotState.Attack;
         if (target == null)
         {
-            var enemies = enemiesSpotted;
-            if (enemies.Count == 0)
+            target = NearestEnemy();
+            if (target == null)
             {
-                GoTo(DefaultState);
+                GoTo(Wander);
                 yield break;
             }
-            target = enemies[0];
         }
         var ready = gun != null && !gun.IsEmptyClip && !gun.IsReloading;
         var cooldown = Random.Range(0.2f, 0.5f);
@@ -427,7 +479,7 @@ public sealed class SoldierAI : Component, IBotBehaviour
                     gun.Fire(pHealth?.pId ?? 0, false);
                 }
                 if (gun.IsEmptyClip && !gun.IsReloading)
-                    Invoke("AwpFalse", 0.5f, AwpFalse);
+                    Invoke("AwpFalse", 0.5f, _awpFalse ??= AwpFalse);
                 if (!strafing)
                 {
                     if (gun.IsEmptyClip)
@@ -438,7 +490,7 @@ public sealed class SoldierAI : Component, IBotBehaviour
                     gun.Reload();
                     if (Random.Range(0f, 1f) > 0.5f)
                     {
-                        GoTo(FleeState);
+                        GoTo(Flee);
                         yield break;
                     }
                 }
@@ -446,22 +498,25 @@ public sealed class SoldierAI : Component, IBotBehaviour
             cooldown -= Time.DeltaTime;
             yield return Wait.Frame;
         }
-        GoTo(DefaultState);
+        GoTo(Wander);
     }
 
     private IEnumerator<Wait> FleeState()
     {
         State = BotState.Flee;
         var cooldown = Random.Range(fleeStateMinNum, fleeStateMaxNum);
-        var enemies = enemiesSpotted;
-        if (enemies.Count == 0)
+        if (NearestEnemy() == null)
         {
-            GoTo(DefaultState);
+            GoTo(Wander);
             yield break;
         }
         var sum = Vector3.Zero;
-        foreach (var e in enemies)
-            sum += Unit(e.Transform.Position - Transform.Position);
+        var seen = Sight!.DetectedEntities;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (IsEnemy(seen[i]))
+                sum += Unit(seen[i].Transform.Position - Transform.Position);
+        }
         var enemyRepulse = Unit(-sum);
         enemyRepulse.Y = 0f;
         while (cooldown > 0f)
@@ -474,26 +529,25 @@ public sealed class SoldierAI : Component, IBotBehaviour
             cooldown -= Time.DeltaTime;
             yield return Wait.Frame;
         }
-        GoTo(DefaultState);
+        GoTo(Wander);
     }
 
     private IEnumerator<Wait> PickUpState()
     {
         State = BotState.PickUp;
-        var pickups = pickupsSpotted;
-        if (pickups.Count == 0)
+        var pickup = NearestPickup();
+        if (pickup == null)
         {
-            GoTo(DefaultState);
+            GoTo(Wander);
             yield break;
         }
-        var pickup = pickups[0];
         var countdown = 2f;
         while (true)
         {
             countdown -= Time.DeltaTime;
             if (!pickup.IsAttached || pickup.Entity.IsRemoved || pickup.IsHeld)
             {
-                GoTo(DefaultState);
+                GoTo(Wander);
                 yield break;
             }
             if (movement != null)
@@ -506,13 +560,13 @@ public sealed class SoldierAI : Component, IBotBehaviour
             if (InteractionRange != null && InteractionRange.IsDetected(pickup.Entity))
             {
                 movement?.PickUp(pickup);
-                GoTo(DefaultState);
+                GoTo(Wander);
                 yield break;
             }
             yield return Wait.Frame;
             if (countdown <= 0f)
             {
-                GoTo(DefaultState);
+                GoTo(Wander);
                 yield break;
             }
         }
@@ -525,7 +579,7 @@ public sealed class SoldierAI : Component, IBotBehaviour
         {
             if (movement?.Held == null)
             {
-                GoTo(DefaultState);
+                GoTo(Wander);
                 yield break;
             }
             var destination = MyBase;

@@ -205,8 +205,10 @@ public sealed class Autopilot : Component
         if (Sight == null)
             return null;
         var mine = GetComponent<TeamMember>()?.Team ?? Teams.Yellow;
-        foreach (var e in Sight.DetectedEntities)
+        var seen = Sight.DetectedEntities;
+        for (var i = 0; i < seen.Count; i++)
         {
+            var e = seen[i];
             var m = e.GetComponent<TeamMember>();
             if (m == null || !m.Enabled || m.Team == Teams.None)
                 continue;

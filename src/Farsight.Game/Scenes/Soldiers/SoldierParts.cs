@@ -40,6 +40,8 @@ public static class SoldierParts
             DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Volumes),
             LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
             DetectsTriggers = true,
+            // Only combatants and pick-ups steer the brain; nothing else costs a line-of-sight ray.
+            Wanted = SoldierAI.WorthSeeing,
             // The brain looks a few times a second (SoldierAI.SightInterval), not every step.
             UpdateMode = SensorUpdateMode.PulseOnly,
         });
