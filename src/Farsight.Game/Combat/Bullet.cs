@@ -86,7 +86,7 @@ public sealed class Bullet : Component
         var level = 0;
         if (gm?.AliveCombatant(plaId)?.GetComponent<Health>() is { destroyerActive: true } shooter)
             level = shooter.destroyerLevel;
-        var playerRank = GameState.playerRanks.Count > 0 ? GameState.playerRanks[0] : 0;
+        var playerRank = RosterEntry.Player.Rank;
         Damage = DamageRoll.Roll(Random, plaId, GameState.gameType, playerRank, level);
     }
 
@@ -144,7 +144,7 @@ public sealed class Bullet : Component
             health.Impact(plaId, Damage, forward * ImpactForce, point, noScopeStatus);
             var shooter = GameManager.i?.AliveCombatant(plaId);
             if (shooter != null && (GameState.gameMode == GameModes.FreeForAll
-                || (GameState.gameMode == GameModes.TwoTeams && TeamOf(plaId) != TeamOf(health.pId))))
+                || (GameState.gameMode == GameModes.TwoTeams && RosterEntry.Of(plaId).Team != RosterEntry.Of(health.pId).Team)))
             {
                 shooter.GetComponent<PlayerCanvas>()?.GenerateDamage((int)Damage, health.HP <= 0f ? 2 : 0);
             }
@@ -205,6 +205,4 @@ public sealed class Bullet : Component
             yield return Wait.Seconds(AimAssistInterval);
         }
     }
-
-    private static int TeamOf(int id) => (uint)id < (uint)GameState.playerTeams.Count ? GameState.playerTeams[id] : -1;
 }

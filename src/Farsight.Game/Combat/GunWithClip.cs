@@ -53,7 +53,7 @@ public sealed class GunWithClip : Component
         var items = World.Services.TryGet<Catalogs>()?.Items;
         var library = World.Services.TryGet<BulletLibrary>();
         var id = phealth?.pId ?? 0;
-        var w = id < GameState.playerWeaps.Count ? GameState.playerWeaps[id] : 0;
+        var w = RosterEntry.Of(id).Weap;
         string? name = items != null && (uint)w < (uint)items.itemBullet.Count ? items.itemBullet[w] : null;
         Bullet = library?.Get(name) ?? Bullet;
         StartFiring();
@@ -136,7 +136,7 @@ public sealed class GunWithClip : Component
         if (cooldown > float.Epsilon || clipRemaining == 0 || GameManager.i is { GameEnd: true })
             return;
 
-        var rank = (uint)playerId < (uint)GameState.playerRanks.Count ? GameState.playerRanks[playerId] : 0;
+        var rank = RosterEntry.Of(playerId).Rank;
         var spread = Random.Range(-5f, 6f);
         if (rank >= 13)
             spread = Random.Range(-1f, 2f);
@@ -173,7 +173,7 @@ public sealed class GunWithClip : Component
         if (playerId > 0)
         {
             var items = World.Services.TryGet<Catalogs>()?.Items;
-            var w = playerId < GameState.playerWeaps.Count ? GameState.playerWeaps[playerId] : 0;
+            var w = RosterEntry.Of(playerId).Weap;
             if (items != null && (uint)w < (uint)items.itemSound.Count)
                 GameManager.i?.PlaySound(items.itemSound[w] + "2");
         }
