@@ -26,6 +26,7 @@ public sealed partial class GameManager
         deadBoxinfo?.SetActive(false);
         gameTimerui?.SetActive(false);
         exitButui?.SetActive(false);
+        keyHintui?.SetActive(false);
         if (!IsInvoking("GetGameEnd"))
             Invoke("GetGameEnd", ResultsDelay, GetGameEnd);
     }

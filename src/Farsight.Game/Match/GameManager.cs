@@ -89,6 +89,9 @@ public sealed partial class GameManager : Component
     public Entity? offScreenIndicatorCanvas;
     public Entity? gameTimerui;
     public Entity? exitButui;
+
+    /// <summary>The line of keys over the first matches; it goes with the rest of the HUD at the end.</summary>
+    public Entity? keyHintui;
     public Entity? menuButui;
     public Entity? startAnimation;
     public Entity? deadBoxinfo;

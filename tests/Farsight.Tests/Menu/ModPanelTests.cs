@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Farsight.Engine.UI;
 using Farsight.Game.Menu;
+using Farsight.Game.State.Profile;
 
 namespace Farsight.Tests.Menu;
 
@@ -47,5 +49,17 @@ public sealed class ModPanelTests
         Assert.Equal(shapeClass, panel.AspectScaler());
         var strip = panel.grid.GetComponent<RectTransform>()!;
         Assert.Equal(7 * cellWidth + 6 * 20f, strip.SizeDelta.X, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 4, 0, 1, 5, 6, 2, 3 })] // a newcomer finds the tutorial first
+    [InlineData(1, new[] { 0, 1, 5, 6, 2, 3, 4 })]
+    [InlineData(12, new[] { 0, 1, 5, 6, 2, 3, 4 })]
+    public void The_tutorial_leads_the_mode_row_until_the_first_match_has_been_played(int playCount, int[] order)
+    {
+        var w = MenuWorld.Create(() => Prefs.PlayCount = playCount);
+        w.OpenMenu();
+        var cards = w.Entity("ModeGrid").Transform.Children.Select(c => c.Entity.Name);
+        Assert.Equal(order.Select(t => "ModeButton" + t.ToString(CultureInfo.InvariantCulture)), cards);
     }
 }

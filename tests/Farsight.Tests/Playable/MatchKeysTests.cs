@@ -138,6 +138,25 @@ public sealed class MatchKeysTests
         Assert.False(next.World.Find("KeyHint")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)] // the clock runs out
+    [InlineData(true)] // a battle royale ends on the last survivor or the player's death, with the clock still going
+    public void The_key_hint_goes_with_the_rest_of_the_hud_when_the_match_ends(bool battleRoyale)
+    {
+        var input = new InputState();
+        var m = MatchSetup.Start(battleRoyale ? GameTypes.BattleRoyale : GameTypes.Solo, before: g => g.World.Services.Set(input));
+        m.Run(3.1);
+        var hint = m.World.Find("KeyHint")!;
+        Assert.True(hint.ActiveSelf);
+        if (battleRoyale)
+            m.Manager.CallEnd();
+        else
+            GameTimer.i!.totalTime = 0f;
+        Frames(m, input, 30);
+        Assert.True(m.Manager.menuButui!.ActiveSelf, "the results are up");
+        Assert.False(hint.ActiveSelf);
+    }
+
     [Fact]
     public void The_sticks_dim_while_keys_play_and_come_back_when_a_touch_takes_one()
     {

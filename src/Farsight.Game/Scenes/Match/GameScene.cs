@@ -174,15 +174,15 @@ public static class GameScene
         bottom.Chat.Entity.GetComponent<Button>()!.OnClick.Add(gm.ShowEmojiBox);
         bottom.Exit.Entity.GetComponent<Button>()!.OnClick.Add(gm.ExitScene);
         end.MenuButton.GetComponent<Button>()!.OnClick.Add(gm.MenuScene);
-        DesktopParts(scene, hud.Canvas, bottom);
+        gm.keyHintui = DesktopParts(scene, hud.Canvas, bottom);
         return gm;
     }
 
     /// <summary>
     /// What a desktop match adds: the leave question on a canvas of its own (so the keys' focus stays
-    /// on its answers), the match's keys, the dimming of the on-screen sticks and the key hint.
+    /// on its answers), the match's keys, the dimming of the on-screen sticks and the key hint, which it returns.
     /// </summary>
-    private static void DesktopParts(Scene scene, Entity hud, BottomParts bottom)
+    private static Entity DesktopParts(Scene scene, Entity hud, BottomParts bottom)
     {
         var world = scene.World;
         var questionCanvas = UiKit.Canvas(scene, "LeaveCanvas", 20).Entity;
@@ -213,6 +213,7 @@ public static class GameScene
         var line = UiKit.Label(hint, "KeyHintValue", "", HudLooks.HintLine).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(776f, 96f));
         line.RichText = true;
         hint.AddComponent(new KeyHint { panel = hint, hintText = line, words = HudWords.Hint(world) });
+        return hint;
     }
 
     private sealed record TopParts(Entity Clock, Entity BlueTeam, Text BlueScore, Entity RedTeam, Text RedScore);

@@ -40,8 +40,8 @@ public static class MenuStage
 
         var soldier = scene.CreateEntity("MenuCharacter");
         soldier.Transform.Position = Vector3.Zero;
-        // Turned to face the camera, a little toward the panel on the right.
-        soldier.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
+        // Turned three-quarters to the camera, so the rifle held across the body shows side-on with its skin.
+        soldier.Transform.EulerAngles = new Vector3(0f, 135f, 0f);
         soldier.AddComponent<Animator>();
         var model = soldier.AddComponent<SoldierModel>();
         model.TeamColor = new Rgba(255, 176, 32);

@@ -21,13 +21,20 @@ public static class ModeCards
         GameTypes.Further2, GameTypes.Further3, GameTypes.Tutorial,
     ];
 
+    /// <summary>
+    /// The order the menu shows: until the player has played a match the tutorial leads the row, where
+    /// a newcomer sees it first; after that it goes back to the end.
+    /// </summary>
+    public static IReadOnlyList<int> OrderFor(int playCount) =>
+        playCount > 0 ? DisplayOrder : [GameTypes.Tutorial, .. DisplayOrder.Where(t => t != GameTypes.Tutorial)];
+
     private static readonly string[] Descriptions =
     [
         "Every soldier for himself. The most kills wins.",
         "Two teams. The team with more kills wins.",
         "Every soldier for himself, for your ELO score.",
         "Two teams fight for your ELO score.",
-        "Learn the sticks and tune your aim assistance.",
+        "Learn the controls and tune your aim assistance.",
         "Two against two on small maps.",
         "One safe zone that keeps shrinking. Be the last one standing.",
     ];
@@ -53,7 +60,7 @@ public static class ModeCards
 
         var locked = new Entity?[modes.Count];
         var faces = new Entity?[modes.Count];
-        foreach (var type in DisplayOrder)
+        foreach (var type in OrderFor(Prefs.PlayCount))
         {
             if (type >= modes.Count)
                 continue;
