@@ -23,8 +23,9 @@ internal sealed class ParticlePainter
             var additive = pass == 1;
             if (additive)
                 Raylib.BeginBlendMode(BlendMode.Additive);
-            foreach (var effect in effects)
+            for (var i = 0; i < effects.Count; i++)
             {
+                var effect = effects[i];
                 if (!effect.Visible || effect.Additive != additive || effect.Count == 0)
                     continue;
                 DrawEffect(effect, right, up);

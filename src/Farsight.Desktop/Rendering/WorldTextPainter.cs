@@ -21,8 +21,9 @@ internal sealed class WorldTextPainter : IDisposable
     public void Draw(IReadOnlyList<TextMesh3D> texts, Camera camera, int width, int height)
     {
         _order.Clear();
-        foreach (var t in texts)
+        for (var i = 0; i < texts.Count; i++)
         {
+            var t = texts[i];
             if (!t.Visible || t.Text.Length == 0)
                 continue;
             var s = camera.WorldToScreen(t.WorldPosition, width, height);

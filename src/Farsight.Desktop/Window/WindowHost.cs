@@ -18,6 +18,8 @@ public sealed class WindowHost
     private readonly World _world;
     private readonly WindowOptions _options;
     private readonly IReadOnlyList<IDrawLayer> _layers;
+    // The gamepad's log line, made once rather than every frame.
+    private Action<string>? _padLog;
     private readonly DesktopAppInfo? _appInfo;
     private readonly IReadOnlyList<IDisposable> _windowResources;
     private readonly InputState _input;
@@ -133,8 +135,9 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             var clear = Camera.Main(_world)?.ClearColor ?? (20, 22, 28, 255);
             Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
-            foreach (var layer in _layers)
+            for (var i = 0; i < _layers.Count; i++)
             {
+                var layer = _layers[i];
                 DrawLayer(layer, width, height);
                 if (stats != null)
                 {
@@ -196,8 +199,10 @@ public sealed class WindowHost
         input.ScreenWidth = width;
         input.ScreenHeight = height;
         input.HasMouse = true;
-        foreach (var (key, rl) in KeyboardMap.Keys)
+        var keys = KeyboardMap.Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (key, rl) = keys[i];
             var down = Raylib.IsKeyDown(rl) || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
                 || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl))
                 || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
@@ -214,7 +219,7 @@ public sealed class WindowHost
         if (!mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && !input.MouseReleased)
             input.TapMouse(Raylib.GetMousePosition());
         input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonPressed(MouseButton.Right));
-        _pad.Sample(input.Pad, _world.Log.Log);
+        _pad.Sample(input.Pad, _padLog ??= _world.Log.Log);
         input.MouseWheel = Raylib.GetMouseWheelMove();
 
         _typed.Clear();

@@ -74,6 +74,30 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void An_effect_made_after_one_was_removed_plays_exactly_as_a_first_one()
+    {
+        // The second hit takes over the first one's particle pool; nothing of the first may show.
+        Vector3[] Positions(bool afterAnother)
+        {
+            var world = TestWorld.Create();
+            if (afterAnother)
+            {
+                var first = Make(world, ParticleKind.BulletHit, e => e.Seed = 9);
+                Run(world, 0.1f);
+                Assert.True(first.Count > 0);
+                world.Destroy(first.Entity);
+                world.Tick(TestWorld.Frame);
+            }
+            var effect = Make(world, ParticleKind.BulletHit, e => e.Seed = 5);
+            Run(world, 0.2f);
+            Assert.Equal(effect.Capacity, effect.PoolSize);
+            return effect.Particles.ToArray().Select(p => p.Position).ToArray();
+        }
+
+        Assert.Equal(Positions(false), Positions(true));
+    }
+
+    [Fact]
     public void Same_seed_gives_the_same_particles_and_another_seed_other_ones()
     {
         Vector3[] Positions(uint seed)
