@@ -1,15 +1,8 @@
 using System.Diagnostics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
-using Farsight.Engine.Platform;
-using Farsight.Engine.Storage;
-using Farsight.Game;
 using Farsight.Game.BattleRoyale;
-using Farsight.Game.Combat.Control;
 using Farsight.Game.Match;
 using Farsight.Game.State;
-using Farsight.Game.State.Catalogs;
-using Farsight.Game.State.Profile;
 
 namespace Farsight.Bench;
 
@@ -36,14 +29,7 @@ public static class BattleRoyaleBench
 
     private static void Measure(int seed, int rank, bool report)
     {
-        var world = new World(seed);
-        world.Services.Set<IPlatformLog>(new MemoryLog());
-        world.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
-        var catalogs = GameSetup.Install(world, CatalogLoader.DefaultContentFolder);
-        Prefs.MinRadius = 8;
-        world.Services.Set(new AutopilotSwitch());
-        GameState.ApplyGameType(catalogs.Modes, GameTypes.BattleRoyale);
-        FillRoster(catalogs.Modes.modeMaxPlayers[GameTypes.BattleRoyale], rank);
+        var world = BenchMatch.Create(seed, GameTypes.BattleRoyale, k => k == 0 ? 2 : rank);
 
         var profile = report && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
         world.Profile = profile;
@@ -100,30 +86,7 @@ public static class BattleRoyaleBench
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
         Console.WriteLine($"  bytes allocated per frame: {(allocated - loadAllocated) / (double)matchFrames:F0}  gen-0 collections: {gcs}");
         sampler?.Print();
-        if (profile != null)
-        {
-            foreach (var (key, ms, calls) in profile.Entries())
-                Console.WriteLine($"    {ms / frames.Count * 1000,8:F2} us/frame  {calls,8} calls  {key}");
-        }
+        BenchMatch.PrintProfile(profile, frames.Count);
         world.LoadScene("Empty");
-    }
-
-    private static readonly Rgba[] Palette = [new(240, 200, 40), new(220, 60, 160), new(60, 140, 230), new(80, 200, 90), new(240, 120, 40)];
-
-    private static void FillRoster(int n, int rank)
-    {
-        GameState.ClearLists();
-        GameState.gameType = GameTypes.BattleRoyale;
-        for (var k = 0; k < n; k++)
-        {
-            GameState.playerNames.Add(k == 0 ? "Bench" : "Bot" + k);
-            GameState.playerRanks.Add(k == 0 ? 2 : rank);
-            GameState.playerColors.Add(Palette[k % Palette.Length]);
-            GameState.playerColorsIndex.Add(k % Palette.Length);
-            GameState.playerWeaps.Add(k % 24);
-            GameState.playerListing.Add(k);
-            GameState.playerScores.Add(0);
-            GameState.playerDeaths.Add(0);
-        }
     }
 }

@@ -1,14 +1,7 @@
 using System.Diagnostics;
 using Farsight.Engine.Core;
-using Farsight.Engine.Graphics;
-using Farsight.Engine.Platform;
-using Farsight.Engine.Storage;
-using Farsight.Game;
-using Farsight.Game.Combat.Control;
 using Farsight.Game.Match;
 using Farsight.Game.State;
-using Farsight.Game.State.Catalogs;
-using Farsight.Game.State.Profile;
 
 namespace Farsight.Bench;
 
@@ -35,14 +28,7 @@ public static class SoloMatchBench
 
     private static void Measure(string map, int seed, bool withUi, bool report)
     {
-        var world = new World(seed);
-        world.Services.Set<IPlatformLog>(new MemoryLog());
-        world.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
-        var catalogs = GameSetup.Install(world, CatalogLoader.DefaultContentFolder);
-        Prefs.MinRadius = 8;
-        world.Services.Set(new AutopilotSwitch());
-        GameState.ApplyGameType(catalogs.Modes, GameTypes.Solo);
-        FillRoster(catalogs.Modes.modeMaxPlayers[GameTypes.Solo]);
+        var world = BenchMatch.Create(seed, GameTypes.Solo, k => 2 + k);
 
         // FARSIGHT_PROFILE=1 times every callback and system phase (slower; the split is what counts).
         var profile = report && withUi && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
@@ -91,30 +77,7 @@ public static class SoloMatchBench
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
         Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0}  gen-0 collections: {gcs}");
         sampler?.Print();
-        if (profile != null)
-        {
-            foreach (var (key, ms, calls) in profile.Entries())
-                Console.WriteLine($"    {ms / frames.Count * 1000,8:F2} us/frame  {calls,8} calls  {key}");
-        }
+        BenchMatch.PrintProfile(profile, frames.Count);
         world.LoadScene("Empty");
-    }
-
-    private static readonly Rgba[] Palette = [new(240, 200, 40), new(220, 60, 160), new(60, 140, 230), new(80, 200, 90), new(240, 120, 40)];
-
-    private static void FillRoster(int n)
-    {
-        GameState.ClearLists();
-        GameState.gameType = GameTypes.Solo;
-        for (var k = 0; k < n; k++)
-        {
-            GameState.playerNames.Add(k == 0 ? "Bench" : "Bot" + k);
-            GameState.playerRanks.Add(2 + k);
-            GameState.playerColors.Add(Palette[k % Palette.Length]);
-            GameState.playerColorsIndex.Add(k % Palette.Length);
-            GameState.playerWeaps.Add(k % 24);
-            GameState.playerListing.Add(k);
-            GameState.playerScores.Add(0);
-            GameState.playerDeaths.Add(0);
-        }
     }
 }

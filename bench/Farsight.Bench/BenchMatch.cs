@@ -1,0 +1,56 @@
+using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
+using Farsight.Engine.Platform;
+using Farsight.Engine.Storage;
+using Farsight.Game;
+using Farsight.Game.Combat.Control;
+using Farsight.Game.State;
+using Farsight.Game.State.Catalogs;
+using Farsight.Game.State.Profile;
+
+namespace Farsight.Bench;
+
+/// <summary>What the whole-match benchmarks share: a world set up as the lobby leaves it, and the profile's print-out.</summary>
+internal static class BenchMatch
+{
+    private static readonly Rgba[] Palette = [new(240, 200, 40), new(220, 60, 160), new(60, 140, 230), new(80, 200, 90), new(240, 120, 40)];
+
+    /// <summary>
+    /// A world on an in-memory profile with the game installed, the autopilot on the player's sticks
+    /// and a roster for the game type; <paramref name="rankOf"/> gives the rank by player id.
+    /// </summary>
+    public static World Create(int seed, int gameType, Func<int, int> rankOf)
+    {
+        var world = new World(seed);
+        world.Services.Set<IPlatformLog>(new MemoryLog());
+        world.Services.Set<IKeyValueStore>(new MemoryKeyValueStore());
+        var catalogs = GameSetup.Install(world, CatalogLoader.DefaultContentFolder);
+        Prefs.MinRadius = 8;
+        world.Services.Set(new AutopilotSwitch());
+        GameState.ApplyGameType(catalogs.Modes, gameType);
+        GameState.ClearLists();
+        GameState.gameType = gameType;
+        var n = catalogs.Modes.modeMaxPlayers[gameType];
+        for (var k = 0; k < n; k++)
+        {
+            GameState.playerNames.Add(k == 0 ? "Bench" : "Bot" + k);
+            GameState.playerRanks.Add(rankOf(k));
+            GameState.playerColors.Add(Palette[k % Palette.Length]);
+            GameState.playerColorsIndex.Add(k % Palette.Length);
+            GameState.playerWeaps.Add(k % 24);
+            GameState.playerListing.Add(k);
+            GameState.playerScores.Add(0);
+            GameState.playerDeaths.Add(0);
+        }
+        return world;
+    }
+
+    /// <summary>Prints the time of every profiled callback and phase, per frame.</summary>
+    public static void PrintProfile(FrameProfile? profile, int frames)
+    {
+        if (profile == null)
+            return;
+        foreach (var (key, ms, calls) in profile.Entries())
+            Console.WriteLine($"    {ms / frames * 1000,8:F2} us/frame  {calls,8} calls  {key}");
+    }
+}
