@@ -11,7 +11,8 @@ namespace Farsight.Bench;
 /// combatants (ten at the start, the rest as replacements), the autopilot on the player's sticks,
 /// the zone closing in and crates falling, at the desktop's fixed frame time of 1/60 s. Reports
 /// simulated seconds per wall second, the frame time's p50 and p99 and the bytes allocated per
-/// frame. Arguments: seed (default 32, a match the autopilot outlasts), bot rank (default 17).
+/// frame. Arguments: seed (default 32, a match the autopilot outlasts), bot rank (default 17), and
+/// --runs N for N measured runs with the median of their speeds.
 /// </summary>
 public static class BattleRoyaleBench
 {
@@ -20,14 +21,18 @@ public static class BattleRoyaleBench
 
     public static void Run(string[] args)
     {
+        var runs = BenchMatch.TakeRuns(ref args);
         var seed = args.Length > 0 && int.TryParse(args[0], out var s) ? s : 32;
         var rank = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 17;
         // A first run warms the JIT so the figures are the game's, not the compiler's.
         Measure(seed, rank, report: false);
-        Measure(seed, rank, report: true);
+        var speeds = new List<double>();
+        for (var run = 1; run <= runs; run++)
+            speeds.Add(Measure(seed, rank, report: run == runs));
+        BenchMatch.PrintRuns(speeds);
     }
 
-    private static void Measure(int seed, int rank, bool report)
+    private static double Measure(int seed, int rank, bool report)
     {
         var world = BenchMatch.Create(seed, GameTypes.BattleRoyale, k => k == 0 ? 2 : rank);
 
@@ -70,23 +75,25 @@ public static class BattleRoyaleBench
             sampler.On = false;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gcs = GC.CollectionCount(0) - gcBefore;
+        var matchFrames = frames.Count - loadFrames;
+        var simulated = matchFrames * Dt;
+        var speed = simulated / (total.Elapsed.TotalSeconds - loadWall);
         if (!report)
         {
             world.LoadScene("Empty");
-            return;
+            return speed;
         }
         var m = GameManager.i!;
-        var matchFrames = frames.Count - loadFrames;
-        var simulated = matchFrames * Dt;
         var sorted = frames.Skip(loadFrames).ToArray();
         Array.Sort(sorted);
         Console.WriteLine($"battle royale on {Island}: {matchFrames} frames, {simulated:F1} s simulated ({fullField * Dt:F0} s with ten or more on the field), place {m.brRankingId}, deaths {m.countDeathPlayersBr}, player kills {GameState.playerScores[0]}, circle {CircleZone.i?.circleScale:F1}");
         Console.WriteLine($"  loading the scenes: {loadWall * 1000:F0} ms, {loadAllocated / 1024:F0} KiB");
-        Console.WriteLine($"  simulated seconds per wall second: {simulated / (total.Elapsed.TotalSeconds - loadWall):F0}");
+        Console.WriteLine($"  simulated seconds per wall second: {speed:F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
         Console.WriteLine($"  bytes allocated per frame: {(allocated - loadAllocated) / (double)matchFrames:F0}  gen-0 collections: {gcs}");
         sampler?.Print();
         BenchMatch.PrintProfile(profile, frames.Count);
         world.LoadScene("Empty");
+        return speed;
     }
 }

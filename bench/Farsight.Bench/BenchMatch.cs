@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Engine.Platform;
@@ -43,6 +44,28 @@ internal static class BenchMatch
             GameState.playerDeaths.Add(0);
         }
         return world;
+    }
+
+    /// <summary>
+    /// Takes "--runs N" out of the arguments: how many measured runs a whole-match benchmark plays
+    /// (1 when absent). One run of a short match is at the mercy of whatever else the machine does.
+    /// </summary>
+    public static int TakeRuns(ref string[] args)
+    {
+        var at = Array.IndexOf(args, "--runs");
+        if (at < 0 || at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var runs) || runs < 1)
+            return 1;
+        args = [.. args[..at], .. args[(at + 2)..]];
+        return runs;
+    }
+
+    /// <summary>Prints the median and the spread of the simulated seconds per wall second of several runs.</summary>
+    public static void PrintRuns(List<double> speeds)
+    {
+        if (speeds.Count < 2)
+            return;
+        var sorted = speeds.Order().ToArray();
+        Console.WriteLine($"  over {sorted.Length} runs, simulated seconds per wall second: median {sorted[sorted.Length / 2]:F0}  min {sorted[0]:F0}  max {sorted[^1]:F0}");
     }
 
     /// <summary>Prints the time of every profiled callback and phase, per frame.</summary>

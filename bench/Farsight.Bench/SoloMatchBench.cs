@@ -10,7 +10,7 @@ namespace Farsight.Bench;
 /// four bots and the autopilot on the player's sticks, at the desktop's fixed frame time of 1/60 s.
 /// Reports simulated seconds per wall second, the frame time's p50 and p99, and the bytes allocated
 /// per frame, with the HUD and name-plate layout and without. Arguments: map scene (default
-/// Map_Jungle), seed (default 3).
+/// Map_Jungle), seed (default 3), and --runs N for N measured runs with the median of their speeds.
 /// </summary>
 public static class SoloMatchBench
 {
@@ -18,15 +18,19 @@ public static class SoloMatchBench
 
     public static void Run(string[] args)
     {
+        var runs = BenchMatch.TakeRuns(ref args);
         var map = args.Length > 0 ? args[0] : "Map_Jungle";
         var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 3;
         // A first run warms the JIT so the figures are the game's, not the compiler's.
         Measure(map, seed, withUi: true, report: false);
-        Measure(map, seed, withUi: true, report: true);
+        var speeds = new List<double>();
+        for (var run = 1; run <= runs; run++)
+            speeds.Add(Measure(map, seed, withUi: true, report: run == runs));
+        BenchMatch.PrintRuns(speeds);
         Measure(map, seed, withUi: false, report: true);
     }
 
-    private static void Measure(string map, int seed, bool withUi, bool report)
+    private static double Measure(string map, int seed, bool withUi, bool report)
     {
         var world = BenchMatch.Create(seed, GameTypes.Solo, k => 2 + k);
 
@@ -64,20 +68,22 @@ public static class SoloMatchBench
             sampler.On = false;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gcs = GC.CollectionCount(0) - gcBefore;
+        var simulated = frames.Count * Dt;
+        var speed = simulated / total.Elapsed.TotalSeconds;
         if (!report)
         {
             world.LoadScene("Empty");
-            return;
+            return speed;
         }
-        var simulated = frames.Count * Dt;
         var sorted = frames.ToArray();
         Array.Sort(sorted);
         Console.WriteLine($"solo match on {map}{(withUi ? "" : ", HUD layout off")}: {frames.Count} frames, {simulated:F1} s simulated, kills {GameState.playerScores.Sum()}, player {GameState.playerScores[0]}/{GameState.playerDeaths[0]}");
-        Console.WriteLine($"  simulated seconds per wall second: {simulated / total.Elapsed.TotalSeconds:F0}");
+        Console.WriteLine($"  simulated seconds per wall second: {speed:F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
         Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0}  gen-0 collections: {gcs}");
         sampler?.Print();
         BenchMatch.PrintProfile(profile, frames.Count);
         world.LoadScene("Empty");
+        return speed;
     }
 }

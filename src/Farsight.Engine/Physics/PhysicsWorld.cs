@@ -54,6 +54,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             // (in the faster order two runs drift apart after a while).
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        // Pairs that can never touch stay out of the simulation's pair list altogether, so its every
+        // step does not walk them: a trigger volume (found by its own query) or two static bodies
+        // (the level's pieces against a ground piece or a zone that moved). Whatever can change
+        // from step to step (layers, kinematic bodies, switched-off bodies) is left to Filter.
+        var sameBody = _sim.DynamicTree.Filter;
+        _sim.DynamicTree.Filter = (a, b) => sameBody(a, b) && MayEverTouch(a, b);
+        StartPairTableSmall(_sim.DynamicTree);
         Array.Fill(_layerMatrix, uint.MaxValue);
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
@@ -427,13 +434,16 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     internal void MarkJointsDirty() => _jointsDirty = true;
 
-    /// <summary>A collider became or stopped being a trigger: its old contacts and overlaps end.</summary>
+    /// <summary>
+    /// A collider became or stopped being a trigger: its old contacts and overlaps end, and it joins
+    /// its body again as a new shape, so the simulation pairs it anew for what it is now.
+    /// </summary>
     internal void OnColliderModeChanged(Collider collider)
     {
         if (collider.Owner == null)
             return;
-        DropTriggerPairs(collider);
-        DropArbiters(collider.Owner, collider.Shape!.ShapeId);
+        Detach(collider);
+        MarkHomeless(collider);
     }
 
     /// <summary>The body stopped detecting collisions: whatever it touched or overlapped ends now.</summary>
@@ -584,9 +594,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         var shape = new TransformedShape(inner, translation, linear);
         collider.Shape = shape;
         collider.Owner = body;
+        // Known before the shape reaches the simulation, whose pair filter asks about it.
+        _byShape[shape.ShapeId] = collider;
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
-        _byShape[shape.ShapeId] = collider;
         body.RefreshMass();
         body.Moved = true;
     }
@@ -678,6 +689,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             return false;
         // A pair this world resolves itself is taken out of the general test.
         return !(FastContacts && TryBoxCapsuleContact(ca.Shape!, ca, cb.Shape!, cb));
+    }
+
+    private bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb)
+            return true;
+        if (!_byShape.TryGetValue(sa.ShapeId, out var ca) || !_byShape.TryGetValue(sb.ShapeId, out var cb))
+            return true;
+        if (ca.IsTrigger || cb.IsTrigger)
+            return false;
+        return !(ca.Owner is { IsStatic: true } && cb.Owner is { IsStatic: true });
     }
 
     /// <summary>Boxes against capsules get the exact test of their own (on by default; off gives the simulation's general test).</summary>

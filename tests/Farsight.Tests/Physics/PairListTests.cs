@@ -1,0 +1,69 @@
+using System.Numerics;
+using Farsight.Engine.Physics;
+
+namespace Farsight.Tests.Physics;
+
+/// <summary>
+/// The simulation's list of shape pairs leaves out pairs that cannot touch (trigger volumes, two
+/// static bodies), so a volume that changes its kind must be paired anew for what it is now.
+/// </summary>
+public sealed class PairListTests : IDisposable
+{
+    private readonly PhysicsTestWorld _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Fact]
+    public void A_volume_that_stops_being_a_trigger_pushes_the_body_inside_it_out()
+    {
+        var zone = _t.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), body: false, trigger: true);
+        var ball = _t.Ball("Ball", new Vector3(0.9f, 0, 0), radius: 0.5f);
+        ball.GetComponent<RigidBody>()!.UseGravity = false;
+        var calls = ball.AddComponent<ContactRecorder>();
+        _t.Run(0.3f);
+        Assert.Equal(["trigger enter Zone"], calls.Calls);
+        Assert.Equal(0.9f, ball.Transform.Position.X, 3);
+
+        zone.GetComponent<BoxCollider>()!.IsTrigger = false;
+        _t.Run(0.5f);
+
+        Assert.Contains("trigger exit Zone", calls.Calls);
+        Assert.Contains("collision enter Zone", calls.Calls);
+        Assert.True(ball.Transform.Position.X > 1.4f, $"the ball still sits in the box at {ball.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_floor_that_becomes_a_trigger_lets_the_body_resting_on_it_fall_through()
+    {
+        var floor = _t.Floor();
+        var ball = _t.Ball("Ball", new Vector3(0, 0.5f, 0));
+        var calls = ball.AddComponent<ContactRecorder>();
+        _t.Run(0.5f);
+        Assert.Equal(["collision enter Floor"], calls.Calls);
+        var resting = ball.Transform.Position.Y;
+
+        floor.GetComponent<BoxCollider>()!.IsTrigger = true;
+        _t.Run(0.5f);
+
+        Assert.Equal(["collision enter Floor", "collision exit Floor", "trigger enter Floor"], calls.Calls);
+        Assert.True(ball.Transform.Position.Y < resting - 0.5f, $"the ball stayed up at {ball.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_level_of_many_pieces_and_a_moving_volume_keeps_the_pair_table_small()
+    {
+        _t.Floor(size: 80f);
+        for (var k = 0; k < 60; k++)
+            _t.Box("Wall " + k, new Vector3(k % 10 * 3f - 15f, 1f, k / 10 * 3f - 9f), new Vector3(1f, 2f, 1f), body: false);
+        var zone = _t.Box("Zone", Vector3.Zero, new Vector3(60, 20, 60), body: false, trigger: true);
+        for (var k = 0; k < 12; k++)
+            _t.Ball("Ball " + k, new Vector3(k * 2.5f - 15f, 3f, 1.5f));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            zone.Transform.LocalScale = new Vector3(1f - frame / 120f);
+            _t.Frames(1);
+        }
+
+        Assert.True(_t.Physics.PairTableSlots <= PhysicsWorld.StartPairSlots, $"{_t.Physics.PairTableSlots} slots");
+    }
+}
