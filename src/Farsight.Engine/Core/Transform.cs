@@ -145,6 +145,17 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Whether this transform or one up its chain changed after the world's transform stamp given.</summary>
+    internal bool ChangedAfter(long stamp)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t._changedAt > stamp)
+                return true;
+        }
+        return false;
+    }
+
     private bool WorldMatrixCurrent()
     {
         if (_worldMatrixAt < 0)

@@ -30,6 +30,9 @@ internal sealed class PhysicsBody
 
     public Quaternion SyncedRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>The world's transform stamp when the body last took its entity's pose (static bodies skip the sync while nothing changed since).</summary>
+    public long SyncedStamp { get; set; } = -1;
+
     /// <summary>The body's pose just before the simulation step, after code moved it.</summary>
     public Vector3 PrePosition { get; set; }
 

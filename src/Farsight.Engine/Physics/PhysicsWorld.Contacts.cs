@@ -3,6 +3,7 @@ using Farsight.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Farsight.Engine.Physics;
 
@@ -19,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ArbiterKey> _keyScratch = new();
     private readonly List<(Collider, Collider)> _pairScratch = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _moving = new();
     private HashSet<(Collider, Collider)> _overlaps = new();
     private HashSet<(Collider, Collider)> _nextOverlaps = new();
     private List<PhysicsEvent> _events = new();
@@ -189,47 +191,60 @@ public sealed partial class PhysicsWorld
 
     // ---- trigger volumes ----------------------------------------------------
 
-    /// <summary>Finds which colliders each trigger volume overlaps now and reports what began and ended.</summary>
+    /// <summary>
+    /// Finds which colliders each trigger volume overlaps now and reports what began and ended. A
+    /// quiet volume (static, unmoved since the last test, like a spawn point) can only meet
+    /// something new that moves, so it is tested against the colliders of the moving bodies
+    /// alone; its overlaps with other quiet colliders still stand. A busy volume (on a moving
+    /// body, or a static one that moved, like a shrinking zone) asks the tree for everything
+    /// in its bounds.
+    /// </summary>
     private void UpdateTriggers()
     {
         _nextOverlaps.Clear();
+        foreach (var key in _overlaps)
+        {
+            if (IsQuiet(key.Item1) && IsQuiet(key.Item2) && StillPaired(key.Item1, key.Item2))
+                _nextOverlaps.Add(key);
+        }
+        _moving.Clear();
+        for (var i = 0; i < _componentBodies.Count; i++)
+        {
+            var body = _componentBodies[i];
+            if (body.DetectsCollisions)
+                _moving.AddRange(body.Colliders);
+        }
         for (var i = 0; i < _colliders.Count; i++)
         {
             var trigger = _colliders[i];
-            if (!trigger.IsTrigger || trigger.Owner is not { DetectsCollisions: true } owner || trigger.Shape is not { } shape)
+            if (!trigger.IsTrigger || trigger.Owner is not { DetectsCollisions: true } || trigger.Shape is not { } shape)
                 continue;
             var box = shape.WorldBoundingBox;
+            if (IsQuiet(trigger))
+            {
+                foreach (var other in _moving)
+                {
+                    // A moving volume is busy and tests the pair itself.
+                    if (!other.IsTrigger && other.Shape is { } otherShape && Overlaps(box, otherShape.WorldBoundingBox))
+                        TestOverlap(trigger, shape, other, otherShape);
+                }
+                continue;
+            }
             _candidates.Clear();
             _sim.DynamicTree.Query(_candidates, box);
             foreach (var proxy in _candidates)
             {
-                if (proxy is not RigidBodyShape otherShape || !_byShape.TryGetValue(otherShape.ShapeId, out var other))
+                if (proxy is not TransformedShape otherShape || !_byShape.TryGetValue(otherShape.ShapeId, out var other))
                     continue;
-                if (other == trigger || other.Owner is not { DetectsCollisions: true } otherOwner || otherOwner == owner)
+                if (other == trigger || other.Owner is not { DetectsCollisions: true } otherOwner)
                     continue;
-                if (other.IsTrigger && other.Id < trigger.Id)
-                    continue; // two trigger volumes: the pair is tested once, from the older one
-                if (!LayersCollide(trigger, other))
-                    continue;
-                var key = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
-                if (owner.IsStatic && otherOwner.IsStatic && !owner.Moved && !otherOwner.Moved)
-                {
-                    // Neither moved since the last test: the answer is still the same.
-                    if (_overlaps.Contains(key))
-                        _nextOverlaps.Add(key);
-                    continue;
-                }
-                var sa = owner.Body;
-                var sb = otherOwner.Body;
-                var oa = sa.Orientation;
-                var ob = sb.Orientation;
-                var pa = sa.Position;
-                var pb = sb.Position;
-                if (NarrowPhase.Overlap(shape, otherShape, oa, ob, pa, pb))
-                    _nextOverlaps.Add(key);
+                if (other.IsTrigger && other.Id < trigger.Id && !IsQuiet(other))
+                    continue; // two busy volumes: the pair is tested once, from the older one
+                TestOverlap(trigger, shape, other, otherShape);
             }
         }
         _candidates.Clear();
+        _moving.Clear();
         foreach (var key in _nextOverlaps)
         {
             if (!_overlaps.Contains(key))
@@ -241,6 +256,33 @@ public sealed partial class PhysicsWorld
                 CountOverlap(key.Item1, key.Item2, -1);
         }
         (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
+    }
+
+    /// <summary>Static and unmoved since the last test: its overlaps with other quiet colliders cannot have changed.</summary>
+    private static bool IsQuiet(Collider c) => c.Owner is { IsStatic: true, Moved: false };
+
+    private bool StillPaired(Collider a, Collider b) =>
+        a.Owner is { DetectsCollisions: true } oa && b.Owner is { DetectsCollisions: true } ob && oa != ob && LayersCollide(a, b);
+
+    private static bool Overlaps(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
+    /// <summary>Tests one trigger volume against one collider, noting the pair when they overlap.</summary>
+    private void TestOverlap(Collider trigger, TransformedShape shape, Collider other, TransformedShape otherShape)
+    {
+        var owner = trigger.Owner!;
+        var otherOwner = other.Owner!;
+        if (otherOwner == owner || !otherOwner.DetectsCollisions || !LayersCollide(trigger, other))
+            return;
+        var key = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+        var sa = owner.Body;
+        var sb = otherOwner.Body;
+        var oa = sa.Orientation;
+        var ob = sb.Orientation;
+        var pa = sa.Position;
+        var pb = sb.Position;
+        if (NarrowPhase.Overlap(shape, otherShape, oa, ob, pa, pb))
+            _nextOverlaps.Add(key);
     }
 
     /// <summary>Ends every overlap of a collider that is leaving or changing, reporting exits.</summary>

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     private readonly World _world;
     private readonly JWorld _sim;
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _componentBodies = new();
     private readonly Dictionary<Entity, PhysicsBody> _staticBodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _homeless = new();
@@ -193,7 +194,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         ApplyStructure();
         Dispatch();
         for (var i = 0; i < _bodies.Count; i++)
-            PrepareBody(_bodies[i], step);
+        {
+            var body = _bodies[i];
+            if (!body.IsStatic || StaticBodyChanged(body))
+                PrepareBody(body, step);
+        }
         UpdateJoints();
         profile?.Add("physics prepare", t0);
         t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
@@ -211,11 +216,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         }
         t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         StepCount++;
-        for (var i = 0; i < _bodies.Count; i++)
-            FinishBody(_bodies[i]);
+        for (var i = 0; i < _componentBodies.Count; i++)
+            FinishBody(_componentBodies[i]);
         profile?.Add("physics finish", t0);
         t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         UpdateTriggers();
+        profile?.Add("physics triggers", t0);
         for (var i = 0; i < _bodies.Count; i++)
             _bodies[i].Moved = false;
         Dispatch();
@@ -243,8 +249,27 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         }
     }
 
+    /// <summary>
+    /// A static body needs its pose and shapes read again only when its entity or one above it
+    /// moved, or a collider's size changed, since the last time: a level of hundreds of pieces
+    /// costs nothing while it stands still.
+    /// </summary>
+    private bool StaticBodyChanged(PhysicsBody body)
+    {
+        if (body.SyncedStamp < 0 || body.Owner.Transform.ChangedAfter(body.SyncedStamp))
+            return true;
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].ShapeDirty)
+                return true;
+        }
+        return false;
+    }
+
     private void PrepareBody(PhysicsBody body, float dt)
     {
+        body.SyncedStamp = _world.TransformStamp;
         var sim = body.Body;
         var transform = body.Owner.Transform;
         var position = transform.Position;
@@ -526,6 +551,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         sim.EndCollide += _onEndCollide;
         rb.Body = body;
         _bodies.Add(body);
+        _componentBodies.Add(body);
     }
 
     private PhysicsBody GetOrCreateStatic(Entity entity)
@@ -578,6 +604,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             _staticBodies.Remove(body.Owner);
         }
         _bodies.Remove(body);
+        _componentBodies.Remove(body);
         _sim.Remove(sim);
         _jointsDirty = true;
     }
@@ -600,6 +627,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         body.Colliders.Add(collider);
         body.RefreshMass();
         body.Moved = true;
+        body.SyncedStamp = -1;
     }
 
     private void Detach(Collider collider)
@@ -617,6 +645,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         collider.Shape = null;
         collider.Inner = null;
         body.Moved = true;
+        body.SyncedStamp = -1;
         if (body.IsStatic && body.Colliders.Count == 0)
             DestroyBody(body);
         else

@@ -5,7 +5,8 @@ namespace Farsight.Tests.Physics;
 
 /// <summary>
 /// The simulation's list of shape pairs leaves out pairs that cannot touch (trigger volumes, two
-/// static bodies), so a volume that changes its kind must be paired anew for what it is now.
+/// static bodies), so a volume that changes its kind must be paired anew for what it is now; and a
+/// standing volume is tested only against what moves, so what moves by code must still be seen.
 /// </summary>
 public sealed class PairListTests : IDisposable
 {
@@ -65,5 +66,41 @@ public sealed class PairListTests : IDisposable
         }
 
         Assert.True(_t.Physics.PairTableSlots <= PhysicsWorld.StartPairSlots, $"{_t.Physics.PairTableSlots} slots");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_static_volumes_hear_of_each_other_when_either_one_moves_by_code(bool olderMoves)
+    {
+        var first = _t.Box("First", Vector3.Zero, new Vector3(2, 2, 2), body: false, trigger: true);
+        var second = _t.Box("Second", new Vector3(1, 0, 0), new Vector3(2, 2, 2), body: false, trigger: true);
+        var firstCalls = first.AddComponent<ContactRecorder>();
+        var secondCalls = second.AddComponent<ContactRecorder>();
+        var mover = olderMoves ? first : second;
+        _t.Frames(3);
+
+        mover.Transform.Position += new Vector3(0, 0, 10);
+        _t.Frames(3);
+        mover.Transform.Position -= new Vector3(0, 0, 10);
+        _t.Frames(3);
+
+        Assert.Equal(["trigger enter Second", "trigger exit Second", "trigger enter Second"], firstCalls.Calls);
+        Assert.Equal(["trigger enter First", "trigger exit First", "trigger enter First"], secondCalls.Calls);
+    }
+
+    [Fact]
+    public void A_standing_volume_sees_a_moving_body_come_and_go_and_keeps_what_stands_inside_it()
+    {
+        var zone = _t.Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), body: false, trigger: true);
+        var calls = zone.AddComponent<ContactRecorder>();
+        _t.Box("Pillar", new Vector3(0, 0, 1.2f), new Vector3(0.5f, 0.5f, 0.5f), body: false);
+        var ball = _t.Ball("Ball", new Vector3(-6, 0, 0));
+        var rb = ball.GetComponent<RigidBody>()!;
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(6, 0, 0);
+        _t.Run(3f);
+
+        Assert.Equal(["trigger enter Pillar", "trigger enter Ball", "trigger exit Ball"], calls.Calls);
     }
 }
