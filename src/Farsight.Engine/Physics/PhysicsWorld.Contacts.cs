@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ArbiterKey> _keyScratch = new();
     private readonly List<(Collider, Collider)> _pairScratch = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<Collider> _moving = new();
+    private readonly List<(PhysicsBody Body, JBoundingBox Bounds)> _moving = new();
     private HashSet<(Collider, Collider)> _overlaps = new();
     private HashSet<(Collider, Collider)> _nextOverlaps = new();
     private List<PhysicsEvent> _events = new();
@@ -211,8 +211,8 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _componentBodies.Count; i++)
         {
             var body = _componentBodies[i];
-            if (body.DetectsCollisions)
-                _moving.AddRange(body.Colliders);
+            if (body.DetectsCollisions && BoundsOfSolids(body) is { } bounds)
+                _moving.Add((body, bounds));
         }
         for (var i = 0; i < _colliders.Count; i++)
         {
@@ -222,11 +222,16 @@ public sealed partial class PhysicsWorld
             var box = shape.WorldBoundingBox;
             if (IsQuiet(trigger))
             {
-                foreach (var other in _moving)
+                foreach (var (body, bounds) in _moving)
                 {
-                    // A moving volume is busy and tests the pair itself.
-                    if (!other.IsTrigger && other.Shape is { } otherShape && Overlaps(box, otherShape.WorldBoundingBox))
-                        TestOverlap(trigger, shape, other, otherShape);
+                    if (!Overlaps(box, bounds))
+                        continue;
+                    foreach (var other in body.Colliders)
+                    {
+                        // A moving volume is busy and tests the pair itself.
+                        if (!other.IsTrigger && other.Shape is { } otherShape && Overlaps(box, otherShape.WorldBoundingBox))
+                            TestOverlap(trigger, shape, other, otherShape);
+                    }
                 }
                 continue;
             }
@@ -256,6 +261,20 @@ public sealed partial class PhysicsWorld
                 CountOverlap(key.Item1, key.Item2, -1);
         }
         (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
+    }
+
+    /// <summary>The bounds of all the body's colliders that are not trigger volumes; null when it has none.</summary>
+    private static JBoundingBox? BoundsOfSolids(PhysicsBody body)
+    {
+        JBoundingBox? bounds = null;
+        foreach (var c in body.Colliders)
+        {
+            if (c.IsTrigger || c.Shape is not { } shape)
+                continue;
+            var box = shape.WorldBoundingBox;
+            bounds = bounds is { } b ? new JBoundingBox(JVector.Min(b.Min, box.Min), JVector.Max(b.Max, box.Max)) : box;
+        }
+        return bounds;
     }
 
     /// <summary>Static and unmoved since the last test: its overlaps with other quiet colliders cannot have changed.</summary>

@@ -130,10 +130,15 @@ public sealed partial class PhysicsWorld
             if (!AcceptsRayProxy(proxy))
                 continue;
             var shape = (RigidBodyShape)proxy;
+            // The shape lies inside its bounds: bounds wholly in the sphere or wholly out of it decide
+            // the answer without the general test (a sight sphere is many times a body's size).
+            var relation = SphereAgainstBox(c, radius, shape.WorldBoundingBox);
+            if (relation < 0)
+                continue;
             var body = shape.RigidBody;
             var orientation = body.Orientation;
             var position = body.Position;
-            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position))
+            if (relation > 0 || NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position))
                 results.Add(_byShape[shape.ShapeId]);
         }
         _candidates.Clear();
@@ -169,6 +174,26 @@ public sealed partial class PhysicsWorld
         Vector3 contact = lambda > 0f ? (Vector3)onSphere + dir * lambda : origin;
         hit = new RayHit(collider, contact, n, lambda);
         return true;
+    }
+
+    /// <summary>-1 when the box lies wholly outside the sphere, 1 when wholly inside it, 0 when it crosses the sphere's surface.</summary>
+    internal static int SphereAgainstBox(in JVector centre, float radius, in JBoundingBox box)
+    {
+        var near = 0f;
+        var far = 0f;
+        Axis(centre.X, box.Min.X, box.Max.X, ref near, ref far);
+        Axis(centre.Y, box.Min.Y, box.Max.Y, ref near, ref far);
+        Axis(centre.Z, box.Min.Z, box.Max.Z, ref near, ref far);
+        var r2 = radius * radius;
+        return near > r2 ? -1 : far < r2 ? 1 : 0;
+
+        static void Axis(float c, float min, float max, ref float near, ref float far)
+        {
+            var gap = c < min ? min - c : c > max ? c - max : 0f;
+            near += gap * gap;
+            var reach = MathF.Max(c - min, max - c);
+            far += reach * reach;
+        }
     }
 
     private void SetQuery(int layerMask, bool includeTriggers, Predicate<Collider>? accept)

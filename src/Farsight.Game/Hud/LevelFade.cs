@@ -54,17 +54,43 @@ public sealed class LevelFade : Component
         if (target == null)
             return;
         var eye = Transform.Position;
+        var feet = target.Position;
+        // The box round every sight line: a shape whose centre lies farther outside it than the
+        // shape's size cannot cover the soldier, and costs nothing more.
+        var lineMin = Vector3.Min(eye, feet);
+        var lineMax = Vector3.Max(eye, feet);
+        foreach (var height in sightHeights)
+        {
+            lineMin = Vector3.Min(lineMin, feet + new Vector3(0f, height, 0f));
+            lineMax = Vector3.Max(lineMax, feet + new Vector3(0f, height, 0f));
+        }
         var meshes = VisualRegistry.Of(World).MeshRenderers;
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
-            if (!mesh.Visible || mesh.Entity.Layer != levelLayer || !Covers(mesh, eye, target.Position))
+            if (!mesh.Visible || mesh.Entity.Layer != levelLayer || !NearLineBox(mesh.WorldMatrix, lineMin, lineMax) || !Covers(mesh, eye, feet))
                 continue;
             if (_faded.TryGetValue(mesh, out var f))
                 f.Covering = true;
             else if (mesh.Color.A == 255)
                 _faded[mesh] = new Faded { Original = 255, Alpha = 255f, Covering = true };
         }
+    }
+
+    /// <summary>
+    /// Whether the shape's centre lies within its size of the box round the sight lines. The size
+    /// is over-estimated without a square root (the sum of the edges' components), so no shape
+    /// that could cover the soldier is passed over.
+    /// </summary>
+    private static bool NearLineBox(in Matrix4x4 frame, Vector3 lineMin, Vector3 lineMax)
+    {
+        var reach = 0.5f * (MathF.Abs(frame.M11) + MathF.Abs(frame.M12) + MathF.Abs(frame.M13)
+            + MathF.Abs(frame.M21) + MathF.Abs(frame.M22) + MathF.Abs(frame.M23)
+            + MathF.Abs(frame.M31) + MathF.Abs(frame.M32) + MathF.Abs(frame.M33)) + 0.01f;
+        var centre = frame.Translation;
+        return centre.X >= lineMin.X - reach && centre.X <= lineMax.X + reach
+            && centre.Y >= lineMin.Y - reach && centre.Y <= lineMax.Y + reach
+            && centre.Z >= lineMin.Z - reach && centre.Z <= lineMax.Z + reach;
     }
 
     private bool Covers(MeshRenderer mesh, Vector3 eye, Vector3 feet)

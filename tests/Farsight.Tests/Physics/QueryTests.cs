@@ -118,6 +118,23 @@ public sealed class QueryTests : IDisposable
         Assert.Empty(_t.Physics.OverlapSphere(new Vector3(3, 0, 0), 1.2f, layerMask: ~(1 << 3)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)] // wholly inside a large sphere
+    [InlineData(4f, 0f, 3.6f, true)] // the near face reaches into the sphere
+    [InlineData(4f, 0f, 3.4f, false)] // just short of it
+    [InlineData(3f, 45f, 3.5f, false)] // turned, off the diagonal: its bounds reach into the sphere, the box does not
+    [InlineData(3f, 45f, 3.9f, true)] // turned: its edge reaches in
+    public void An_overlap_tests_the_box_itself_not_its_bounds(float x, float turn, float radius, bool found)
+    {
+        var box = _t.Box("Box", new Vector3(x, 0, turn != 0f ? x : 0f), body: false);
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
+        _t.Frames(1);
+
+        var names = _t.Physics.OverlapSphere(Vector3.Zero, radius).Select(c => c.Entity.Name);
+
+        Assert.Equal(found ? ["Box"] : Array.Empty<string>(), names);
+    }
+
     [Fact]
     public void The_layer_matrix_is_kept_symmetric_and_can_be_set_by_rows()
     {

@@ -65,6 +65,15 @@ public sealed class LevelFadeTests
     }
 
     [Fact]
+    public void A_ledge_whose_middle_stands_off_the_sight_line_fades_where_its_end_crosses_it()
+    {
+        var f = Build();
+        f.Soldier.Transform.Position = new Vector3(2.5f, 0f, 0f);
+        HeadlessHost.Run(f.World, 0.5);
+        Assert.True(f.Ledge.Color.A < 255, "the ledge's end covers the soldier but stayed solid");
+    }
+
+    [Fact]
     public void Nothing_fades_while_no_soldier_is_followed()
     {
         var f = Build();
