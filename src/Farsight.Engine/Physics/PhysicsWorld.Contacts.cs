@@ -293,7 +293,17 @@ public sealed partial class PhysicsWorld
         var otherOwner = other.Owner!;
         if (otherOwner == owner || !otherOwner.DetectsCollisions || !LayersCollide(trigger, other))
             return;
+        if (!Overlaps(shape.WorldBoundingBox, otherShape.WorldBoundingBox))
+            return;
         var key = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+        var settled = trigger is CylinderCollider cylinder ? CylinderAgainstBounds(cylinder, otherShape.WorldBoundingBox)
+            : other is CylinderCollider otherCylinder ? CylinderAgainstBounds(otherCylinder, shape.WorldBoundingBox) : 0;
+        if (settled != 0)
+        {
+            if (settled > 0)
+                _nextOverlaps.Add(key);
+            return;
+        }
         var sa = owner.Body;
         var sb = otherOwner.Body;
         var oa = sa.Orientation;

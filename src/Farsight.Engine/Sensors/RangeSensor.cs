@@ -16,6 +16,7 @@ namespace Farsight.Engine.Sensors;
 public sealed class RangeSensor : Sensor<RangeSensor>
 {
     private readonly List<Collider> _colliders = new();
+    private readonly List<Entity> _passedOver = new();
     private readonly List<(Entity Entity, float DistanceSquared, int Order)> _found = new();
     private float _radius = 5f;
 
@@ -87,13 +88,18 @@ public sealed class RangeSensor : Sensor<RangeSensor>
             for (var i = 0; i < _colliders.Count; i++)
             {
                 var target = SensorFilter.Target(_colliders[i], DetectionMode);
-                if (Contains(_found, target) || (Wanted != null && !Wanted(target)))
+                // An entity of several colliders is judged once a look: seen, passed over or hidden.
+                if (Contains(_found, target) || _passedOver.Contains(target))
                     continue;
-                if (LineOfSightLayers != PhysicsLayers.None && !InView(physics, center, target))
+                if ((Wanted != null && !Wanted(target)) || (LineOfSightLayers != PhysicsLayers.None && !InView(physics, center, target)))
+                {
+                    _passedOver.Add(target);
                     continue;
+                }
                 _found.Add((target, Vector3.DistanceSquared(target.Transform.Position, center), i));
             }
             _colliders.Clear();
+            _passedOver.Clear();
             _found.Sort(NearestFirst);
             foreach (var f in _found)
                 detected.Add(f.Entity);
