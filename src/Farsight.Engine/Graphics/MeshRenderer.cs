@@ -30,9 +30,29 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether the shape is drawn.</summary>
     public bool Visible { get; set; } = true;
 
+    // The shape's matrix as made at the world's transform stamp _worldAt from the size and offset
+    // beside it; it stands while neither they nor any transform up the chain changed since.
+    private Matrix4x4 _world;
+    private long _worldAt = -1;
+    private Vector3 _worldSize;
+    private Vector3 _worldOffset;
+
     /// <summary>Local-to-world matrix of the shape itself (size and offset applied).</summary>
-    public Matrix4x4 WorldMatrix =>
-        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var size = Size;
+            var offset = Offset;
+            if (_worldAt >= 0 && size == _worldSize && offset == _worldOffset && !Transform.ChangedAfter(_worldAt))
+                return _world;
+            _world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * Transform.LocalToWorld;
+            _worldAt = Entity.World.TransformStamp;
+            _worldSize = size;
+            _worldOffset = offset;
+            return _world;
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnEnable() => VisualRegistry.Of(World).MeshRenderers.Add(this);

@@ -68,7 +68,7 @@ public sealed class LevelFade : Component
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
-            if (!mesh.Visible || mesh.Entity.Layer != levelLayer || !NearLineBox(mesh.WorldMatrix, lineMin, lineMax) || !Covers(mesh, eye, feet))
+            if (mesh.Entity.Layer != levelLayer || !mesh.Visible || !NearLineBox(mesh.WorldMatrix, lineMin, lineMax) || !Covers(mesh, eye, feet))
                 continue;
             if (_faded.TryGetValue(mesh, out var f))
                 f.Covering = true;
