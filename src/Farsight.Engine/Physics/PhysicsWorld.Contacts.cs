@@ -194,8 +194,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Finds which colliders each trigger volume overlaps now and reports what began and ended. A
     /// quiet volume (static, unmoved since the last test, like a spawn point) can only meet
-    /// something new that moves, so it is tested against the colliders of the moving bodies
-    /// alone; its overlaps with other quiet colliders still stand. A busy volume (on a moving
+    /// something new that moves, so it is tested against the colliders of the moving bodies (and
+    /// of static ones that code moved) alone; its overlaps with other quiet colliders still stand. A busy volume (on a moving
     /// body, or a static one that moved, like a shrinking zone) asks the tree for everything
     /// in its bounds.
     /// </summary>
@@ -207,11 +207,12 @@ public sealed partial class PhysicsWorld
             if (IsQuiet(key.Item1) && IsQuiet(key.Item2) && StillPaired(key.Item1, key.Item2))
                 _nextOverlaps.Add(key);
         }
+        // What a quiet volume can meet anew: the moving bodies, and static ones that code moved.
         _moving.Clear();
-        for (var i = 0; i < _componentBodies.Count; i++)
+        for (var i = 0; i < _bodies.Count; i++)
         {
-            var body = _componentBodies[i];
-            if (body.DetectsCollisions && BoundsOfSolids(body) is { } bounds)
+            var body = _bodies[i];
+            if ((!body.IsStatic || body.Moved) && body.DetectsCollisions && BoundsOfSolids(body) is { } bounds)
                 _moving.Add((body, bounds));
         }
         for (var i = 0; i < _colliders.Count; i++)

@@ -103,4 +103,20 @@ public sealed class PairListTests : IDisposable
 
         Assert.Equal(["trigger enter Pillar", "trigger enter Ball", "trigger exit Ball"], calls.Calls);
     }
+
+    [Fact]
+    public void A_standing_volume_hears_of_a_static_piece_that_code_moves_into_it_and_out_again()
+    {
+        var zone = _t.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), body: false, trigger: true);
+        var calls = zone.AddComponent<ContactRecorder>();
+        var crate = _t.Box("Crate", new Vector3(5, 0, 0), body: false);
+        _t.Frames(3);
+
+        crate.Transform.Position = new Vector3(0.5f, 0, 0);
+        _t.Frames(3);
+        crate.Transform.Position = new Vector3(-5, 0, 0);
+        _t.Frames(3);
+
+        Assert.Equal(["trigger enter Crate", "trigger exit Crate"], calls.Calls);
+    }
 }
