@@ -48,10 +48,10 @@ public readonly struct ViewFrustum
     public int ScreenHeight { get; }
 
     /// <summary>Whether any of the box (centre and half extents along the world axes) can be in view.</summary>
-    public bool Sees(Vector3 centre, Vector3 half)
+    public bool Sees(Vector3 centre, Vector3 half) => _pixelsPerUnit == 0f || Overlaps(centre, half);
+
+    private bool Overlaps(Vector3 centre, Vector3 half)
     {
-        if (_pixelsPerUnit == 0f)
-            return true;
         half += new Vector3(Margin);
         return InFront(_left, centre, half) && InFront(_right, centre, half) && InFront(_bottom, centre, half)
             && InFront(_top, centre, half) && InFront(_near, centre, half) && InFront(_far, centre, half);
@@ -65,10 +65,12 @@ public readonly struct ViewFrustum
 
     /// <summary>
     /// Pixels of the screen rectangle around the box's projected corners, clipped to the screen; a
-    /// box reaching behind the eye counts as the whole screen.
+    /// box reaching behind the eye counts as the whole screen, one out of view as nothing.
     /// </summary>
     public double ScreenPixels(Vector3 centre, Vector3 half)
     {
+        if (!Overlaps(centre, half))
+            return 0;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < 8; i++)
