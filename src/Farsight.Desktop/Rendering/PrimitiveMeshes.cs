@@ -60,11 +60,19 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>Where the drawn shapes' screen area is counted, when counting.</summary>
     public Window.DrawCounts? Counts { get; set; }
 
+    /// <summary>How far the shape of a kind and size reaches along its own axes: a plane lies flat (no height), a quad stands flat (no depth).</summary>
+    public static Vector3 Extent(PrimitiveKind kind, Vector3 size) => kind switch
+    {
+        PrimitiveKind.Plane => size with { Y = 0f },
+        PrimitiveKind.Quad => size with { Z = 0f },
+        _ => size,
+    };
+
     /// <summary>Draws a shape whose unit size is scaled by <paramref name="size"/> in the frame of <paramref name="world"/>.</summary>
     public void Draw(IShapeSink shader, PrimitiveKind kind, Vector3 size, in Matrix4x4 world, Rgba color, bool lit, Texture2D? texture)
     {
         var scale = Matrix4x4.CreateScale(size);
-        var (centre, half) = ViewFrustum.UnitBox(scale * world);
+        var (centre, half) = ViewFrustum.UnitBox(Matrix4x4.CreateScale(Extent(kind, size)) * world);
         if (!View.Sees(centre, half))
             return;
         Counts?.AddPixels(View.ScreenPixels(centre, half));

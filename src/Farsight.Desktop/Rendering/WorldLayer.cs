@@ -96,12 +96,12 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
             }
             if (mesh.CastShadow)
                 QueueShadow(world, mesh, shadowStrength);
-            var (centre, half) = ViewFrustum.UnitBox(mesh.WorldMatrix);
+            var (centre, half) = Box(mesh);
             if (view.Sees(centre, half))
-                _solidOrder.Add((mesh, NearestDistanceSquared(mesh, eye), _solidOrder.Count));
+                _solidOrder.Add((mesh, Vector3.DistanceSquared(eye, Vector3.Clamp(eye, centre - half, centre + half)), _solidOrder.Count));
         }
-        // Near to far: what stands in front hides what lies behind before it is shaded (a floor
-        // hides the land under it, a crate the floor). Shapes as near as each other keep the order
+        // Near to far, by the nearest point of each shape's box: what stands in front hides what
+        // lies behind before it is shaded (a floor hides the land under it, a crate the floor). Shapes as near as each other keep the order
         // they were made in, so where two lie in one plane the same one shows every frame.
         _solidOrder.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
         foreach (var (mesh, _, _) in _solidOrder)
@@ -157,19 +157,13 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
         _texts.Draw(visuals.Texts, camera, screenWidth, screenHeight);
     }
 
-    /// <summary>How far the eye is from the nearest point of the shape's box (squared).</summary>
-    private static float NearestDistanceSquared(MeshRenderer mesh, Vector3 eye)
-    {
-        var frame = mesh.WorldMatrix;
-        var centre = frame.Translation;
-        // Half the box along each world axis: the sum of the shape's half axes' reach.
-        var half = 0.5f * new Vector3(
-            MathF.Abs(frame.M11) + MathF.Abs(frame.M21) + MathF.Abs(frame.M31),
-            MathF.Abs(frame.M12) + MathF.Abs(frame.M22) + MathF.Abs(frame.M32),
-            MathF.Abs(frame.M13) + MathF.Abs(frame.M23) + MathF.Abs(frame.M33));
-        var nearest = Vector3.Clamp(eye, centre - half, centre + half);
-        return Vector3.DistanceSquared(eye, nearest);
-    }
+    /// <summary>
+    /// The box around the shape along the world axes. A plane has no height: a floor of planes lying
+    /// under the ground counts as farther than the ground, so it is drawn after it and only where
+    /// the ground leaves it showing.
+    /// </summary>
+    private static (Vector3 Centre, Vector3 Half) Box(MeshRenderer mesh) =>
+        ViewFrustum.UnitBox(Matrix4x4.CreateScale(PrimitiveMeshes.Extent(mesh.Kind, mesh.Size)) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld);
 
     private void DrawShape(MeshRenderer mesh, IShapeSink sink)
     {
