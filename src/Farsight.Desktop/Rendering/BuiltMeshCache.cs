@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farsight.Engine.Graphics;
 using Raylib_cs;
 
@@ -9,24 +10,32 @@ namespace Farsight.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class BuiltMeshCache : IDisposable
 {
-    private readonly Dictionary<BuiltMesh, (int Version, Mesh Mesh)> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BuiltMesh, (int Version, Mesh Mesh, Vector3 Centre, Vector3 Half)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<BuiltMesh> _gone = new();
 
-    /// <summary>The uploaded mesh, or false when it has no triangles.</summary>
-    public bool TryGet(BuiltMesh source, out Mesh mesh)
+    /// <summary>The uploaded mesh and the box around its corners in its own frame, or false when it has no triangles.</summary>
+    public bool TryGet(BuiltMesh source, out Mesh mesh, out Vector3 centre, out Vector3 half)
     {
         if (_meshes.TryGetValue(source, out var entry) && entry.Version == source.Version)
         {
-            mesh = entry.Mesh;
+            (mesh, centre, half) = (entry.Mesh, entry.Centre, entry.Half);
             return true;
         }
         if (_meshes.Remove(source, out var old))
             Raylib.UnloadMesh(old.Mesh);
-        mesh = default;
+        (mesh, centre, half) = (default, default, default);
         if (source.Indices.Count == 0)
             return false;
         mesh = Upload(source);
-        _meshes[source] = (source.Version, mesh);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in source.Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        (centre, half) = ((min + max) * 0.5f, (max - min) * 0.5f);
+        _meshes[source] = (source.Version, mesh, centre, half);
         return true;
     }
 

@@ -48,6 +48,9 @@ internal sealed unsafe class LitShader : IShapeSink, IDisposable
         _pictured?.BeginFrame(light, viewPos, fog, far);
     }
 
+    /// <summary>Where the triangles drawn are counted, when counting.</summary>
+    public Window.DrawCounts? Counts { get; set; }
+
     /// <summary>Draws a mesh with the engine-convention world matrix.</summary>
     public void Draw(Mesh mesh, in Matrix4x4 world, Rgba color, bool lit = true, Texture2D? texture = null)
     {
@@ -64,6 +67,7 @@ internal sealed unsafe class LitShader : IShapeSink, IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RenderMath.ToColor(color);
         map->Texture = texture ?? _white;
+        Counts?.AddTriangles(mesh.TriangleCount);
         Raylib.DrawMesh(mesh, _material, RenderMath.ToRaylib(world));
     }
 

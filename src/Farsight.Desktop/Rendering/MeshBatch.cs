@@ -10,6 +10,9 @@ namespace Farsight.Desktop.Rendering;
 /// soldier is thirty shapes; a map's level pieces are fifty more. Corners, normals, colours and
 /// triangles go into the mesh's own arrays and reach the graphics memory when it is drawn after a
 /// change. When the mesh is full, <see cref="TryAdd"/> says so and the caller draws the shape itself.
+/// A shape added in the same place, shape and colour as the one in its slot the frame before is not
+/// copied again, and only the part of the mesh from the first changed shape on is sent anew: the
+/// level, drawn in the same order while the camera holds still, stays on the graphics side.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -18,7 +21,12 @@ internal sealed unsafe class MeshBatch : IDisposable
     private readonly int _maxTriangles;
     private int _vertices;
     private int _triangles;
-    private bool _changed;
+    // What each slot held (the unit mesh, its frame and colour), so an unchanged shape is not copied again.
+    private readonly List<(nint Unit, Matrix4x4 World, Rgba Color)> _slots = new();
+    private int _slot;
+    // The first corner and triangle changed since the last upload; past the end when nothing changed.
+    private int _changedVertex = int.MaxValue;
+    private int _changedTriangle = int.MaxValue;
 
     public MeshBatch(int maxVertices = 16384, int maxTriangles = 24576)
     {
@@ -37,9 +45,15 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public void Clear()
     {
-        _changed |= _triangles > 0;
+        // A frame that ended before it drew left changes unsent: send everything with the next one.
+        if (_changedVertex != int.MaxValue)
+        {
+            _changedVertex = 0;
+            _changedTriangle = 0;
+        }
         _vertices = 0;
         _triangles = 0;
+        _slot = 0;
     }
 
     /// <summary>Copies an indexed mesh in, placed by <paramref name="world"/> (engine convention) and tinted by <paramref name="color"/>.</summary>
@@ -49,6 +63,26 @@ internal sealed unsafe class MeshBatch : IDisposable
         var tris = unit.TriangleCount;
         if (unit.Indices == null || unit.Normals == null || _vertices + count > _maxVertices || _triangles + tris > _maxTriangles)
             return false;
+        var key = ((nint)unit.Vertices, world, color);
+        // Every slot before this one matched too, so this one's corners sit where they sat.
+        var unchanged = _changedVertex == int.MaxValue && _slot < _slots.Count && _slots[_slot] == key;
+        if (unchanged)
+        {
+            _slot++;
+            _vertices += count;
+            _triangles += tris;
+            return true;
+        }
+        if (_changedVertex == int.MaxValue)
+        {
+            _changedVertex = _vertices;
+            _changedTriangle = _triangles;
+        }
+        if (_slot < _slots.Count)
+            _slots[_slot] = key;
+        else
+            _slots.Add(key);
+        _slot++;
         var src = new ReadOnlySpan<float>(unit.Vertices, count * 3);
         var srcNormals = new ReadOnlySpan<float>(unit.Normals, count * 3);
         var srcUv = unit.TexCoords != null ? new ReadOnlySpan<float>(unit.TexCoords, count * 2) : default;
@@ -81,7 +115,6 @@ internal sealed unsafe class MeshBatch : IDisposable
             dstIdx[at + i] = (ushort)(srcIdx[i] + baseIndex);
         _vertices += count;
         _triangles += tris;
-        _changed = true;
         return true;
     }
 
@@ -90,15 +123,22 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         if (_triangles == 0)
             return;
-        if (_changed)
+        // Slots past the last one used now hold nothing the next frame can reuse.
+        if (_slot < _slots.Count)
+            _slots.RemoveRange(_slot, _slots.Count - _slot);
+        if (_changedVertex < _vertices)
         {
-            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, _mesh.TexCoords, _vertices * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors, _vertices * 4, 0);
-            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, _mesh.Indices, _triangles * 3 * sizeof(ushort), 0);
-            _changed = false;
+            var v = _changedVertex;
+            var n = _vertices - v;
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, _mesh.Vertices + v * 3, n * 3 * sizeof(float), v * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, _mesh.Normals + v * 3, n * 3 * sizeof(float), v * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, _mesh.TexCoords + v * 2, n * 2 * sizeof(float), v * 2 * sizeof(float));
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors + v * 4, n * 4, v * 4);
+            var t = _changedTriangle;
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, _mesh.Indices + t * 3, (_triangles - t) * 3 * sizeof(ushort), t * 3 * sizeof(ushort));
         }
+        _changedVertex = int.MaxValue;
+        _changedTriangle = int.MaxValue;
         var drawn = _mesh;
         drawn.VertexCount = _vertices;
         drawn.TriangleCount = _triangles;

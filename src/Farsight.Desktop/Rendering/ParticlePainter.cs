@@ -11,6 +11,12 @@ internal sealed class ParticlePainter
 
     public ParticlePainter(SoftTextures textures) => _textures = textures;
 
+    /// <summary>The camera's view this frame: particles outside it are skipped.</summary>
+    public ViewFrustum View { get; set; }
+
+    /// <summary>Where the drawn quads and their screen area are counted, when counting.</summary>
+    public Window.DrawCounts? Counts { get; set; }
+
     public void Draw(IReadOnlyList<ParticleEffect> effects, Vector3 right, Vector3 up)
     {
         if (effects.Count == 0)
@@ -50,6 +56,10 @@ internal sealed class ParticlePainter
             var half = effect.SizeOf(p) * 0.5f;
             if (half <= 0f)
                 continue;
+            // A quad turned any way stays inside the cube around its centre as wide as its diagonal.
+            var reach = new Vector3(half * 1.4143f);
+            if (!View.Sees(p.Position, reach))
+                continue;
             var colour = RenderMath.ToColor(effect.ColorOf(p));
             if (colour.A == 0)
                 continue;
@@ -64,7 +74,15 @@ internal sealed class ParticlePainter
                 a = (right * c + up * s) * half;
                 b = (up * c - right * s) * (half * MathF.Max(0.25f, MathF.Abs(flip)));
             }
-            QuadBatch.Draw(texture, p.Position, a, b, colour);
+            if (Counts != null)
+            {
+                Counts.AddPixels(View.ScreenPixels(p.Position, reach));
+                QuadBatch.Draw(texture, p.Position, a, b, colour, Counts);
+            }
+            else
+            {
+                QuadBatch.Draw(texture, p.Position, a, b, colour, null);
+            }
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farsight.Desktop.Window;
 using Raylib_cs;
 
 namespace Farsight.Desktop.Rendering;
@@ -7,8 +8,9 @@ namespace Farsight.Desktop.Rendering;
 internal static class QuadBatch
 {
     /// <summary>A quad centred on <paramref name="centre"/> spanning ±axisA and ±axisB.</summary>
-    public static void Draw(Texture2D texture, Vector3 centre, Vector3 axisA, Vector3 axisB, Color color)
+    public static void Draw(Texture2D texture, Vector3 centre, Vector3 axisA, Vector3 axisB, Color color, DrawCounts? counts)
     {
+        counts?.AddTriangles(2);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);

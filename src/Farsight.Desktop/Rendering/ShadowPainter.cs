@@ -22,6 +22,12 @@ internal sealed class ShadowPainter
 
     private readonly record struct Blob(Vector3 Centre, Vector3 AxisA, Vector3 AxisB, bool Square, float Alpha);
 
+    /// <summary>The camera's view this frame: shadows outside it are neither looked for nor drawn.</summary>
+    public ViewFrustum View { get; set; }
+
+    /// <summary>Where the drawn patches and their screen area are counted, when counting.</summary>
+    public Window.DrawCounts? Counts { get; set; }
+
     public void Clear() => _blobs.Clear();
 
     /// <summary>
@@ -30,6 +36,12 @@ internal sealed class ShadowPainter
     /// </summary>
     public void Add(World world, Entity owner, Vector3 centre, float bottom, Vector3 right, Vector3 forward, bool square, float strength)
     {
+        // The patch lies somewhere below the object, within its grown footprint: a column that
+        // holds every place it can fall (it fades out by FadeHeight below the object's bottom).
+        var grownMost = 1.45f + FadeHeight * 0.1f;
+        var column = new Vector3((MathF.Abs(right.X) + MathF.Abs(forward.X)) * grownMost, FadeHeight * 0.5f + 0.1f, (MathF.Abs(right.Z) + MathF.Abs(forward.Z)) * grownMost);
+        if (!View.Sees(new Vector3(centre.X, bottom - FadeHeight * 0.5f, centre.Z), column))
+            return;
         if (!TryGround(world, owner, new Vector3(centre.X, bottom, centre.Z), out var ground))
             return;
         var height = bottom - ground;
@@ -87,7 +99,11 @@ internal sealed class ShadowPainter
         foreach (var blob in _blobs)
         {
             var alpha = (byte)Math.Clamp(blob.Alpha * 255f, 0f, 255f);
-            QuadBatch.Draw(blob.Square ? _textures.Square : _textures.Round, blob.Centre, blob.AxisA, blob.AxisB, new Color((byte)10, (byte)14, (byte)24, alpha));
+            var reach = new Vector3(MathF.Abs(blob.AxisA.X) + MathF.Abs(blob.AxisB.X), 0f, MathF.Abs(blob.AxisA.Z) + MathF.Abs(blob.AxisB.Z));
+            if (!View.Sees(blob.Centre, reach))
+                continue;
+            Counts?.AddPixels(View.ScreenPixels(blob.Centre, reach));
+            QuadBatch.Draw(blob.Square ? _textures.Square : _textures.Round, blob.Centre, blob.AxisA, blob.AxisB, new Color((byte)10, (byte)14, (byte)24, alpha), Counts);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

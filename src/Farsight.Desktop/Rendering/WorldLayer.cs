@@ -17,7 +17,7 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
 {
     private readonly IPictureSource? _pictures;
     private readonly List<(MeshRenderer Mesh, float Distance)> _seeThrough = new();
-    private readonly List<(MeshRenderer Mesh, float Distance)> _solidOrder = new();
+    private readonly List<(MeshRenderer Mesh, float Distance, int Order)> _solidOrder = new();
     private LitShader? _shader;
     private PrimitiveMeshes? _shapes;
     private BuiltMeshCache? _built;
@@ -29,13 +29,21 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
     private ParticlePainter? _particles;
     private WorldTextPainter? _texts;
     private long _frames;
+    private DrawCounts? _counts;
 
     /// <param name="pictures">Where pictures named by <see cref="MeshRenderer.TexturePath"/> come from; null draws flat colours.</param>
     public WorldLayer(IPictureSource? pictures = null) => _pictures = pictures;
 
+    public void CountInto(DrawCounts? counts)
+    {
+        _counts = counts;
+        if (_shader != null)
+            _shader.Counts = counts;
+    }
+
     public void Load()
     {
-        _shader = new LitShader();
+        _shader = new LitShader { Counts = _counts };
         _shapes = new PrimitiveMeshes();
         _built = new BuiltMeshCache();
         _soft = new SoftTextures();
@@ -67,6 +75,13 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
         _shader.BeginFrame(light, eye, new Rgba(clear.R, clear.G, clear.B), far);
         var shadowStrength = light?.ShadowStrength ?? 0.45f;
         _shadows.Clear();
+        var view = new ViewFrustum(camera.ViewProjection(screenWidth, screenHeight), eye, fov, screenWidth, screenHeight);
+        _shapes.View = view;
+        _shapes.Counts = _counts;
+        _shadows.View = view;
+        _shadows.Counts = _counts;
+        _particles.View = view;
+        _particles.Counts = _counts;
 
         _seeThrough.Clear();
         _solidOrder.Clear();
@@ -79,21 +94,30 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
                 _seeThrough.Add((mesh, Vector3.DistanceSquared(eye, mesh.Transform.Position)));
                 continue;
             }
-            _solidOrder.Add((mesh, NearestDistanceSquared(mesh, eye)));
             if (mesh.CastShadow)
                 QueueShadow(world, mesh, shadowStrength);
+            var (centre, half) = Box(mesh);
+            if (view.Sees(centre, half))
+                _solidOrder.Add((mesh, Vector3.DistanceSquared(eye, Vector3.Clamp(eye, centre - half, centre + half)), _solidOrder.Count));
         }
-        // Near to far: what stands in front hides what lies behind before it is shaded (a floor
-        // hides the land under it, a crate the floor).
-        _solidOrder.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (mesh, _) in _solidOrder)
+        // Near to far, by the nearest point of each shape's box: what stands in front hides what
+        // lies behind before it is shaded (a floor hides the land under it, a crate the floor). Shapes as near as each other keep the order
+        // they were made in, so where two lie in one plane the same one shows every frame.
+        _solidOrder.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        foreach (var (mesh, _, _) in _solidOrder)
             DrawShape(mesh, _solids!);
         _solids!.Flush();
 
         foreach (var built in visuals.BuiltMeshes)
         {
-            if (built.Visible && _built.TryGet(built, out var gpu))
-                _shader.Draw(gpu, built.Transform.LocalToWorld, built.Tint, built.Lit);
+            if (!built.Visible || !_built.TryGet(built, out var gpu, out var localCentre, out var localHalf))
+                continue;
+            var frame = built.Transform.LocalToWorld;
+            var (centre, half) = ViewFrustum.Place(localCentre, localHalf, frame);
+            if (!view.Sees(centre, half))
+                continue;
+            _counts?.AddPixels(view.ScreenPixels(centre, half));
+            _shader.Draw(gpu, frame, built.Tint, built.Lit);
         }
         if (++_frames % 120 == 0)
             _built.Sweep(visuals.BuiltMeshes);
@@ -133,19 +157,13 @@ public sealed class WorldLayer : IDrawLayer, IDisposable
         _texts.Draw(visuals.Texts, camera, screenWidth, screenHeight);
     }
 
-    /// <summary>How far the eye is from the nearest point of the shape's box (squared).</summary>
-    private static float NearestDistanceSquared(MeshRenderer mesh, Vector3 eye)
-    {
-        var frame = mesh.WorldMatrix;
-        var centre = frame.Translation;
-        // Half the box along each world axis: the sum of the shape's half axes' reach.
-        var half = 0.5f * new Vector3(
-            MathF.Abs(frame.M11) + MathF.Abs(frame.M21) + MathF.Abs(frame.M31),
-            MathF.Abs(frame.M12) + MathF.Abs(frame.M22) + MathF.Abs(frame.M32),
-            MathF.Abs(frame.M13) + MathF.Abs(frame.M23) + MathF.Abs(frame.M33));
-        var nearest = Vector3.Clamp(eye, centre - half, centre + half);
-        return Vector3.DistanceSquared(eye, nearest);
-    }
+    /// <summary>
+    /// The box around the shape along the world axes. A plane has no height: a floor of planes lying
+    /// under the ground counts as farther than the ground, so it is drawn after it and only where
+    /// the ground leaves it showing.
+    /// </summary>
+    private static (Vector3 Centre, Vector3 Half) Box(MeshRenderer mesh) =>
+        ViewFrustum.UnitBox(Matrix4x4.CreateScale(PrimitiveMeshes.Extent(mesh.Kind, mesh.Size)) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld);
 
     private void DrawShape(MeshRenderer mesh, IShapeSink sink)
     {

@@ -22,7 +22,13 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
     private UiRect? _scissor;
     private bool _reported;
 
+    private DrawCounts? _counts;
+    private int _screenWidth;
+    private int _screenHeight;
+
     public UiFont? Font => _font;
+
+    public void CountInto(DrawCounts? counts) => _counts = counts;
 
     public void Load()
     {
@@ -57,6 +63,8 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
         var time = (float)world.Clock.TimeSinceStart;
         try
         {
@@ -149,6 +157,8 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
             return;
         if (image.FillMethod != FillMethod.None && image.FillAmount <= 0f)
             return;
+        if (_counts != null)
+            CountPixels(rect);
         var c = ToColor(color);
         if (image.Sprite is { } path)
         {
@@ -242,6 +252,24 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         var source = new Rectangle(uv.X * tw, uv.Y * th, uv.Width * tw, uv.Height * th);
         var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
         Raylib.DrawTexturePro(texture, source, new Rectangle(rect.Center.X, rect.Center.Y, rect.Width, rect.Height), origin, image.Rotation, c);
+    }
+
+    /// <summary>Counts the pixels of the picture or box's rectangle on the screen (inside the clip, if any).</summary>
+    private void CountPixels(UiRect rect)
+    {
+        var x0 = MathF.Max(rect.X, 0f);
+        var y0 = MathF.Max(rect.Y, 0f);
+        var x1 = MathF.Min(rect.XMax, _screenWidth);
+        var y1 = MathF.Min(rect.YMax, _screenHeight);
+        if (_scissor is { } clip)
+        {
+            x0 = MathF.Max(x0, clip.X);
+            y0 = MathF.Max(y0, clip.Y);
+            x1 = MathF.Min(x1, clip.XMax);
+            y1 = MathF.Min(y1, clip.YMax);
+        }
+        if (x1 > x0 && y1 > y0)
+            _counts!.AddPixels((x1 - x0) * (double)(y1 - y0));
     }
 
     /// <summary>A missing picture: a soft box with a cross, so the layout still reads.</summary>

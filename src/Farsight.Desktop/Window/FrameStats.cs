@@ -24,12 +24,19 @@ public sealed class FrameStats
     private readonly List<double> _partSums = new();
     private readonly List<double> _partsThisFrame = new();
     private double _lapAt;
+    // Triangles and estimated shaded pixels the layers drew, summed over the counted frames.
+    private double _triangles;
+    private double _pixels;
+
+    /// <summary>What the layers count their drawing into; emptied at the start of each frame.</summary>
+    public DrawCounts Counts { get; } = new();
 
     public void BeginFrame()
     {
         _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         _lapAt = 0;
+        Counts.Reset();
         for (var i = 0; i < _partsThisFrame.Count; i++)
             _partsThisFrame[i] = 0;
     }
@@ -60,6 +67,8 @@ public sealed class FrameStats
             _warmUpFrames += _frameMs.Count;
             _frameMs.Clear();
             _bytes = 0;
+            _triangles = 0;
+            _pixels = 0;
             for (var i = 0; i < _partSums.Count; i++)
                 _partSums[i] = 0;
         }
@@ -70,6 +79,8 @@ public sealed class FrameStats
         }
         _frameMs.Add(ms);
         _bytes += GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+        _triangles += Counts.Triangles;
+        _pixels += Counts.Pixels;
         for (var i = 0; i < _partsThisFrame.Count; i++)
             _partSums[i] += _partsThisFrame[i];
     }
@@ -84,6 +95,7 @@ public sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         var parts = string.Join(", ", _partNames.Select((name, i) => string.Create(c, $"{name} {_partSums[i] / sorted.Length:F2}")));
         return string.Create(c, $"frame stats: {sorted.Length} frames of \"{_scene}\" (after {_warmUpFrames} earlier frames); frame ms p50 {At(0.5):F2}, p99 {At(0.99):F2}, max {sorted[^1]:F2}; {sorted.Length / (sorted.Sum() / 1000.0):F0} frames a second; {(double)_bytes / sorted.Length:F0} bytes allocated per frame")
-            + (parts.Length > 0 ? $"\nframe parts, mean ms: {parts}" : "");
+            + (parts.Length > 0 ? $"\nframe parts, mean ms: {parts}" : "")
+            + string.Create(c, $"\nframe drawing, mean per frame: {_triangles / sorted.Length:F0} triangles, {_pixels / sorted.Length:F0} shaded pixels (estimated: the screen rectangle of each drawn shape's bounds, clipped to the screen)");
     }
 }

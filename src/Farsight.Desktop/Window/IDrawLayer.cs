@@ -10,6 +10,9 @@ public interface IDrawLayer
 
     void Draw(World world, int screenWidth, int screenHeight);
 
+    /// <summary>Where the layer counts what it draws from now on (null: counting off); a layer may count nothing.</summary>
+    void CountInto(DrawCounts? counts) { }
+
     /// <summary>Frees what Load made, before the window closes.</summary>
     void Unload() { }
 }

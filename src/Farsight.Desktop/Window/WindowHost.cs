@@ -116,6 +116,11 @@ public sealed class WindowHost
     private void Loop()
     {
         var stats = _options.FrameStats ? new FrameStats() : null;
+        if (stats != null)
+        {
+            foreach (var layer in _layers)
+                layer.CountInto(stats.Counts);
+        }
         while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
         {
             stats?.BeginFrame();
