@@ -18,6 +18,7 @@ public sealed class MapBuilder
     private readonly float _halfSize;
     private readonly MapTheme _theme;
     private int _count;
+    private int _patches;
 
     public MapBuilder(string name, float halfSize, MapTheme theme)
     {
@@ -56,12 +57,20 @@ public sealed class MapBuilder
         return this;
     }
 
-    /// <summary>A flat patch on the ground.</summary>
+    /// <summary>
+    /// A flat patch on the ground. Each patch lies a hair above the one laid before it, so where two
+    /// overlap the later one shows, steadily, instead of the two flickering through each other.
+    /// </summary>
     public MapBuilder Patch(float x, float z, float width, float depth, Rgba color, float yaw = 0f, string what = "Patch")
     {
-        _pieces.Add(new MapPiece(Next(what), MapPieceKind.Patch, new Vector3(x, 0.01f, z), new Vector3(width, 0.02f, depth), yaw, color, false));
+        var lift = PatchStep * _patches++;
+        _pieces.Add(new MapPiece(Next(what), MapPieceKind.Patch, new Vector3(x, 0.01f + lift, z), new Vector3(width, 0.02f, depth), yaw, color, false));
         return this;
     }
+
+    /// <summary>Height between one patch and the next: far more than the depth buffer tells apart, far less than a step.</summary>
+    private const float PatchStep = 0.005f;
+
 
     /// <summary>A broad-leaved tree: a solid trunk and a canopy high enough to stay out of the fight.</summary>
     public MapBuilder Tree(float x, float z, float scale, Rgba trunk, Rgba leaves)
