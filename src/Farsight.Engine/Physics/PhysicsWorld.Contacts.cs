@@ -240,7 +240,7 @@ public sealed partial class PhysicsWorld
             _sim.DynamicTree.Query(_candidates, box);
             foreach (var proxy in _candidates)
             {
-                if (proxy is not TransformedShape otherShape || !_byShape.TryGetValue(otherShape.ShapeId, out var other))
+                if (ColliderShape.Of(proxy) is not { } other || other.Shape is not { } otherShape)
                     continue;
                 if (other == trigger || other.Owner is not { DetectsCollisions: true } otherOwner)
                     continue;

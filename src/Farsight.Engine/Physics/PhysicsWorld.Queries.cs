@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
             : _sim.DynamicTree.RayCast(o, d, MathF.BitIncrement(maxDistance), _rayPre, null, out proxy, out normal, out lambda);
         _world.Profile?.Add("  query ray cast", t0);
         _queryAccept = null;
-        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider))
+        if (!found || ColliderShape.Of(proxy) is not { } collider)
             return false;
         hit = MakeHit(collider, origin, dir, normal, lambda);
         return true;
@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
             var shape = (RigidBodyShape)proxy;
             if (!shape.RayCast(o, d, out var normal, out var lambda) || lambda > maxDistance)
                 continue;
-            results.Add(MakeHit(_byShape[shape.ShapeId], origin, dir, normal, lambda));
+            results.Add(MakeHit(((ColliderShape)shape).Collider, origin, dir, normal, lambda));
         }
         _candidates.Clear();
         _queryAccept = null;
@@ -139,7 +139,7 @@ public sealed partial class PhysicsWorld
             var orientation = body.Orientation;
             var position = body.Position;
             if (relation > 0 || NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position))
-                results.Add(_byShape[shape.ShapeId]);
+                results.Add(((ColliderShape)shape).Collider);
         }
         _candidates.Clear();
         _queryAccept = null;
@@ -166,7 +166,7 @@ public sealed partial class PhysicsWorld
             out var proxy, out var onSphere, out _, out var normal, out var lambda);
         _world.Profile?.Add("  query sphere cast", t0);
         _queryAccept = null;
-        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider))
+        if (!found || ColliderShape.Of(proxy) is not { } collider)
             return false;
         Vector3 n = normal;
         // The simulation's normal points from the sphere into what it hit; ours faces the sphere.
@@ -204,8 +204,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool AcceptsRayProxy(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape
-        && _byShape.TryGetValue(shape.ShapeId, out var collider)
+        ColliderShape.Of(proxy) is { } collider
         && (_queryTriggers || !collider.IsTrigger)
         && PhysicsLayers.Contains(_queryMask, PhysicsLayers.Of(collider.Entity))
         && (_queryAccept == null || _queryAccept(collider));

@@ -618,10 +618,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         collider.LastRelative = relative;
         var linear = ToLinear(relative);
         JVector translation = Vector3.Transform(collider.Center, relative);
-        var shape = new TransformedShape(inner, translation, linear);
+        var shape = new ColliderShape(collider, inner, translation, linear);
         collider.Shape = shape;
         collider.Owner = body;
-        // Known before the shape reaches the simulation, whose pair filter asks about it.
         _byShape[shape.ShapeId] = collider;
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
@@ -710,9 +709,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb)
+        if (proxyA is not RigidBodyShape || proxyB is not RigidBodyShape)
             return true;
-        if (!_byShape.TryGetValue(sa.ShapeId, out var ca) || !_byShape.TryGetValue(sb.ShapeId, out var cb))
+        if (ColliderShape.Of(proxyA) is not { } ca || ColliderShape.Of(proxyB) is not { } cb)
             return false;
         if (!CanTouch(ca, cb))
             return false;
@@ -722,9 +721,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     private bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb)
-            return true;
-        if (!_byShape.TryGetValue(sa.ShapeId, out var ca) || !_byShape.TryGetValue(sb.ShapeId, out var cb))
+        if (ColliderShape.Of(proxyA) is not { } ca || ColliderShape.Of(proxyB) is not { } cb)
             return true;
         if (ca.IsTrigger || cb.IsTrigger)
             return false;
