@@ -383,8 +383,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         }
         if (corrected)
         {
-            sim.Position = position;
-            sim.Orientation = rotation;
+            // Each pose change re-files the body's shapes in the tree: only a real change is made.
+            if (position != (Vector3)sim.Position)
+                sim.Position = position;
+            if (rotation != (Quaternion)sim.Orientation)
+                sim.Orientation = rotation;
         }
         rb.MoveTarget = null;
         rb.RotateTarget = null;
