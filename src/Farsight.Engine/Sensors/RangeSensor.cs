@@ -17,6 +17,7 @@ public sealed class RangeSensor : Sensor<RangeSensor>
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<Entity> _passedOver = new();
+    private readonly Predicate<Collider> _worthTesting;
     private readonly List<(Entity Entity, float DistanceSquared, int Order)> _found = new();
     private float _radius = 5f;
 
@@ -25,6 +26,12 @@ public sealed class RangeSensor : Sensor<RangeSensor>
         var order = a.DistanceSquared.CompareTo(b.DistanceSquared);
         return order != 0 ? order : a.Order.CompareTo(b.Order);
     };
+
+    /// <summary>A sphere of radius 5 that sees every layer.</summary>
+    public RangeSensor() =>
+        // What the owner does not want is passed over before the sphere's exact test (the ground
+        // under a sight sphere is a big box, and its exact test is the dearest of a look).
+        _worthTesting = c => Filter.Accept(c) && (Wanted == null || Wanted(SensorFilter.Target(c, DetectionMode)));
 
     /// <summary>Radius of the sphere in world units; 0 or less sees nothing.</summary>
     public float Radius
@@ -84,7 +91,7 @@ public sealed class RangeSensor : Sensor<RangeSensor>
         {
             var physics = PhysicsWorld.Of(World);
             Filter.Refresh();
-            physics.OverlapSphere(center, _radius, _colliders, DetectionLayers, DetectsTriggers, Filter.Accept);
+            physics.OverlapSphere(center, _radius, _colliders, DetectionLayers, DetectsTriggers, _worthTesting);
             for (var i = 0; i < _colliders.Count; i++)
             {
                 var target = SensorFilter.Target(_colliders[i], DetectionMode);
