@@ -237,7 +237,7 @@ public sealed class UiSystem : IEngineSystem
             for (var ni = 0; ni < nodes.Count; ni++)
             {
                 var node = nodes[ni];
-                if (node.Alpha <= 0f || node.Entity.GetComponent<Image>() is not { Enabled: true } image || image.DrawColor.A == 0)
+                if (node.Alpha <= 0f || node.LaidOutImage is not { Enabled: true, IsAttached: true } image || image.DrawColor.A == 0)
                     continue;
                 var r = node.ScreenClip is { } clip ? node.ScreenRect.Intersect(clip) : node.ScreenRect;
                 if (r.Width > 0.5f && r.Height > 0.5f && r.Width * r.Height < screenArea * 0.5f)
@@ -347,9 +347,12 @@ public sealed class UiSystem : IEngineSystem
         var blocks = parent?.BlocksRaycasts ?? true;
         var components = node.Entity.ComponentList;
         var raycastWidget = false;
+        Image? image = null;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
+            if (image == null && component is Image picture)
+                image = picture;
             if (component is CanvasGroup { Enabled: true } g)
             {
                 alpha *= g.Alpha;
@@ -381,6 +384,7 @@ public sealed class UiSystem : IEngineSystem
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
         node.IsRaycastTarget = blocks && raycastWidget;
+        node.LaidOutImage = image;
         canvas.DrawList.Add(node);
     }
 
