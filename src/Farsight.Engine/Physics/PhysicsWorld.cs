@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _rayPre = AcceptsRayProxy;
-        _sweepPre = AcceptsRayProxy;
+        _sweepPre = AcceptsSweepProxy;
     }
 
     // The simulation keeps its data in unmanaged memory; a world that is simply dropped must still give it back.

@@ -119,6 +119,22 @@ public sealed class QueryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.8f, true)] // the centre passes outside the box, the sphere's side brushes it
+    [InlineData(0.99f, true)]
+    [InlineData(1.1f, false)]
+    public void A_sphere_cast_past_a_box_hits_it_when_the_sphere_reaches_it(float side, bool hits)
+    {
+        _t.Box("Box", Vector3.Zero, body: false);
+        _t.Frames(1);
+
+        var hit = _t.Physics.SphereCast(new Vector3(-5f, 0f, side), 0.5f, Vector3.UnitX, 10f, out var found);
+
+        Assert.Equal(hits, hit);
+        if (hits)
+            Assert.Equal("Box", found.Entity.Name);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 10f, true)] // wholly inside a large sphere
     [InlineData(4f, 0f, 3.6f, true)] // the near face reaches into the sphere
     [InlineData(4f, 0f, 3.4f, false)] // just short of it
