@@ -156,17 +156,7 @@ public sealed class Transform
         return false;
     }
 
-    private bool WorldMatrixCurrent()
-    {
-        if (_worldMatrixAt < 0)
-            return false;
-        for (var t = this; t != null; t = t.Parent)
-        {
-            if (t._changedAt > _worldMatrixAt)
-                return false;
-        }
-        return true;
-    }
+    private bool WorldMatrixCurrent() => _worldMatrixAt >= 0 && !ChangedAfter(_worldMatrixAt);
 
     /// <summary>Marks the local pose changed: the local matrix is remade and world matrices below are made again.</summary>
     private void Changed()

@@ -195,9 +195,9 @@ public sealed partial class PhysicsWorld
     /// Finds which colliders each trigger volume overlaps now and reports what began and ended. A
     /// quiet volume (static, unmoved since the last test, like a spawn point) can only meet
     /// something new that moves, so it is tested against the colliders of the moving bodies (and
-    /// of static ones that code moved) alone; its overlaps with other quiet colliders still stand. A busy volume (on a moving
-    /// body, or a static one that moved, like a shrinking zone) asks the tree for everything
-    /// in its bounds.
+    /// of static ones that code moved) alone; its overlaps with other quiet colliders still stand.
+    /// A busy volume (on a moving body, or a static one that moved, like a shrinking zone) asks
+    /// the tree for everything in its bounds.
     /// </summary>
     private void UpdateTriggers()
     {
@@ -225,12 +225,12 @@ public sealed partial class PhysicsWorld
             {
                 foreach (var (body, bounds) in _moving)
                 {
-                    if (!Overlaps(box, bounds))
+                    if (JBoundingBox.Disjoint(box, bounds))
                         continue;
                     foreach (var other in body.Colliders)
                     {
                         // A moving volume is busy and tests the pair itself.
-                        if (!other.IsTrigger && other.Shape is { } otherShape && Overlaps(box, otherShape.WorldBoundingBox))
+                        if (!other.IsTrigger && other.Shape is { } otherShape)
                             TestOverlap(trigger, shape, other, otherShape);
                     }
                 }
@@ -273,7 +273,7 @@ public sealed partial class PhysicsWorld
             if (c.IsTrigger || c.Shape is not { } shape)
                 continue;
             var box = shape.WorldBoundingBox;
-            bounds = bounds is { } b ? new JBoundingBox(JVector.Min(b.Min, box.Min), JVector.Max(b.Max, box.Max)) : box;
+            bounds = bounds is { } b ? JBoundingBox.CreateMerged(b, box) : box;
         }
         return bounds;
     }
@@ -284,9 +284,6 @@ public sealed partial class PhysicsWorld
     private bool StillPaired(Collider a, Collider b) =>
         a.Owner is { DetectsCollisions: true } oa && b.Owner is { DetectsCollisions: true } ob && oa != ob && LayersCollide(a, b);
 
-    private static bool Overlaps(in JBoundingBox a, in JBoundingBox b) =>
-        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
-
     /// <summary>Tests one trigger volume against one collider, noting the pair when they overlap.</summary>
     private void TestOverlap(Collider trigger, TransformedShape shape, Collider other, TransformedShape otherShape)
     {
@@ -294,7 +291,7 @@ public sealed partial class PhysicsWorld
         var otherOwner = other.Owner!;
         if (otherOwner == owner || !otherOwner.DetectsCollisions || !LayersCollide(trigger, other))
             return;
-        if (!Overlaps(shape.WorldBoundingBox, otherShape.WorldBoundingBox))
+        if (JBoundingBox.Disjoint(shape.WorldBoundingBox, otherShape.WorldBoundingBox))
             return;
         var key = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
         var settled = trigger is CylinderCollider cylinder ? CylinderAgainstBounds(cylinder, otherShape.WorldBoundingBox)

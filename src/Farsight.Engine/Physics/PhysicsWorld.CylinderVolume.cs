@@ -41,10 +41,11 @@ public sealed partial class PhysicsWorld
         var (height, across) = Split(middle - centre, axis);
         if (MathF.Abs(height) - reach > halfHeight || across - reach > radius)
             return -1;
-        for (var corner = 0; corner < 8; corner++)
+        Span<JVector> corners = stackalloc JVector[8];
+        bounds.GetCorners(corners);
+        foreach (var corner in corners)
         {
-            var p = new Vector3((corner & 1) != 0 ? max.X : min.X, (corner & 2) != 0 ? max.Y : min.Y, (corner & 4) != 0 ? max.Z : min.Z);
-            var (h, r) = Split(p - centre, axis);
+            var (h, r) = Split((Vector3)corner - centre, axis);
             if (MathF.Abs(h) > halfHeight || r > radius)
                 return 0;
         }

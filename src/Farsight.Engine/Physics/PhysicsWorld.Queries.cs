@@ -219,37 +219,14 @@ public sealed partial class PhysicsWorld
     private bool AcceptsSweepProxy(IDynamicTreeProxy proxy) =>
         AcceptsRayProxy(proxy) && SegmentMeetsBox(_sweepFrom, _sweepTo, ((RigidBodyShape)proxy).WorldBoundingBox, _sweepRadius + 1e-3f);
 
-    /// <summary>Whether the segment from a to b passes through the box grown by margin on every side (slab test).</summary>
-    internal static bool SegmentMeetsBox(Vector3 a, Vector3 b, in JBoundingBox box, float margin)
+    /// <summary>Whether the segment from a to b passes through the box grown by margin on every side.</summary>
+    private static bool SegmentMeetsBox(Vector3 a, Vector3 b, in JBoundingBox box, float margin)
     {
-        Vector3 min = box.Min;
-        Vector3 max = box.Max;
-        min -= new Vector3(margin);
-        max += new Vector3(margin);
-        var d = b - a;
-        float enter = 0f, leave = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var start = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
-            var step = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
-            var lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
-            var hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
-            if (MathF.Abs(step) < 1e-9f)
-            {
-                if (start < lo || start > hi)
-                    return false;
-                continue;
-            }
-            var t1 = (lo - start) / step;
-            var t2 = (hi - start) / step;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            enter = MathF.Max(enter, t1);
-            leave = MathF.Min(leave, t2);
-            if (enter > leave)
-                return false;
-        }
-        return true;
+        var grow = new JVector(margin);
+        var grown = new JBoundingBox(box.Min - grow, box.Max + grow);
+        JVector from = a;
+        JVector along = b - a;
+        return grown.SegmentIntersect(from, along);
     }
 
     private bool AcceptsRayProxy(IDynamicTreeProxy proxy) =>
