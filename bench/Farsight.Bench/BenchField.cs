@@ -1,8 +1,8 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
-using Farsight.Engine.Physics;
 using Farsight.Game.Match;
+using Farsight.Game.Scenes.Match;
 
 namespace Farsight.Bench;
 
@@ -28,15 +28,7 @@ public static class BenchField
     private static void Build(Scene scene, int combatants, bool arenaSize)
     {
         var half = HalfSize(combatants, arenaSize);
-        scene.CreateEntity("Sun").AddComponent(new DirectionalLight { Direction = new Vector3(-0.4f, -1f, 0.3f) });
-        var floor = Block(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(half * 2f, 1f, half * 2f), new Rgba(122, 140, 100));
-        floor.Tag = MatchTags.PlaneFloor;
-        floor.Layer = MatchLayers.Ground;
-        var wall = new Rgba(150, 140, 120);
-        Block(scene, "WallNorth", new Vector3(0f, 1.5f, half), new Vector3(half * 2f, 3f, 1f), wall);
-        Block(scene, "WallSouth", new Vector3(0f, 1.5f, -half), new Vector3(half * 2f, 3f, 1f), wall);
-        Block(scene, "WallEast", new Vector3(half, 1.5f, 0f), new Vector3(1f, 3f, half * 2f), wall);
-        Block(scene, "WallWest", new Vector3(-half, 1.5f, 0f), new Vector3(1f, 3f, half * 2f), wall);
+        ArenaMap.WalledFloor(scene, half);
 
         var cells = (int)MathF.Ceiling(MathF.Sqrt(Math.Max(combatants, 1)));
         var cell = (half * 2f - 4f) / cells;
@@ -54,7 +46,7 @@ public static class BenchField
                     point.Transform.Rotation = MathUtil.FromEulerDegrees(0f, MathF.Atan2(-at.X, -at.Z) * MathUtil.Rad2Deg, 0f);
                 }
                 if (k % 4 == 1)
-                    Block(scene, "Crate" + k, at + new Vector3(cell * 0.35f, 0.7f, 0f), new Vector3(1.5f, 1.5f, 1.5f), new Rgba(160, 120, 70));
+                    ArenaMap.Block(scene, "Crate" + k, at + new Vector3(cell * 0.35f, 0.7f, 0f), new Vector3(1.5f, 1.5f, 1.5f), new Rgba(160, 120, 70));
             }
         }
         for (var place = 0; place < 3; place++)
@@ -64,15 +56,5 @@ public static class BenchField
             podium.Transform.Position = new Vector3(place == 0 ? 0f : place == 1 ? -1.6f : 1.6f, place == 0 ? 0.6f : 0.3f, -half + 4f);
         }
         scene.CreateEntity("MapLoader").AddComponent<MapLoader>();
-    }
-
-    private static Entity Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba colour)
-    {
-        var e = scene.CreateEntity(name);
-        e.Layer = MatchLayers.Level;
-        e.Transform.Position = centre;
-        e.AddComponent(new BoxCollider { Size = size });
-        e.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cube, Size = size, Color = colour });
-        return e;
     }
 }

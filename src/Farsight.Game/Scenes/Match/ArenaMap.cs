@@ -18,17 +18,7 @@ public static class ArenaMap
 
     public static void Build(Scene scene)
     {
-        scene.CreateEntity("Sun").AddComponent(new DirectionalLight { Direction = new Vector3(-0.4f, -1f, 0.3f) });
-
-        var floor = Block(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(HalfSize * 2f, 1f, HalfSize * 2f), new Rgba(122, 140, 100));
-        floor.Tag = MatchTags.PlaneFloor;
-        floor.Layer = MatchLayers.Ground;
-
-        var wallColour = new Rgba(150, 140, 120);
-        Block(scene, "WallNorth", new Vector3(0f, 1.5f, HalfSize), new Vector3(HalfSize * 2f, 3f, 1f), wallColour);
-        Block(scene, "WallSouth", new Vector3(0f, 1.5f, -HalfSize), new Vector3(HalfSize * 2f, 3f, 1f), wallColour);
-        Block(scene, "WallEast", new Vector3(HalfSize, 1.5f, 0f), new Vector3(1f, 3f, HalfSize * 2f), wallColour);
-        Block(scene, "WallWest", new Vector3(-HalfSize, 1.5f, 0f), new Vector3(1f, 3f, HalfSize * 2f), wallColour);
+        WalledFloor(scene, HalfSize);
 
         var crate = new Rgba(160, 120, 70);
         Block(scene, "Crate1", new Vector3(4f, 0.75f, 3f), new Vector3(1.5f, 1.5f, 1.5f), crate);
@@ -58,7 +48,24 @@ public static class ArenaMap
         loader.AddComponent<MapLoader>();
     }
 
-    private static Entity Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba colour)
+    /// <summary>The sun, a square floor ("planefloor", on the ground layer) of the half size given, and a wall along each side.</summary>
+    public static void WalledFloor(Scene scene, float half)
+    {
+        scene.CreateEntity("Sun").AddComponent(new DirectionalLight { Direction = new Vector3(-0.4f, -1f, 0.3f) });
+
+        var floor = Block(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(half * 2f, 1f, half * 2f), new Rgba(122, 140, 100));
+        floor.Tag = MatchTags.PlaneFloor;
+        floor.Layer = MatchLayers.Ground;
+
+        var wallColour = new Rgba(150, 140, 120);
+        Block(scene, "WallNorth", new Vector3(0f, 1.5f, half), new Vector3(half * 2f, 3f, 1f), wallColour);
+        Block(scene, "WallSouth", new Vector3(0f, 1.5f, -half), new Vector3(half * 2f, 3f, 1f), wallColour);
+        Block(scene, "WallEast", new Vector3(half, 1.5f, 0f), new Vector3(1f, 3f, half * 2f), wallColour);
+        Block(scene, "WallWest", new Vector3(-half, 1.5f, 0f), new Vector3(1f, 3f, half * 2f), wallColour);
+    }
+
+    /// <summary>A solid box of the level: collider and look of the same size.</summary>
+    public static Entity Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba colour)
     {
         var e = scene.CreateEntity(name);
         e.Layer = MatchLayers.Level;
