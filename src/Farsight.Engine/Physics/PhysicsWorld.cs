@@ -127,6 +127,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             _layerMatrix[b] &= ~(1u << a);
             DropArbitersWhere(static (w, ca, cb) => !w.LayersCollide(ca, cb));
         }
+        NoteShapesChanged();
     }
 
     /// <summary>Stops (or, with ignore false, restores) contacts between two layers; a == b stops a layer colliding with itself.</summary>
@@ -168,10 +169,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             }
         }
         DropArbitersWhere(static (w, ca, cb) => !w.LayersCollide(ca, cb));
+        NoteShapesChanged();
     }
 
     /// <summary>Every layer collides with every layer again.</summary>
-    public void ResetLayerCollisions() => Array.Fill(_layerMatrix, uint.MaxValue);
+    public void ResetLayerCollisions()
+    {
+        Array.Fill(_layerMatrix, uint.MaxValue);
+        NoteShapesChanged();
+    }
 
     private static void CheckLayer(int layer)
     {
@@ -630,6 +636,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         body.RefreshMass();
         body.Moved = true;
         body.SyncedStamp = -1;
+        NoteShapesChanged();
     }
 
     private void Detach(Collider collider)
@@ -646,6 +653,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         collider.Owner = null;
         collider.Shape = null;
         collider.Inner = null;
+        NoteShapesChanged();
         body.Moved = true;
         body.SyncedStamp = -1;
         if (body.IsStatic && body.Colliders.Count == 0)
