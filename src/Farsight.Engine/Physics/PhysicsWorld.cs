@@ -282,8 +282,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         var rotation = transform.Rotation;
         if (position != body.SyncedPosition || rotation != body.SyncedRotation)
         {
+            // Either setter re-files the body's shapes in the tree: the turn goes in first, so the
+            // shapes are re-filed once, at the whole new pose.
+            sim.Data.Orientation = rotation;
             sim.Position = position;
-            sim.Orientation = rotation;
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
             body.Moved = true;
@@ -390,9 +392,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         if (corrected)
         {
             // Each pose change re-files the body's shapes in the tree: only a real change is made.
-            if (position != (Vector3)sim.Position)
+            var moved = position != (Vector3)sim.Position;
+            var turned = rotation != (Quaternion)sim.Orientation;
+            if (moved && turned)
+                sim.Data.Orientation = rotation;
+            if (moved)
                 sim.Position = position;
-            if (rotation != (Quaternion)sim.Orientation)
+            else if (turned)
                 sim.Orientation = rotation;
         }
         rb.MoveTarget = null;
