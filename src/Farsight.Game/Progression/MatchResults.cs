@@ -199,6 +199,8 @@ public sealed class MatchResults : Component
         gm.killsBR?.SetActive(false);
 
         brPlayerInfo?.Fill(0, RosterEntry.Player.Name, RosterEntry.Player.Color, RosterEntry.Player.RankBadge);
+        // The row's score reads the player's kills, as the box above does, not the row's blank 0.
+        brPlayerInfo?.ShowScore(RosterEntry.Player.Score);
 
         for (var k = 0; k < brWinTexts.Length; k++)
             brWinTexts[k]?.SetActive(false);
@@ -217,6 +219,13 @@ public sealed class MatchResults : Component
 
         var figure = PodiumFigure(gm, 0, 0);
         figure?.GetComponent<Animator>()?.Play(place < 4 ? WinnerState : PodiumIdleState);
+        // The player's name is in the panel, and the place stands in large figures right where the
+        // figure's name plate would float: the plate is not shown on this podium.
+        if (figure != null)
+        {
+            foreach (var plate in figure.GetComponentsInChildren<WorldCanvas>())
+                plate.Entity.SetActive(false);
+        }
     }
 
     /// <summary>The scores of the match to the leaderboards.</summary>

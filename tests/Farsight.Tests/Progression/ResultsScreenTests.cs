@@ -187,12 +187,18 @@ public sealed class ResultsScreenTests
         Assert.Equal("4", m.Area.winNoTxt!.Text);
         Assert.Equal("5", m.Results.endkillsCountTxt!.Content);
         Assert.Equal("Me", m.Results.brPlayerInfo!.playerText!.PlainText);
+        // The player's row under the place counts the same kills as the box above it.
+        Assert.Equal("5", m.Results.brPlayerInfo.playerScore!.PlainText);
         Assert.Equal([true, false, false, false], m.Results.brWinTexts.Select(t => t!.ActiveSelf));
         Assert.False(m.Manager.alivePlayersBrBox!.ActiveSelf);
         // Fourth with three left counts as a win; below the third place the figure only stands.
         Assert.Equal(Verdict.Win, m.Area.LastVerdict);
         var figure = Assert.Single(m.Results.PodiumFigures);
         Assert.Equal("Movement.Menu_Idle", figure.GetComponent<Animator>()!.State);
+        // No name plate floats over the place's large figures.
+        var plates = figure.GetComponentsInChildren<Farsight.Engine.UI.WorldCanvas>(includeInactive: true);
+        Assert.NotEmpty(plates);
+        Assert.DoesNotContain(plates, p => p.Entity.ActiveInHierarchy);
     }
 
     [Fact]
