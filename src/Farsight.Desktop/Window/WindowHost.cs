@@ -234,10 +234,12 @@ public sealed class WindowHost
         input.MouseWheel = Raylib.GetMouseWheelMove();
 
         _typed.Clear();
+        // Each letter goes straight into the builder, not through a string of its own.
+        Span<char> units = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
-                _typed.Append(char.ConvertFromUtf32(c));
+                _typed.Append(units[..new Rune(c).EncodeToUtf16(units)]);
         }
         input.TypedText = _typed.ToString();
         if (input.IsKeyDown(Key.LeftControl) && input.WasKeyPressed(Key.V))
