@@ -33,6 +33,9 @@ public sealed class FrameStats
     private readonly List<long> _partBytesThisFrame = new();
     private double _lapAt;
     private long _lapBytesAt;
+    // Counted frames in which the window's own parts allocated anything: a few frames that grow a
+    // buffer or lay out a changed label tell apart from garbage made every frame.
+    private int _windowAllocatingFrames;
     // Triangles and estimated shaded pixels the layers drew, summed over the counted frames.
     private double _triangles;
     private double _pixels;
@@ -88,6 +91,7 @@ public sealed class FrameStats
             _warmUpFrames += _frameMs.Count;
             _frameMs.Clear();
             _bytes = 0;
+            _windowAllocatingFrames = 0;
             _triangles = 0;
             _pixels = 0;
             for (var i = 0; i < _partSums.Count; i++)
@@ -105,11 +109,16 @@ public sealed class FrameStats
         _bytes += bytes - _bytesAtStart;
         _triangles += Counts.Triangles;
         _pixels += Counts.Pixels;
+        var windowBytes = 0L;
         for (var i = 0; i < _partsThisFrame.Count; i++)
         {
             _partSums[i] += _partsThisFrame[i];
             _partBytes[i] += _partBytesThisFrame[i];
+            if (_partNames[i] != GamePart)
+                windowBytes += _partBytesThisFrame[i];
         }
+        if (windowBytes > 0)
+            _windowAllocatingFrames++;
     }
 
     public string Report()
@@ -139,7 +148,7 @@ public sealed class FrameStats
             report.Append(c, $"\nframe window, bytes allocated per frame by the window's own work: {(double)window / n:F0} (");
             report.AppendJoin(", ", _partNames.Select((name, i) => (name, i)).Where(p => p.name != GamePart)
                 .Select(p => string.Create(c, $"{p.name} {(double)_partBytes[p.i] / n:F0}")));
-            report.Append(c, $"); the game's own: {(double)game / n:F0}");
+            report.Append(c, $"); {_windowAllocatingFrames} of the {n} frames allocated anything there; the game's own: {(double)game / n:F0}");
         }
         report.Append(c, $"\nframe drawing, mean per frame: {_triangles / n:F0} triangles, {_pixels / n:F0} shaded pixels (estimated: the screen rectangle of each drawn shape's bounds, clipped to the screen)");
         return report.ToString();
