@@ -15,7 +15,7 @@ internal sealed unsafe class WorldTextPainter : IDisposable
     private readonly Font _font;
     private readonly bool _ownFont;
     private readonly TextBytes _bytes = new();
-    private readonly List<(TextMesh3D Text, Vector3 Screen)> _order = new();
+    private readonly List<(TextMesh3D Text, Vector3 Screen)> _order = new(64);
 
     public WorldTextPainter() => _font = SystemFont.Load(FontPixels, out _ownFont);
 
