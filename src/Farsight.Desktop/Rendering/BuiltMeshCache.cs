@@ -40,7 +40,7 @@ internal sealed unsafe class BuiltMeshCache : IDisposable
     }
 
     /// <summary>Frees the copies of meshes no longer shown by anything in the world.</summary>
-    public void Sweep(IReadOnlyCollection<BuiltMesh> live)
+    public void Sweep(IReadOnlyList<BuiltMesh> live)
     {
         _gone.Clear();
         foreach (var key in _meshes.Keys)
@@ -55,11 +55,12 @@ internal sealed unsafe class BuiltMeshCache : IDisposable
         }
     }
 
-    private static bool Contains(IReadOnlyCollection<BuiltMesh> live, BuiltMesh mesh)
+    private static bool Contains(IReadOnlyList<BuiltMesh> live, BuiltMesh mesh)
     {
-        foreach (var m in live)
+        // By index: an enumerator taken through the interface would be a new object for every key.
+        for (var i = 0; i < live.Count; i++)
         {
-            if (ReferenceEquals(m, mesh))
+            if (ReferenceEquals(live[i], mesh))
                 return true;
         }
         return false;

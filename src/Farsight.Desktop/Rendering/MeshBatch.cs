@@ -21,8 +21,9 @@ internal sealed unsafe class MeshBatch : IDisposable
     private readonly int _maxTriangles;
     private int _vertices;
     private int _triangles;
-    // What each slot held (the unit mesh, its frame and colour), so an unchanged shape is not copied again.
-    private readonly List<(nint Unit, Matrix4x4 World, Rgba Color)> _slots = new();
+    // What each slot held (the unit mesh, its frame and colour), so an unchanged shape is not copied
+    // again; room for twenty soldiers' figures or a map's level pieces from the start.
+    private readonly List<(nint Unit, Matrix4x4 World, Rgba Color)> _slots = new(1024);
     private int _slot;
     // The first corner and triangle changed since the last upload; past the end when nothing changed.
     private int _changedVertex = int.MaxValue;

@@ -15,8 +15,9 @@ internal sealed class ShadowPainter
     private const float Lift = 0.02f;
     private const float FadeHeight = 6f;
     private readonly SoftTextures _textures;
-    private readonly List<RayHit> _hits = new();
-    private readonly List<Blob> _blobs = new();
+    // Sized up front for a crowded fight, like the world layer's lists.
+    private readonly List<RayHit> _hits = new(32);
+    private readonly List<Blob> _blobs = new(256);
 
     public ShadowPainter(SoftTextures textures) => _textures = textures;
 

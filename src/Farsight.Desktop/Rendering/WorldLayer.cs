@@ -16,8 +16,10 @@ namespace Farsight.Desktop.Rendering;
 public sealed class WorldLayer : IDrawLayer, IDisposable
 {
     private readonly IPictureSource? _pictures;
-    private readonly List<(MeshRenderer Mesh, float Distance)> _seeThrough = new();
-    private readonly List<(MeshRenderer Mesh, float Distance, int Order)> _solidOrder = new();
+    // The frame's lists are sized for a crowded map up front, so a fight that puts more on the
+    // field than the match has shown so far does not grow them mid-match.
+    private readonly List<(MeshRenderer Mesh, float Distance)> _seeThrough = new(128);
+    private readonly List<(MeshRenderer Mesh, float Distance, int Order)> _solidOrder = new(1024);
     private LitShader? _shader;
     private PrimitiveMeshes? _shapes;
     private BuiltMeshCache? _built;

@@ -9,12 +9,13 @@ namespace Farsight.Desktop.Rendering;
 /// Draws <see cref="TextMesh3D"/> labels after the world: each stands at its projected point,
 /// always upright toward the camera, with its height in world units shrinking with distance.
 /// </summary>
-internal sealed class WorldTextPainter : IDisposable
+internal sealed unsafe class WorldTextPainter : IDisposable
 {
     private const int FontPixels = 64;
     private readonly Font _font;
     private readonly bool _ownFont;
-    private readonly List<(TextMesh3D Text, Vector3 Screen)> _order = new();
+    private readonly TextBytes _bytes = new();
+    private readonly List<(TextMesh3D Text, Vector3 Screen)> _order = new(64);
 
     public WorldTextPainter() => _font = SystemFont.Load(FontPixels, out _ownFont);
 
@@ -46,7 +47,8 @@ internal sealed class WorldTextPainter : IDisposable
     private void DrawLabel(TextMesh3D t, Vector2 centre, float size)
     {
         var spacing = size * 0.04f;
-        var extent = Raylib.MeasureTextEx(_font, t.Text, size, spacing);
+        var text = _bytes.Of(t.Text);
+        var extent = Raylib.MeasureTextEx(_font, text, size, spacing);
         var pos = centre - extent * 0.5f;
         if (t.Background.A > 0)
         {
@@ -60,10 +62,10 @@ internal sealed class WorldTextPainter : IDisposable
             for (var i = 0; i < 8; i++)
             {
                 var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
-                Raylib.DrawTextEx(_font, t.Text, pos + new Vector2(cos, sin) * o, size, spacing, dark);
+                Raylib.DrawTextEx(_font, text, pos + new Vector2(cos, sin) * o, size, spacing, dark);
             }
         }
-        Raylib.DrawTextEx(_font, t.Text, pos, size, spacing, RenderMath.ToColor(t.Color));
+        Raylib.DrawTextEx(_font, text, pos, size, spacing, RenderMath.ToColor(t.Color));
     }
 
     public void Dispose()

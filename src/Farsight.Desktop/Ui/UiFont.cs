@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farsight.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Farsight.Desktop.Ui;
@@ -8,12 +9,13 @@ namespace Farsight.Desktop.Ui;
 /// with the Latin, Turkish and Cyrillic letters, regular and bold; raylib's built-in font when no
 /// system font is found. Needs the window's graphics context.
 /// </summary>
-public sealed class UiFont : IDisposable
+public sealed unsafe class UiFont : IDisposable
 {
     private static readonly int[] BakedSizes = [24, 48, 96];
 
     private readonly List<Font> _regular = new();
     private readonly List<Font> _bold = new();
+    private readonly TextBytes _bytes = new();
 
     public string Source { get; }
 
@@ -87,7 +89,7 @@ public sealed class UiFont : IDisposable
         if (text.Length == 0 || size <= 0f)
             return 0f;
         var (font, fake) = Pick(48f, bold);
-        var w = Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
+        var w = Raylib.MeasureTextEx(font, _bytes.Of(text), size, Spacing(size)).X;
         return fake ? w + size * 0.04f : w;
     }
 
@@ -97,9 +99,10 @@ public sealed class UiFont : IDisposable
         if (text.Length == 0 || size <= 0.5f)
             return;
         var (font, fake) = Pick(size, bold);
-        Raylib.DrawTextEx(font, text, position, size, Spacing(size), color);
+        var bytes = _bytes.Of(text);
+        Raylib.DrawTextEx(font, bytes, position, size, Spacing(size), color);
         if (fake)
-            Raylib.DrawTextEx(font, text, position + new Vector2(MathF.Max(1f, size * 0.04f), 0f), size, Spacing(size), color);
+            Raylib.DrawTextEx(font, bytes, position + new Vector2(MathF.Max(1f, size * 0.04f), 0f), size, Spacing(size), color);
     }
 
     private float Spacing(float size) => IsFallback ? size / 10f : 0f;

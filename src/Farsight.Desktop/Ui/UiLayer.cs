@@ -21,6 +21,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
     private FontTextMeasurer? _measurer;
     private UiRect? _scissor;
     private bool _reported;
+    private readonly RadialFanBuffer _fan = new();
 
     private DrawCounts? _counts;
     private int _screenWidth;
@@ -180,8 +181,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
             case FillMethod.Radial:
                 if (image.FillAmount >= 1f)
                     break;
-                var fan = FillGeometry.RadialFan(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round);
-                DrawFan(fan, c, null, rect);
+                DrawFan(_fan.Build(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round), c, null, rect);
                 return;
             case FillMethod.Horizontal:
             case FillMethod.Vertical:
@@ -230,7 +230,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         Raylib.DrawTriangle(tip, back + side * (half * 0.35f), back - side * (half * 0.35f), c);
     }
 
-    private static void DrawPicture(Image image, UiRect rect, Texture2D texture, Color c)
+    private void DrawPicture(Image image, UiRect rect, Texture2D texture, Color c)
     {
         var tw = (float)texture.Width;
         var th = (float)texture.Height;
@@ -243,7 +243,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         }
         if (image.FillMethod == FillMethod.Radial && image.FillAmount < 1f)
         {
-            DrawFan(FillGeometry.RadialFan(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round: false), c, texture, rect);
+            DrawFan(_fan.Build(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round: false), c, texture, rect);
             return;
         }
         var uv = new UiRect(0f, 0f, 1f, 1f);
@@ -287,7 +287,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
     }
 
     /// <summary>A fan (centre first) as triangles, optionally textured across <paramref name="box"/>.</summary>
-    private static void DrawFan(Vector2[] fan, Color c, Texture2D? texture, UiRect box)
+    private static void DrawFan(ReadOnlySpan<Vector2> fan, Color c, Texture2D? texture, UiRect box)
     {
         if (fan.Length < 3)
             return;

@@ -30,6 +30,8 @@ public sealed class WindowHost
     private bool _fullScreenApplied;
     private CursorShape _cursor;
     private bool _screenshotTaken;
+    // The layers' names for the frame stats, taken once.
+    private string[] _layerNames = [];
 
     /// <param name="windowResources">GPU-side things made while the window is open (pictures), freed before it closes.</param>
     public WindowHost(World world, WindowOptions options, IReadOnlyList<IDrawLayer> layers, DesktopAppInfo? appInfo = null,
@@ -120,6 +122,7 @@ public sealed class WindowHost
         {
             foreach (var layer in _layers)
                 layer.CountInto(stats.Counts);
+            _layerNames = _layers.Select(layer => layer.GetType().Name).ToArray();
         }
         while (!Raylib.WindowShouldClose() && !_world.QuitRequested)
         {
@@ -132,9 +135,10 @@ public sealed class WindowHost
             if (_appInfo != null)
                 _appInfo.ScreenWidth = width;
             Sample(width, height);
+            stats?.Lap("input");
 
             _world.RunFrame(Raylib.GetFrameTime());
-            stats?.Lap("game");
+            stats?.Lap(FrameStats.GamePart);
             ApplyCursor();
 
             Raylib.BeginDrawing();
@@ -148,7 +152,7 @@ public sealed class WindowHost
                 {
                     // Drawing is queued; flushing here puts each layer's raster work in its own part.
                     Rlgl.DrawRenderBatchActive();
-                    stats.Lap(layer.GetType().Name);
+                    stats.Lap(_layerNames[i]);
                 }
             }
             if (!_screenshotTaken && _options.Screenshot != null && _world.Clock.TimeSinceStart >= _options.ScreenshotAt)
@@ -157,7 +161,9 @@ public sealed class WindowHost
             stats?.Lap("swap");
 
             _world.EndFrame();
+            stats?.Lap(FrameStats.GamePart);
             _world.Services.TryGet<IAudioBackend>()?.Update();
+            stats?.Lap("sound");
             stats?.EndFrame(_world.Clock.TimeSinceStart, _world.ActiveSceneName);
             if (_options.QuitAfter is { } limit && _world.Clock.TimeSinceStart >= limit)
                 break;
@@ -228,10 +234,12 @@ public sealed class WindowHost
         input.MouseWheel = Raylib.GetMouseWheelMove();
 
         _typed.Clear();
+        // Each letter goes straight into the builder, not through a string of its own.
+        Span<char> units = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
-                _typed.Append(char.ConvertFromUtf32(c));
+                _typed.Append(units[..new Rune(c).EncodeToUtf16(units)]);
         }
         input.TypedText = _typed.ToString();
         if (input.IsKeyDown(Key.LeftControl) && input.WasKeyPressed(Key.V))
