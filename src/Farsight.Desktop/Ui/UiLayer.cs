@@ -21,7 +21,8 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
     private FontTextMeasurer? _measurer;
     private UiRect? _scissor;
     private bool _reported;
-    private readonly RadialFanBuffer _fan = new();
+    // The radial fills' fan, kept from frame to frame: a cooldown running down changes it every frame.
+    private Vector2[] _fan = [];
 
     private DrawCounts? _counts;
     private int _screenWidth;
@@ -181,7 +182,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
             case FillMethod.Radial:
                 if (image.FillAmount >= 1f)
                     break;
-                DrawFan(_fan.Build(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round), c, null, rect);
+                DrawFan(FillGeometry.RadialFan(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round, ref _fan), c, null, rect);
                 return;
             case FillMethod.Horizontal:
             case FillMethod.Vertical:
@@ -243,7 +244,7 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         }
         if (image.FillMethod == FillMethod.Radial && image.FillAmount < 1f)
         {
-            DrawFan(_fan.Build(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round: false), c, texture, rect);
+            DrawFan(FillGeometry.RadialFan(rect, image.FillAmount, image.FillOrigin, image.FillClockwise, round: false, ref _fan), c, texture, rect);
             return;
         }
         var uv = new UiRect(0f, 0f, 1f, 1f);

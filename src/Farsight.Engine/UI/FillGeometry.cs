@@ -33,6 +33,17 @@ public static class FillGeometry
     /// </summary>
     public static Vector2[] RadialFan(UiRect rect, float amount, int origin, bool clockwise, bool round, int segments = 48)
     {
+        Vector2[] buffer = [];
+        return RadialFan(rect, amount, origin, clockwise, round, ref buffer, segments).ToArray();
+    }
+
+    /// <summary>
+    /// The same fan built into <paramref name="buffer"/>, which grows when it is too short: a fill
+    /// drawn every frame while a cooldown runs keeps one buffer and makes no garbage. The span is
+    /// valid until the buffer is used again.
+    /// </summary>
+    public static ReadOnlySpan<Vector2> RadialFan(UiRect rect, float amount, int origin, bool clockwise, bool round, ref Vector2[] buffer, int segments = 48)
+    {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f)
             return [];
@@ -43,7 +54,6 @@ public static class FillGeometry
         var start = (origin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f };
         var sweep = 360f * amount * (clockwise ? 1f : -1f);
         var count = Math.Max(2, (int)MathF.Ceiling(segments * amount) + 1);
-        // Drawn every frame while a cooldown runs, so the angles live on the stack and only the fan is allocated.
         var capacity = count + 20; // the four corners, each at most once per turn tried
         Span<float> angles = capacity <= 256 ? stackalloc float[capacity] : new float[capacity];
         var n = 0;
@@ -66,7 +76,9 @@ public static class FillGeometry
             if (!clockwise)
                 angles[..n].Reverse();
         }
-        var points = new Vector2[n + 1];
+        if (buffer.Length < n + 1)
+            buffer = new Vector2[Math.Max(n + 1, segments + 32)];
+        var points = buffer;
         points[0] = center;
         for (var k = 0; k < n; k++)
         {
@@ -83,7 +95,7 @@ public static class FillGeometry
                 points[k + 1] = center + dir * MathF.Min(tx, ty);
             }
         }
-        return points;
+        return points.AsSpan(0, n + 1);
     }
 
     private static bool Between(float a, float from, float to) =>

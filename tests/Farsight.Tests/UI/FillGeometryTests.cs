@@ -35,6 +35,27 @@ public class FillGeometryTests
         Assert.Empty(FillGeometry.RadialFan(new UiRect(0f, 0f, 200f, 100f), 0f, 0, true, round: true));
     }
 
+    [Fact]
+    public void A_fan_built_into_a_reused_buffer_has_the_points_of_a_fresh_one_for_every_amount_origin_and_outline()
+    {
+        // One buffer for every case, in turn large and small, as the HUD reuses it frame after frame.
+        Vector2[] buffer = [];
+        UiRect[] boxes = [new(0f, 0f, 100f, 100f), new(12f, 30f, 40f, 90f), new(-5f, 7f, 160f, 24f)];
+        float[] amounts = [1f, 0.001f, 0.25f, 0.999f, 0f, 0.5f, 0.73f, 1.4f, -0.2f, 0.1f];
+        foreach (var box in boxes)
+        foreach (var amount in amounts)
+        for (var origin = 0; origin < 5; origin++)
+        foreach (var clockwise in new[] { true, false })
+        foreach (var round in new[] { false, true })
+        {
+            Vector2[] fresh = [];
+            var expected = FillGeometry.RadialFan(box, amount, origin, clockwise, round, ref fresh).ToArray();
+            var actual = FillGeometry.RadialFan(box, amount, origin, clockwise, round, ref buffer).ToArray();
+            Assert.True(expected.AsSpan().SequenceEqual(actual),
+                $"box {box}, amount {amount}, origin {origin}, clockwise {clockwise}, round {round}: {actual.Length} points, {expected.Length} expected");
+        }
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 }
