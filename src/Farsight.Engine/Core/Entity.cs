@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Farsight.Engine.Core;
 
 /// <summary>A thing in a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
@@ -55,6 +57,9 @@ public sealed class Entity
     public bool Exists => !IsRemoved;
 
     internal bool UnderConstruction { get; set; }
+
+    /// <summary>The reusable template this entity is the root of a tree of; its removal parks the tree.</summary>
+    internal Template? Origin { get; set; }
 
     /// <summary>Adds a new component of type T.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -207,11 +212,37 @@ public sealed class Entity
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
-            foreach (var c in _components.ToArray())
-                c.OnHierarchyActiveChanged(now);
+            // Rented copies: a callback may add components or move children while the walk goes on.
+            var count = _components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(count);
+            _components.CopyTo(components);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    components[i].OnHierarchyActiveChanged(now);
+            }
+            finally
+            {
+                Array.Clear(components, 0, count);
+                ArrayPool<Component>.Shared.Return(components);
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.Entity.RefreshActive();
+        var list = Transform.ChildList;
+        var n = list.Count;
+        if (n == 0)
+            return;
+        var children = ArrayPool<Transform>.Shared.Rent(n);
+        list.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < n; i++)
+                children[i].Entity.RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(children, 0, n);
+            ArrayPool<Transform>.Shared.Return(children);
+        }
     }
 
     internal void RemoveComponentsForRemoval()

@@ -108,7 +108,7 @@ public sealed class PlayerCanvas : Component
         if (number.GetComponent<Text>() is { } text)
         {
             text.RichText = true;
-            text.Content = "<size=50>" + dmg.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</size>";
+            text.Content = DamageText.Of(dmg);
             if (status is 0 or 1 && status < textColors.Length)
                 text.Color = textColors[status];
         }
