@@ -53,6 +53,13 @@ public sealed class Entity
     /// <summary>The entity was removed from its scene; it is gone for good.</summary>
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>
+    /// How many times the entity came back from being parked (see <see cref="Template"/>): code that
+    /// keeps an entity of a reusable template can tell by it that the one it knew has ended, even
+    /// after the same object is in the world again.
+    /// </summary>
+    public int ReuseCount { get; internal set; }
+
     /// <summary>Still in the world (removal may be pending until the end of the frame).</summary>
     public bool Exists => !IsRemoved;
 

@@ -762,6 +762,7 @@ public sealed class World
 
     private void Unpark(Entity e, Scene scene)
     {
+        e.ReuseCount++;
         e.IsRemoved = false;
         e.IsDestroying = false;
         e.Scene = scene;

@@ -76,8 +76,10 @@ public sealed class ReuseTests
         Assert.DoesNotContain(first, world.ActiveScene!.Entities);
 
         spark.Journal.Clear();
+        Assert.Equal(0, first.ReuseCount);
         var second = world.Instantiate(spark.Template, new Vector3(0, 5, 0), Quaternion.Identity);
         Assert.Same(first, second);
+        Assert.Equal(1, second.ReuseCount);
         Assert.Equal(1, spark.Builds);
         Assert.Equal(["reset", "root.Awake", "root.OnEnable", "tail.Awake", "tail.OnEnable"], spark.Journal);
         Assert.False(second.IsRemoved);
