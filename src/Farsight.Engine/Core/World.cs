@@ -731,6 +731,7 @@ public sealed class World
 
     private void ParkEntity(Entity e)
     {
+        ParkReusableChildren(e);
         var children = e.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
             ParkEntity(children[i].Entity);
@@ -749,6 +750,18 @@ public sealed class World
             _systems[i].OnEntityRemoved(e);
         e.Scene.EntitiesList.Remove(e);
         _componentsRemoved = true;
+    }
+
+    /// <summary>Reusable trees hanging under one that goes (a flash on a rifle) are parked on their own.</summary>
+    private void ParkReusableChildren(Entity e)
+    {
+        var children = e.Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].Entity;
+            if (child.Origin != null && !child.Scene.Unloading)
+                ParkTree(child);
+        }
     }
 
     private Entity? TakeParked(Template template)
@@ -813,6 +826,7 @@ public sealed class World
     {
         if (e.IsRemoved)
             return;
+        ParkReusableChildren(e);
         var children = e.Transform.ChildList;
         var count = children.Count;
         if (count > 0)

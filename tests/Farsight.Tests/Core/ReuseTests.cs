@@ -141,10 +141,10 @@ public sealed class ReuseTests
 
     [Theory]
     [InlineData(Ending.RootDestroyed, true)]
-    [InlineData(Ending.ParentDestroyed, false)]
+    [InlineData(Ending.ParentDestroyed, true)]
     [InlineData(Ending.PartDestroyed, false)]
     [InlineData(Ending.SceneUnloaded, false)]
-    public void Only_a_whole_tree_whose_root_was_destroyed_is_reused(Ending ending, bool reused)
+    public void A_whole_tree_that_goes_is_reused_unless_a_part_went_first_or_its_scene_goes(Ending ending, bool reused)
     {
         var world = TestWorld.Create();
         var spark = new Spark();
