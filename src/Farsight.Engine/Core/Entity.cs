@@ -36,7 +36,7 @@ public sealed class Entity
     public Transform Transform { get; }
 
     /// <summary>The components, in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The components as the list itself, for engine loops that run every frame.</summary>
     internal List<Component> ComponentList => _components;
@@ -123,7 +123,7 @@ public sealed class Entity
             if (own != null)
                 return own;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.Entity.GetComponentInChildren<T>(includeInactive);
             if (found != null)
@@ -149,7 +149,7 @@ public sealed class Entity
             if (c is T t)
                 list.Add(t);
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.Entity.CollectInChildren(list, includeInactive);
     }
 
@@ -181,7 +181,7 @@ public sealed class Entity
 
     private Entity? FindDeep(string name)
     {
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             if (child.Entity.Name == name)
                 return child.Entity;

@@ -29,7 +29,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The child transforms, in order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition

@@ -59,7 +59,7 @@ public sealed class PlayerCanvas : Component
     public string? EmojiShown { get; private set; }
 
     /// <summary>Damage numbers shown so far, newest last: the number and its kind (0 dealt, 1 taken, 2 kill).</summary>
-    public List<(int Damage, int Kind)> DamageNumbers { get; } = new();
+    public List<(int Damage, int Kind)> DamageNumbers { get; } = new(17);
 
     protected override void Start()
     {
