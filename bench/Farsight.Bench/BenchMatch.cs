@@ -64,6 +64,8 @@ internal static class BenchMatch
     {
         if (speeds.Count < 2)
             return;
+        // Each run on its own too: a machine shared with other work shows as runs that stray.
+        Console.WriteLine("  runs in order: " + string.Join(" ", speeds.Select(s => s.ToString("F0", CultureInfo.InvariantCulture))));
         var sorted = speeds.Order().ToArray();
         Console.WriteLine($"  over {sorted.Length} runs, simulated seconds per wall second: median {sorted[sorted.Length / 2]:F0}  min {sorted[0]:F0}  max {sorted[^1]:F0}");
     }

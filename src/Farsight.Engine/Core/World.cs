@@ -254,6 +254,11 @@ public sealed class World
 
     private long _transformStamp;
 
+    /// <summary>Counts changes of any entity's layer, so a cache sorted by layer knows when it is stale.</summary>
+    internal long LayerStamp { get; private set; }
+
+    internal void NoteLayerChange() => LayerStamp++;
+
     /// <summary>The stamp of the latest change of any transform's pose or parent.</summary>
     internal long TransformStamp => _transformStamp;
 

@@ -21,8 +21,14 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider, Collider)> _pairScratch = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<(PhysicsBody Body, JBoundingBox Bounds)> _moving = new();
-    private HashSet<(Collider, Collider)> _overlaps = new();
-    private HashSet<(Collider, Collider)> _nextOverlaps = new();
+    private readonly List<PhysicsBody> _busyBodies = new();
+    // The volumes' overlaps as the last test found them, in the order found; the step that last found
+    // each pair, by the pair's ids; and the pairs this test found that the last one had not.
+    private List<(Collider, Collider)> _overlaps = new();
+    private List<(Collider, Collider)> _nextOverlaps = new();
+    private readonly List<(Collider, Collider)> _enteredOverlaps = new();
+    private readonly Dictionary<long, long> _overlapFound = new();
+    private long _overlapStep;
     private List<PhysicsEvent> _events = new();
     private List<PhysicsEvent> _delivering = new();
 
@@ -201,28 +207,35 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void UpdateTriggers()
     {
+        _overlapStep++;
         _nextOverlaps.Clear();
+        _enteredOverlaps.Clear();
         foreach (var key in _overlaps)
         {
             if (IsQuiet(key.Item1) && IsQuiet(key.Item2) && StillPaired(key.Item1, key.Item2))
-                _nextOverlaps.Add(key);
+                NoteOverlap(key);
         }
         // What a quiet volume can meet anew: the moving bodies, and static ones that code moved.
         _moving.Clear();
+        _busyBodies.Clear();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if ((!body.IsStatic || body.Moved) && body.DetectsCollisions && BoundsOfSolids(body) is { } bounds)
+            if ((body.IsStatic && !body.Moved) || !body.DetectsCollisions)
+                continue;
+            _busyBodies.Add(body);
+            if (BoundsOfSolids(body) is { } bounds)
                 _moving.Add((body, bounds));
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        var triggers = AttachedTriggers();
+        for (var i = 0; i < triggers.Count; i++)
         {
-            var trigger = _colliders[i];
+            var trigger = triggers[i];
             if (!trigger.IsTrigger || trigger.Owner is not { DetectsCollisions: true } || trigger.Shape is not { } shape)
                 continue;
-            var box = shape.WorldBoundingBox;
             if (IsQuiet(trigger))
             {
+                var box = shape.WorldBoundingBox;
                 foreach (var (body, bounds) in _moving)
                 {
                     if (JBoundingBox.Disjoint(box, bounds))
@@ -236,33 +249,108 @@ public sealed partial class PhysicsWorld
                 }
                 continue;
             }
-            _candidates.Clear();
-            _sim.DynamicTree.Query(_candidates, box);
-            foreach (var proxy in _candidates)
+            // A busy volume meets everything that moves, volumes too, and the standing pieces on the
+            // layers it sees; the level's pieces on the other layers are not even looked at.
+            foreach (var body in _busyBodies)
             {
-                if (ColliderShape.Of(proxy) is not { } other || other.Shape is not { } otherShape)
-                    continue;
-                if (other == trigger || other.Owner is not { DetectsCollisions: true } otherOwner)
-                    continue;
-                if (other.IsTrigger && other.Id < trigger.Id && !IsQuiet(other))
-                    continue; // two busy volumes: the pair is tested once, from the older one
-                TestOverlap(trigger, shape, other, otherShape);
+                foreach (var other in body.Colliders)
+                {
+                    if (other == trigger || other.Shape is not { } otherShape)
+                        continue;
+                    if (other.IsTrigger && other.Id < trigger.Id)
+                        continue; // two busy volumes: the pair is tested once, from the older one
+                    TestOverlap(trigger, shape, other, otherShape);
+                }
+            }
+            foreach (var other in StandingPartners(PhysicsLayers.Of(trigger.Entity)))
+            {
+                if (IsQuiet(other) && other.Owner is { DetectsCollisions: true } && other.Shape is { } otherShape)
+                    TestOverlap(trigger, shape, other, otherShape);
             }
         }
-        _candidates.Clear();
         _moving.Clear();
-        foreach (var key in _nextOverlaps)
-        {
-            if (!_overlaps.Contains(key))
-                CountOverlap(key.Item1, key.Item2, +1);
-        }
+        _busyBodies.Clear();
+        foreach (var key in _enteredOverlaps)
+            CountOverlap(key.Item1, key.Item2, +1);
+        _enteredOverlaps.Clear();
         foreach (var key in _overlaps)
         {
-            if (!_nextOverlaps.Contains(key))
+            var id = PairId(key);
+            if (_overlapFound.TryGetValue(id, out var found) && found != _overlapStep)
+            {
+                _overlapFound.Remove(id);
                 CountOverlap(key.Item1, key.Item2, -1);
+            }
         }
         (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
     }
+
+    // The standing colliders a busy volume on each layer can meet, that is those on a layer it sees.
+    // The lists are made again after a collider joined or left a body, an entity changed layer or
+    // the layers' matrix changed.
+    private readonly List<Collider>?[] _standingPartners = new List<Collider>?[PhysicsLayers.Count];
+    private readonly bool[] _standingPartnersMade = new bool[PhysicsLayers.Count];
+    private long _bodyShapesVersion;
+    private (long Shapes, long Layers) _standingPartnersFor = (-1, -1);
+
+    /// <summary>Colliders were attached, detached or sorted by layer differently: caches by layer are stale.</summary>
+    private void NoteShapesChanged() => _bodyShapesVersion++;
+
+    // The volumes that are part of a body, in the order they were registered; made again like the lists above.
+    private readonly List<Collider> _attachedTriggers = new();
+    private long _attachedTriggersFor = -1;
+
+    private List<Collider> AttachedTriggers()
+    {
+        if (_attachedTriggersFor == _bodyShapesVersion)
+            return _attachedTriggers;
+        _attachedTriggersFor = _bodyShapesVersion;
+        _attachedTriggers.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            if (_colliders[i] is { IsTrigger: true, Shape: not null } c)
+                _attachedTriggers.Add(c);
+        }
+        return _attachedTriggers;
+    }
+
+    private List<Collider> StandingPartners(int layer)
+    {
+        var now = (_bodyShapesVersion, _world.LayerStamp);
+        if (_standingPartnersFor != now)
+        {
+            _standingPartnersFor = now;
+            Array.Clear(_standingPartnersMade);
+        }
+        var list = _standingPartners[layer] ??= new List<Collider>();
+        if (_standingPartnersMade[layer])
+            return list;
+        _standingPartnersMade[layer] = true;
+        list.Clear();
+        var sees = _layerMatrix[layer];
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Owner is { IsStatic: true } && c.Shape != null && (sees & (1u << PhysicsLayers.Of(c.Entity))) != 0)
+                list.Add(c);
+        }
+        return list;
+    }
+
+    /// <summary>Notes an overlap found by this test, once, and whether it is new since the last one.</summary>
+    private void NoteOverlap((Collider, Collider) key)
+    {
+        ref var found = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_overlapFound, PairId(key), out var known);
+        if (known && found == _overlapStep)
+            return;
+        found = _overlapStep;
+        _nextOverlaps.Add(key);
+        if (!known)
+            _enteredOverlaps.Add(key);
+    }
+
+    // A pair is kept with the older collider first; ids are unique while the colliders are registered.
+    private static long PairId((Collider, Collider) key) => ((long)key.Item1.Id << 32) | (uint)key.Item2.Id;
 
     /// <summary>The bounds of all the body's colliders that are not trigger volumes; null when it has none.</summary>
     private static JBoundingBox? BoundsOfSolids(PhysicsBody body)
@@ -299,7 +387,7 @@ public sealed partial class PhysicsWorld
         if (settled != 0)
         {
             if (settled > 0)
-                _nextOverlaps.Add(key);
+                NoteOverlap(key);
             return;
         }
         var sa = owner.Body;
@@ -309,7 +397,7 @@ public sealed partial class PhysicsWorld
         var pa = sa.Position;
         var pb = sb.Position;
         if (NarrowPhase.Overlap(shape, otherShape, oa, ob, pa, pb))
-            _nextOverlaps.Add(key);
+            NoteOverlap(key);
     }
 
     /// <summary>Ends every overlap of a collider that is leaving or changing, reporting exits.</summary>
@@ -321,9 +409,19 @@ public sealed partial class PhysicsWorld
             if (key.Item1 == collider || key.Item2 == collider)
                 _pairScratch.Add(key);
         }
+        if (_pairScratch.Count == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < _overlaps.Count; i++)
+        {
+            var key = _overlaps[i];
+            if (key.Item1 != collider && key.Item2 != collider)
+                _overlaps[kept++] = key;
+        }
+        _overlaps.RemoveRange(kept, _overlaps.Count - kept);
         foreach (var key in _pairScratch)
         {
-            _overlaps.Remove(key);
+            _overlapFound.Remove(PairId(key));
             CountOverlap(key.Item1, key.Item2, -1);
         }
         _pairScratch.Clear();

@@ -127,6 +127,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             _layerMatrix[b] &= ~(1u << a);
             DropArbitersWhere(static (w, ca, cb) => !w.LayersCollide(ca, cb));
         }
+        NoteShapesChanged();
     }
 
     /// <summary>Stops (or, with ignore false, restores) contacts between two layers; a == b stops a layer colliding with itself.</summary>
@@ -168,10 +169,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             }
         }
         DropArbitersWhere(static (w, ca, cb) => !w.LayersCollide(ca, cb));
+        NoteShapesChanged();
     }
 
     /// <summary>Every layer collides with every layer again.</summary>
-    public void ResetLayerCollisions() => Array.Fill(_layerMatrix, uint.MaxValue);
+    public void ResetLayerCollisions()
+    {
+        Array.Fill(_layerMatrix, uint.MaxValue);
+        NoteShapesChanged();
+    }
 
     private static void CheckLayer(int layer)
     {
@@ -276,8 +282,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         var rotation = transform.Rotation;
         if (position != body.SyncedPosition || rotation != body.SyncedRotation)
         {
+            // Either setter re-files the body's shapes in the tree: the turn goes in first, so the
+            // shapes are re-filed once, at the whole new pose.
+            sim.Data.Orientation = rotation;
             sim.Position = position;
-            sim.Orientation = rotation;
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
             body.Moved = true;
@@ -384,9 +392,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         if (corrected)
         {
             // Each pose change re-files the body's shapes in the tree: only a real change is made.
-            if (position != (Vector3)sim.Position)
+            var moved = position != (Vector3)sim.Position;
+            var turned = rotation != (Quaternion)sim.Orientation;
+            if (moved && turned)
+                sim.Data.Orientation = rotation;
+            if (moved)
                 sim.Position = position;
-            if (rotation != (Quaternion)sim.Orientation)
+            else if (turned)
                 sim.Orientation = rotation;
         }
         rb.MoveTarget = null;
@@ -630,6 +642,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         body.RefreshMass();
         body.Moved = true;
         body.SyncedStamp = -1;
+        NoteShapesChanged();
     }
 
     private void Detach(Collider collider)
@@ -646,6 +659,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         collider.Owner = null;
         collider.Shape = null;
         collider.Inner = null;
+        NoteShapesChanged();
         body.Moved = true;
         body.SyncedStamp = -1;
         if (body.IsStatic && body.Colliders.Count == 0)

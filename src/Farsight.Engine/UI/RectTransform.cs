@@ -65,6 +65,9 @@ public sealed class RectTransform : Component
     // The first picture on the node's entity as of the last layout (read while its components were looked through).
     internal Image? LaidOutImage { get; set; }
 
+    /// <summary>What the layout knows of the entity's components.</summary>
+    internal NodeComponents KnownComponents { get; } = new();
+
     /// <summary>Transparency from the canvas groups above (1 = as drawn); set by layout.</summary>
     public float Alpha { get; internal set; } = 1f;
 

@@ -345,24 +345,21 @@ public sealed class UiSystem : IEngineSystem
         var alpha = parent?.Alpha ?? (canvas is WorldCanvas plate ? plate.CoverFade : 1f);
         var interactable = parent?.Interactable ?? true;
         var blocks = parent?.BlocksRaycasts ?? true;
-        var components = node.Entity.ComponentList;
+        var known = node.KnownComponents;
+        known.Refresh(node.Entity.ComponentList);
         var raycastWidget = false;
-        Image? image = null;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var g in known.Groups)
         {
-            var component = components[i];
-            if (image == null && component is Image picture)
-                image = picture;
-            if (component is CanvasGroup { Enabled: true } g)
-            {
-                alpha *= g.Alpha;
-                interactable &= g.Interactable;
-                blocks &= g.BlocksRaycasts;
-            }
-            if (component is Widget { RaycastTarget: true } w && w.Enabled)
-                raycastWidget = true;
+            if (!g.Enabled)
+                continue;
+            alpha *= g.Alpha;
+            interactable &= g.Interactable;
+            blocks &= g.BlocksRaycasts;
+        }
+        foreach (var w in known.Widgets)
+        {
             // A button is always something to press, whatever its picture says about being hit.
-            if (component is Button { Enabled: true })
+            if (w.Enabled && (w.RaycastTarget || w is Button))
                 raycastWidget = true;
         }
         node.Alpha = alpha;
@@ -384,7 +381,7 @@ public sealed class UiSystem : IEngineSystem
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
         node.IsRaycastTarget = blocks && raycastWidget;
-        node.LaidOutImage = image;
+        node.LaidOutImage = known.FirstImage;
         canvas.DrawList.Add(node);
     }
 
@@ -449,32 +446,36 @@ public sealed class UiSystem : IEngineSystem
             var e = transforms[i].Entity;
             if (!e.ActiveInHierarchy || e.IsRemoved)
                 continue;
-            // One look through the components: a nested canvas lays itself out; else the first rect counts.
-            RectTransform? rt = null;
-            var nested = false;
+            // A nested canvas lays itself out; else the first rect counts.
             var components = e.ComponentList;
-            for (var k = 0; k < components.Count; k++)
-            {
-                var component = components[k];
-                if (component is Canvas)
-                {
-                    nested = true;
-                    break;
-                }
-                if (rt == null && component is RectTransform r)
-                    rt = r;
-            }
-            if (nested)
-                continue;
+            RectTransform? rt = null;
+            for (var k = 0; k < components.Count && rt == null; k++)
+                rt = components[k] as RectTransform;
             if (rt == null)
             {
+                if (HoldsCanvas(components))
+                    continue;
                 // A plain grouping entity inside a canvas covers its parent.
                 rt = e.AddComponent(new RectTransform());
                 rt.Stretch();
             }
+            var known = rt.KnownComponents;
+            known.Refresh(components);
+            if (known.HoldsCanvas)
+                continue;
             list.Add(rt);
         }
         return list;
+    }
+
+    private static bool HoldsCanvas(List<Component> components)
+    {
+        foreach (var component in components)
+        {
+            if (component is Canvas)
+                return true;
+        }
+        return false;
     }
 
     private void ReturnChildren(List<RectTransform> list)
@@ -485,10 +486,11 @@ public sealed class UiSystem : IEngineSystem
 
     private static LayoutGroup? FindGroup(RectTransform node)
     {
-        var components = node.Entity.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        var known = node.KnownComponents;
+        known.Refresh(node.Entity.ComponentList);
+        foreach (var g in known.Layouts)
         {
-            if (components[i] is LayoutGroup g && g.Enabled)
+            if (g.Enabled)
                 return g;
         }
         return null;

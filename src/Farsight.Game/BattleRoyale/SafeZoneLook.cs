@@ -18,6 +18,8 @@ public sealed class SafeZoneLook : Component
     public CircleZone? circle;
 
     private readonly List<(MeshRenderer Wall, MeshRenderer Line)> _segments = new();
+    // Each segment's direction from the centre and its turn stay the same as the circle shrinks.
+    private readonly List<(Vector3 Out, Quaternion Turn)> _headings = new();
     private BuiltMesh? _outside;
     private float _builtRadius = -1f;
     private Vector3 _placedCentre;
@@ -45,6 +47,8 @@ public sealed class SafeZoneLook : Component
             });
             wall.Entity.Layer = line.Entity.Layer = MatchLayers.Volumes;
             _segments.Add((wall, line));
+            var angle = (k + 0.5f) * MathF.Tau / BattleRoyaleLooks.ZoneSegments;
+            _headings.Add((new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)), MathUtil.FromEulerDegrees(0f, angle * MathUtil.Rad2Deg, 0f)));
         }
         _outside = Entity.Scene.CreateEntity("Zone Outside", Entity).AddComponent(new BuiltMesh { Lit = false });
         _outside.Entity.Layer = MatchLayers.Volumes;
@@ -68,9 +72,8 @@ public sealed class SafeZoneLook : Component
         var chord = 2f * radius * MathF.Sin(MathF.PI / n) + 0.02f;
         for (var k = 0; k < n; k++)
         {
-            var angle = (k + 0.5f) * MathF.Tau / n;
-            var at = centre + new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
-            var turn = MathUtil.FromEulerDegrees(0f, angle * MathUtil.Rad2Deg, 0f);
+            var (outward, turn) = _headings[k];
+            var at = centre + new Vector3(outward.X * radius, 0f, outward.Z * radius);
             var (wall, line) = _segments[k];
             wall.Transform.Position = at + new Vector3(0f, BattleRoyaleLooks.ZoneEdgeHeight / 2f, 0f);
             wall.Transform.Rotation = turn;
