@@ -173,6 +173,42 @@ public sealed class ReuseTests
         Assert.Equal(2, world.FindComponents<Probe>(includeInactive: true).Count);
     }
 
+    private sealed class UnloadsOnUpdate : Component
+    {
+        public string Scene = "";
+
+        protected override void Update(float dt)
+        {
+            if (Scene.Length > 0)
+                World.UnloadScene(Scene);
+            Scene = "";
+        }
+    }
+
+    [Fact]
+    public void A_tree_parked_in_an_added_scene_goes_for_good_with_it_and_comes_back_in_the_scene_it_is_put_in()
+    {
+        var world = TestWorld.Create();
+        var spark = new Spark();
+        var added = world.LoadScene("B", additive: true).Scene!;
+        var holder = added.CreateEntity("Holder");
+        var e = world.Instantiate(spark.Template, Vector3.Zero, Quaternion.Identity, holder);
+        Assert.Same(added, e.FindChild("Tail")!.Scene);
+        world.Tick(TestWorld.Frame);
+        world.Destroy(e);
+        world.Tick(TestWorld.Frame);
+        Assert.DoesNotContain(e, added.Entities);
+
+        // Unloaded in the middle of a frame: the parked tree is destroyed at its end.
+        world.CreateEntity("Unloader").AddComponent(new UnloadsOnUpdate { Scene = "B" });
+        world.Tick(TestWorld.Frame);
+        Assert.Equal(["root.OnDestroy", "tail.OnDestroy"], spark.Journal.Where(l => l.EndsWith("OnDestroy", StringComparison.Ordinal)).Order());
+        var next = world.Instantiate(spark.Template);
+        Assert.NotSame(e, next);
+        Assert.Same(world.ActiveScene, next.Scene);
+        Assert.Equal(2, spark.Builds);
+    }
+
     [Fact]
     public void A_reused_body_leaves_the_physics_while_parked_and_touches_again_after()
     {
