@@ -147,7 +147,7 @@ public static class MatchBench
             gm.gameFirstBool = false;
         }
         var random = new GameRandom(9);
-        var live = new List<Bullet>(Bullets);
+        var live = new List<(Bullet Bullet, int Life)>(Bullets);
         TopUp(world, gm, random, live, churn, spread);
         HeadlessHost.Run(world, 1.0, Dt);
 
@@ -250,13 +250,14 @@ public static class MatchBench
         };
     }
 
-    private static int CountLive(List<Bullet> live)
+    /// <summary>The benchmark's bullets still flying; one that ended and came back as a soldier's shot is not one of them.</summary>
+    private static int CountLive(List<(Bullet Bullet, int Life)> live)
     {
-        live.RemoveAll(b => b.Entity.IsRemoved || b.Entity.IsDestroying);
+        live.RemoveAll(static b => b.Bullet.Entity.IsRemoved || b.Bullet.Entity.IsDestroying || b.Bullet.Entity.ReuseCount != b.Life);
         return live.Count;
     }
 
-    private static void TopUp(World world, GameManager gm, GameRandom random, List<Bullet> live, bool churn, float spread)
+    private static void TopUp(World world, GameManager gm, GameRandom random, List<(Bullet Bullet, int Life)> live, bool churn, float spread)
     {
         CountLive(live);
         while (live.Count < Bullets)
@@ -272,7 +273,7 @@ public static class MatchBench
                 b.MaxAge = float.MaxValue;
                 b.Speed = 30f;
             }
-            live.Add(b);
+            live.Add((b, e.ReuseCount));
         }
     }
 

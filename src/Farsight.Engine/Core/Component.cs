@@ -127,6 +127,13 @@ public abstract class Component
         }
     }
 
+    /// <summary>A parked tree comes back: the component wakes and starts again as a new one does.</summary>
+    internal void PrepareForReuse()
+    {
+        Awoken = false;
+        Started = false;
+    }
+
     internal void RunAwake()
     {
         if (Awoken)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Farsight.Engine.Core;
 
 /// <summary>A thing in a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
@@ -46,7 +48,7 @@ public sealed class Entity
     public Transform Transform { get; }
 
     /// <summary>The components, in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The components as the list itself, for engine loops that run every frame.</summary>
     internal List<Component> ComponentList => _components;
@@ -63,10 +65,20 @@ public sealed class Entity
     /// <summary>The entity was removed from its scene; it is gone for good.</summary>
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>
+    /// How many times the entity came back from being parked (see <see cref="Template"/>): code that
+    /// keeps an entity of a reusable template can tell by it that the one it knew has ended, even
+    /// after the same object is in the world again.
+    /// </summary>
+    public int ReuseCount { get; internal set; }
+
     /// <summary>Still in the world (removal may be pending until the end of the frame).</summary>
     public bool Exists => !IsRemoved;
 
     internal bool UnderConstruction { get; set; }
+
+    /// <summary>The reusable template this entity is the root of a tree of; its removal parks the tree.</summary>
+    internal Template? Origin { get; set; }
 
     /// <summary>Adds a new component of type T.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -123,7 +135,7 @@ public sealed class Entity
             if (own != null)
                 return own;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.Entity.GetComponentInChildren<T>(includeInactive);
             if (found != null)
@@ -149,7 +161,7 @@ public sealed class Entity
             if (c is T t)
                 list.Add(t);
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.Entity.CollectInChildren(list, includeInactive);
     }
 
@@ -181,7 +193,7 @@ public sealed class Entity
 
     private Entity? FindDeep(string name)
     {
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             if (child.Entity.Name == name)
                 return child.Entity;
@@ -219,11 +231,37 @@ public sealed class Entity
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
-            foreach (var c in _components.ToArray())
-                c.OnHierarchyActiveChanged(now);
+            // Rented copies: a callback may add components or move children while the walk goes on.
+            var count = _components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(count);
+            _components.CopyTo(components);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    components[i].OnHierarchyActiveChanged(now);
+            }
+            finally
+            {
+                Array.Clear(components, 0, count);
+                ArrayPool<Component>.Shared.Return(components);
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.Entity.RefreshActive();
+        var list = Transform.ChildList;
+        var n = list.Count;
+        if (n == 0)
+            return;
+        var children = ArrayPool<Transform>.Shared.Rent(n);
+        list.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < n; i++)
+                children[i].Entity.RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(children, 0, n);
+            ArrayPool<Transform>.Shared.Return(children);
+        }
     }
 
     internal void RemoveComponentsForRemoval()

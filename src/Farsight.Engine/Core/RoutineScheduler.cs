@@ -42,23 +42,24 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal static void StopByName(Component owner, string name)
-    {
-        if (owner.OwnedRoutines == null)
-            return;
-        foreach (var r in owner.OwnedRoutines.ToArray())
-        {
-            if (r.Name == name)
-                r.Stop();
-        }
-    }
+    internal static void StopByName(Component owner, string name) => Stop(owner, name, all: false);
 
-    internal static void StopAll(Component owner)
+    internal static void StopAll(Component owner) => Stop(owner, null, all: true);
+
+    // In start order; a stopped routine leaves its owner's list, so the walk stays on that place.
+    private static void Stop(Component owner, string? name, bool all)
     {
-        if (owner.OwnedRoutines == null)
+        var owned = owner.OwnedRoutines;
+        if (owned == null)
             return;
-        foreach (var r in owner.OwnedRoutines.ToArray())
-            r.Stop();
+        for (var i = 0; i < owned.Count;)
+        {
+            var r = owned[i];
+            if (all || r.Name == name)
+                r.Stop();
+            if (i < owned.Count && owned[i] == r)
+                i++;
+        }
     }
 
     internal static bool IsRunning(Component owner, string name)

@@ -20,6 +20,9 @@ public sealed class Scene
     /// <summary>Whether the scene's builder has run and it has not been unloaded.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>The scene is going away: its reusable trees are removed for good, not parked.</summary>
+    internal bool Unloading { get; set; }
+
     /// <summary>Every entity of the scene, in creation order.</summary>
     public IReadOnlyList<Entity> Entities => EntitiesList;
 

@@ -29,7 +29,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The child transforms, in order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -251,4 +251,21 @@ public sealed class Transform
     }
 
     internal void DetachChildForRemoval(Transform child) => _children.Remove(child);
+
+    /// <summary>The children as the list itself, for engine walks that make no enumerator.</summary>
+    internal List<Transform> ChildList => _children;
+
+    /// <summary>Leaves the parent where it stands, with no callbacks: a parked tree is a root of its own.</summary>
+    internal void DetachForParking()
+    {
+        if (Parent == null)
+            return;
+        var worldPos = Position;
+        var worldRot = Rotation;
+        Parent._children.Remove(this);
+        Parent = null;
+        Changed();
+        Position = worldPos;
+        Rotation = worldRot;
+    }
 }

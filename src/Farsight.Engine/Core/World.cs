@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Farsight.Engine.Platform;
 
@@ -36,6 +37,8 @@ public sealed class World
     private readonly List<IEngineSystem> _systems = new();
     private readonly List<SceneLoadOperation> _pendingLoads = new();
     private readonly List<Entity> _constructed = new();
+    private readonly Dictionary<Template, List<Entity>> _parked = new();
+    private readonly List<Entity> _parking = new();
     private int _constructionDepth;
     private Scene? _buildingScene;
     private bool _componentsRemoved;
@@ -227,14 +230,25 @@ public sealed class World
 
     private void FinishConstruction()
     {
-        var batch = _constructed.ToArray();
+        // A rented copy: an Awake may build more, which finishes a construction of its own.
+        var count = _constructed.Count;
+        var batch = ArrayPool<Entity>.Shared.Rent(count);
+        _constructed.CopyTo(batch);
         _constructed.Clear();
-        foreach (var e in batch)
-            e.UnderConstruction = false;
-        foreach (var e in batch)
+        try
         {
-            if (!e.IsRemoved)
-                e.RefreshActive();
+            for (var i = 0; i < count; i++)
+                batch[i].UnderConstruction = false;
+            for (var i = 0; i < count; i++)
+            {
+                if (!batch[i].IsRemoved)
+                    batch[i].RefreshActive();
+            }
+        }
+        finally
+        {
+            Array.Clear(batch, 0, count);
+            ArrayPool<Entity>.Shared.Return(batch);
         }
     }
 
@@ -251,7 +265,12 @@ public sealed class World
     /// <summary>A newer stamp for a transform that changes now.</summary>
     internal long NextTransformStamp() => ++_transformStamp;
 
-    /// <summary>Builds the template's entity tree at the pose and activates it.</summary>
+    /// <summary>
+    /// Builds the template's entity tree at the pose and activates it. For a reusable template a
+    /// parked tree of it is taken instead of a new build, when there is one: it comes back into
+    /// the scene a new tree would be built in, its template's reset runs, and it wakes, is enabled
+    /// and starts again as a new tree does.
+    /// </summary>
     public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
         // The construction bracket of Construct, written out so a shot or an effect makes no closure.
@@ -259,7 +278,18 @@ public sealed class World
         _constructionDepth++;
         try
         {
-            var e = template.Build(this);
+            var e = template.Reusable ? TakeParked(template) : null;
+            if (e != null)
+            {
+                Unpark(e, _buildingScene ?? ActiveScene ?? EnsureDefaultScene());
+                template.Reset(e);
+            }
+            else
+            {
+                e = template.Build(this);
+                if (template.Reusable)
+                    e.Origin = template;
+            }
             if (parent != null)
                 e.Transform.SetParent(parent.Transform, keepWorld: false);
             e.Transform.Position = position;
@@ -277,7 +307,11 @@ public sealed class World
     /// <summary>Builds the template's tree at the origin, unrotated.</summary>
     public Entity Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
-    /// <summary>Asks for the entity and its children to be removed at the end of the frame.</summary>
+    /// <summary>
+    /// Asks for the entity and its children to be removed at the end of the frame. The root of a
+    /// reusable template's tree is parked then instead: switched off, off its parent, out of the
+    /// scene and every system, its timers and routines ended, until an instantiation takes it.
+    /// </summary>
     public void Destroy(Entity? entity)
     {
         if (entity == null || entity.IsDestroying || entity.IsRemoved)
@@ -354,9 +388,10 @@ public sealed class World
         {
             if (e.IsRemoved || (!includeInactive && !e.ActiveInHierarchy))
                 continue;
-            foreach (var c in e.Components)
+            var components = e.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T t)
+                if (components[i] is T t)
                     list.Add(t);
             }
         }
@@ -368,14 +403,22 @@ public sealed class World
         entity.Scene.EntitiesList.Remove(entity);
         entity.Scene = scene;
         scene.EntitiesList.Add(entity);
-        foreach (var child in entity.Transform.Children)
-            MoveToScene(child.Entity, scene);
+        var children = entity.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            MoveToScene(children[i].Entity, scene);
     }
 
     internal void OnComponentAdded(Component c)
     {
         t_current = this;
         ComponentCount++;
+        ListForSteps(c);
+        if (c.Entity.ActiveInHierarchy)
+            Guard(c, static x => x.OnHierarchyActiveChanged(true), "Awake");
+    }
+
+    private void ListForSteps(Component c)
+    {
         var cb = c.Callbacks;
         if (cb.Update)
             _updaters.Add(c);
@@ -383,8 +426,6 @@ public sealed class World
             _fixedUpdaters.Add(c);
         if (cb.LateUpdate)
             _lateUpdaters.Add(c);
-        if (c.Entity.ActiveInHierarchy)
-            Guard(c, static x => x.OnHierarchyActiveChanged(true), "Awake");
     }
 
     internal void QueueStart(Component c)
@@ -473,6 +514,7 @@ public sealed class World
             return;
         if (_inFrame)
         {
+            scene.Unloading = true;
             foreach (var e in scene.EntitiesList)
                 Destroy(e);
             _scenesToUnload.Add(scene);
@@ -488,6 +530,7 @@ public sealed class World
     private void UnloadNow(Scene scene)
     {
         t_current = this;
+        scene.Unloading = true;
         foreach (var e in scene.EntitiesList.ToArray())
         {
             if (e.Transform.Parent == null)
@@ -496,6 +539,7 @@ public sealed class World
         foreach (var e in scene.EntitiesList.ToArray())
             Destroy(e);
         ProcessRemovals();
+        DropParked(scene);
         scene.IsLoaded = false;
         _scenes.Remove(scene);
         if (ActiveScene == scene)
@@ -595,6 +639,7 @@ public sealed class World
         Profile?.Add("end of frame", e0);
         foreach (var scene in _scenesToUnload)
         {
+            DropParked(scene);
             scene.IsLoaded = false;
             _scenes.Remove(scene);
             if (ActiveScene == scene)
@@ -634,30 +679,180 @@ public sealed class World
     {
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            var count = _destroyQueue.Count;
+            var batch = ArrayPool<Entity>.Shared.Rent(count);
+            _destroyQueue.CopyTo(batch);
             _destroyQueue.Clear();
-            foreach (var e in batch)
-                RemoveTree(e);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var e = batch[i];
+                    if (e.Origin != null && !e.Scene.Unloading)
+                    {
+                        ParkTree(e);
+                        continue;
+                    }
+                    // A part taken out of a reusable tree leaves the rest unfit to come back.
+                    for (var p = e.Transform.Parent; p != null; p = p.Parent)
+                        p.Entity.Origin = null;
+                    RemoveTree(e);
+                }
+            }
+            finally
+            {
+                Array.Clear(batch, 0, count);
+                ArrayPool<Entity>.Shared.Return(batch);
+            }
         }
         if (_componentsRemoved)
         {
             _componentsRemoved = false;
-            _updaters.RemoveAll(static c => c.IsDestroyed);
-            _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
-            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            // Components of parked trees leave the loops too; a reused tree's come back at the end, as new ones would.
+            _updaters.RemoveAll(static c => c.IsDestroyed || c.Entity.IsRemoved);
+            _fixedUpdaters.RemoveAll(static c => c.IsDestroyed || c.Entity.IsRemoved);
+            _lateUpdaters.RemoveAll(static c => c.IsDestroyed || c.Entity.IsRemoved);
             _entities.RemoveAll(static e => e.IsRemoved);
         }
+        // Trees parked in this frame can be taken only now, once no loop holds them any more.
+        for (var i = 0; i < _parking.Count; i++)
+        {
+            var e = _parking[i];
+            if (!_parked.TryGetValue(e.Origin!, out var list))
+                _parked[e.Origin!] = list = new List<Entity>();
+            list.Add(e);
+        }
+        _parking.Clear();
+    }
+
+    private void ParkTree(Entity root)
+    {
+        if (root.IsRemoved)
+            return;
+        root.Transform.DetachForParking();
+        ParkEntity(root);
+        _parking.Add(root);
+    }
+
+    private void ParkEntity(Entity e)
+    {
+        ParkReusableChildren(e);
+        var children = e.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            ParkEntity(children[i].Entity);
+        e.IsRemoved = true;
+        e.IsDestroying = true;
+        e.RefreshActive();
+        var components = e.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            TimerQueue.CancelAll(c);
+            RoutineScheduler.StopAll(c);
+            ComponentCount--;
+        }
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].OnEntityRemoved(e);
+        e.Scene.EntitiesList.Remove(e);
+        _componentsRemoved = true;
+    }
+
+    /// <summary>Reusable trees hanging under one that goes (a flash on a rifle) are parked on their own.</summary>
+    private void ParkReusableChildren(Entity e)
+    {
+        var children = e.Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].Entity;
+            if (child.Origin != null && !child.Scene.Unloading)
+                ParkTree(child);
+        }
+    }
+
+    private Entity? TakeParked(Template template)
+    {
+        if (!_parked.TryGetValue(template, out var list) || list.Count == 0)
+            return null;
+        var e = list[^1];
+        list.RemoveAt(list.Count - 1);
+        return e;
+    }
+
+    private void Unpark(Entity e, Scene scene)
+    {
+        e.ReuseCount++;
+        e.IsRemoved = false;
+        e.IsDestroying = false;
+        e.Scene = scene;
+        scene.EntitiesList.Add(e);
+        _entities.Add(e);
+        e.UnderConstruction = true;
+        _constructed.Add(e);
+        var components = e.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            c.PrepareForReuse();
+            ComponentCount++;
+            ListForSteps(c);
+        }
+        var children = e.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            Unpark(children[i].Entity, scene);
+    }
+
+    /// <summary>Parked trees of a scene that goes away are removed for good.</summary>
+    private void DropParked(Scene scene)
+    {
+        foreach (var list in _parked.Values)
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i].Scene != scene)
+                    continue;
+                DestroyParked(list[i]);
+                list.RemoveAt(i);
+            }
+        }
+    }
+
+    private void DestroyParked(Entity e)
+    {
+        var children = e.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            DestroyParked(children[i].Entity);
+        var components = e.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            Guard(components[i], static x => x.RunDestroy(), "OnDestroy");
+        e.Origin = null;
     }
 
     private void RemoveTree(Entity e)
     {
         if (e.IsRemoved)
             return;
-        foreach (var child in e.Transform.Children.ToArray())
-            RemoveTree(child.Entity);
-        foreach (var c in e.Components)
+        ParkReusableChildren(e);
+        var children = e.Transform.ChildList;
+        var count = children.Count;
+        if (count > 0)
         {
-            Guard(c, static x => x.RunDestroy(), "OnDestroy");
+            var copy = ArrayPool<Transform>.Shared.Rent(count);
+            children.CopyTo(copy);
+            try
+            {
+                for (var i = 0; i < count; i++)
+                    RemoveTree(copy[i].Entity);
+            }
+            finally
+            {
+                Array.Clear(copy, 0, count);
+                ArrayPool<Transform>.Shared.Return(copy);
+            }
+        }
+        var components = e.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Guard(components[i], static x => x.RunDestroy(), "OnDestroy");
             ComponentCount--;
         }
         foreach (var s in _systems)

@@ -17,6 +17,8 @@ public sealed class WholeWords : Component
     {
         _label = GetComponent<Text>();
         _baseSize = _label?.FontSize ?? 0f;
+        // A label woken again (its tree reused) fits its words afresh.
+        _fittedFor = default;
     }
 
     /// <inheritdoc/>

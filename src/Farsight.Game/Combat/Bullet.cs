@@ -64,6 +64,7 @@ public sealed class Bullet : Component
 
     private readonly List<Entity> _noSensor = new();
     private bool _ended;
+    private RaySensor? _heard;
 
     protected override void Start()
     {
@@ -71,12 +72,37 @@ public sealed class Bullet : Component
         if (raySensor != null)
         {
             raySensor.UpdateMode = SensorUpdateMode.PulseOnly;
-            raySensor.Detected += HitObject;
-            raySensor.Obstructed += OnObstructed;
+            // A bullet that flies again keeps listening to the same sensor, once.
+            if (_heard != raySensor)
+            {
+                raySensor.Detected += HitObject;
+                raySensor.Obstructed += OnObstructed;
+                _heard = raySensor;
+            }
         }
         age = 0f;
         CalcHs();
-        StartRoutine("AimAssistant", AimAssistant());
+        if (AimAssisted)
+            StartRoutine("AimAssistant", AimAssistant());
+    }
+
+    /// <summary>Only the player's bullets, with aim assistance on, look for a target to turn onto.</summary>
+    private bool AimAssisted => GameState.aimAssistActive == 1 && plaId == 0;
+
+    /// <summary>Forgets the last flight (shooter, damage, age, target, how it ended) so the bullet can be fired again.</summary>
+    public void ClearFlight()
+    {
+        Damage = 0f;
+        plaId = 0;
+        plaRank = 0;
+        noScopeStatus = false;
+        age = 0f;
+        findTarget = true;
+        targetPos = null;
+        SweepLength = 0f;
+        EndedBy = null;
+        _ended = false;
+        IgnoreList.Clear();
     }
 
     /// <summary>The damage roll.</summary>
@@ -178,7 +204,7 @@ public sealed class Bullet : Component
     /// <summary>Player's bullets with aim assistance turn onto a live combatant near their path.</summary>
     private IEnumerator<Wait> AimAssistant()
     {
-        if (GameState.aimAssistActive != 1 || plaId != 0)
+        if (!AimAssisted)
             yield break;
         while (findTarget)
         {

@@ -175,7 +175,21 @@ public sealed class GunWithClip : Component
             var items = World.Services.TryGet<Catalogs>()?.Items;
             var w = RosterEntry.Of(playerId).Weap;
             if (items != null && (uint)w < (uint)items.itemSound.Count)
-                GameManager.i?.PlaySound(items.itemSound[w] + "2");
+                GameManager.i?.PlaySound(ShotSound(items.itemSound[w]));
         }
+    }
+
+    // The rifle's shot sound is its catalog sound's second take; the name is made once per rifle.
+    private string? _shotSoundOf;
+    private string _shotSound = "";
+
+    private string ShotSound(string sound)
+    {
+        if (!ReferenceEquals(sound, _shotSoundOf))
+        {
+            _shotSoundOf = sound;
+            _shotSound = sound + "2";
+        }
+        return _shotSound;
     }
 }

@@ -7,7 +7,9 @@ public sealed class DestroyThis : Component
 {
     public float DestroyTime = 3f;
 
-    protected override void Awake() => Invoke("DestroyObj", DestroyTime, DestroyObj);
+    private Action? _destroyObj;
+
+    protected override void Awake() => Invoke("DestroyObj", DestroyTime, _destroyObj ??= DestroyObj);
 
     public void DestroyObj() => World.Destroy(Entity);
 }

@@ -59,7 +59,7 @@ public sealed class PlayerCanvas : Component
     public string? EmojiShown { get; private set; }
 
     /// <summary>Damage numbers shown so far, newest last: the number and its kind (0 dealt, 1 taken, 2 kill).</summary>
-    public List<(int Damage, int Kind)> DamageNumbers { get; } = new();
+    public List<(int Damage, int Kind)> DamageNumbers { get; } = new(17);
 
     protected override void Start()
     {
@@ -108,7 +108,7 @@ public sealed class PlayerCanvas : Component
         if (number.GetComponent<Text>() is { } text)
         {
             text.RichText = true;
-            text.Content = "<size=50>" + dmg.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</size>";
+            text.Content = DamageText.Of(dmg);
             if (status is 0 or 1 && status < textColors.Length)
                 text.Color = textColors[status];
         }

@@ -51,6 +51,45 @@ public sealed class BulletTests
         Assert.InRange(bullet.Damage, 51f, 534f);
     }
 
+    [Theory]
+    [InlineData(BulletEnd.Struck)]
+    [InlineData(BulletEnd.Wall)]
+    [InlineData(BulletEnd.Expired)]
+    public void A_spent_bullet_flies_again_as_a_fresh_one(BulletEnd firstEnd)
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        var first = ThinTarget(m.World, new Vector3(0.3f, 2.2f, 7.77f), 0.05f);
+        m.Run(0.05);
+        var spent = firstEnd switch
+        {
+            BulletEnd.Struck => Shoot(m.World, new Vector3(0f, 2.2f, -12f), Vector3.UnitZ, HighestSpeed, shooter: 2),
+            BulletEnd.Wall => Shoot(m.World, new Vector3(5f, 1.5f, 10f), Vector3.UnitZ, HighestSpeed, shooter: 2),
+            _ => Shoot(m.World, new Vector3(0f, 4f, 0f), Vector3.UnitY, 1f, shooter: 2),
+        };
+        spent.IgnoreList.Add(m.Combatant(0));
+        if (firstEnd == BulletEnd.Expired)
+            spent.MaxAge = 0.1f;
+        m.Run(0.3);
+        Assert.Equal(firstEnd, spent.EndedBy);
+        Assert.True(spent.Entity.IsRemoved);
+        var firstHp = first.HP;
+
+        var second = ThinTarget(m.World, new Vector3(-3f, 2.2f, 0f), 0.05f);
+        var e = m.World.Instantiate(BulletTemplates.Bullet, new Vector3(-3f, 2.2f, -12f), Quaternion.Identity);
+        var again = e.GetComponent<Bullet>()!;
+        Assert.Same(spent, again);
+        Assert.False(e.IsRemoved);
+        Assert.Equal((120f, 2.5f, 600f, 0, false, 0f, true, null), (again.Speed, again.MaxAge, again.ImpactForce, again.plaId, again.noScopeStatus, again.age, again.findTarget, again.targetPos));
+        Assert.Null(again.EndedBy);
+        Assert.Empty(again.IgnoreList);
+        m.Run(0.4);
+        Assert.Equal(BulletEnd.Struck, again.EndedBy);
+        Assert.InRange(again.Damage, 51f, 534f);
+        Assert.Equal(1000f - again.Damage, second.HP, 3);
+        Assert.Equal(firstHp, first.HP);
+        Assert.Equal(firstEnd == BulletEnd.Struck, firstHp < 1000f);
+    }
+
     [Fact]
     public void A_wall_stops_the_bullet_before_a_target_behind_it()
     {

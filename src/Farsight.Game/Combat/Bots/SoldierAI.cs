@@ -17,7 +17,7 @@ namespace Farsight.Game.Combat.Bots;
 /// steering bend the way round cover, and fight whatever enemy is nearest in sight. Skill (sight,
 /// reload and flee times) comes from the rank catalog at the bot's own rank.
 /// </summary>
-public sealed class SoldierAI : Component, IBotBehaviour
+public sealed partial class SoldierAI : Component, IBotBehaviour
 {
     public const string IdleState = "Movement.Idle_Ok";
     public const string RunState = "Movement.Run_Static";
@@ -396,110 +396,14 @@ public sealed class SoldierAI : Component, IBotBehaviour
 
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
-    private IEnumerator<Wait> DefaultState()
-    {
-        State = BotState.Wander;
-        while (true)
-        {
-            if (movement?.Held != null)
-            {
-                GoTo(Carry);
-                yield break;
-            }
-            if (NearestPickup() is { } p)
-            {
-                if (p.IsHeld && p.Holder!.GetComponent<TeamMember>() is { } holder && holder.Team != team)
-                {
-                    Attack(p.Holder);
-                    yield break;
-                }
-                if (Random.Range(0f, 1f) > 0.9f)
-                {
-                    GoTo(PickUp);
-                    yield break;
-                }
-            }
-            if (NearestEnemy() != null)
-            {
-                Attack(null);
-                yield break;
-            }
-            var countdown = 1f;
-            while (countdown > 0f)
-            {
-                var destination = MyBase;
-                if (movement != null)
-                {
-                    var desired = destination != null ? destination.Transform.Position - Transform.Position : Vector3.Zero;
-                    movement.Move = Steered(desired);
-                    movement.Face = Unit(movement.Move);
-                }
-                countdown -= Time.DeltaTime;
-                yield return Wait.Frame;
-            }
-        }
-    }
+    // Wandering and attacking come and go many times a second across the bots: each is one object
+    // per bot, started afresh at every hand-over (see WanderState, AttackRun).
+    private WanderState? _wander;
+    private AttackRun? _attack;
 
-    private IEnumerator<Wait> AttackState(Entity? target)
-    {
-        State = BotState.Attack;
-        if (target == null)
-        {
-            target = NearestEnemy();
-            if (target == null)
-            {
-                GoTo(Wander);
-                yield break;
-            }
-        }
-        var ready = gun != null && !gun.IsEmptyClip && !gun.IsReloading;
-        var cooldown = Random.Range(0.2f, 0.5f);
-        var strafing = !ready && Vector3.Distance(target.Transform.Position, Transform.Position) <= StrafeRange;
-        var strafeDirection = strafing ? Unit(new Vector3(Random.Range(-1f, 1f), 0f, Random.Range(-1f, 1f))) : Vector3.Zero;
-        if (strafing)
-            State = BotState.Strafe;
-        while (cooldown > 0f && target is { IsRemoved: false })
-        {
-            var toTarget = target.Transform.Position - Transform.Position;
-            toTarget.Y = 0f;
-            toTarget = Unit(toTarget);
-            if (movement != null)
-            {
-                movement.Face = toTarget;
-                movement.Move = Steered(strafing ? strafeDirection : toTarget);
-            }
-            if (gun != null)
-            {
-                if (!gun.IsEmptyClip && !gun.IsReloading && Gm is { gameFirstBool: true })
-                {
-                    if (gun.IsReady)
-                        playerAnim?.Play(ShootState);
-                    awpm?.awp_idle?.SetActive(false);
-                    awpm?.awp_model?.SetActive(true);
-                    gun.Fire(pHealth?.pId ?? 0, false);
-                }
-                if (gun.IsEmptyClip && !gun.IsReloading)
-                    Invoke("AwpFalse", 0.5f, _awpFalse ??= AwpFalse);
-                if (!strafing)
-                {
-                    if (gun.IsEmptyClip)
-                        gun.Reload();
-                }
-                else if (gun.IsEmptyClip && !gun.IsReloading)
-                {
-                    gun.Reload();
-                    if (Random.Range(0f, 1f) > 0.5f)
-                    {
-                        GoTo(Flee);
-                        yield break;
-                    }
-                }
-            }
-            cooldown -= Time.DeltaTime;
-            yield return Wait.Frame;
-        }
-        GoTo(Wander);
-    }
+    private IEnumerator<Wait> DefaultState() => (_wander ??= new WanderState(this)).Begin();
+
+    private IEnumerator<Wait> AttackState(Entity? target) => (_attack ??= new AttackRun(this)).Begin(target);
 
     private IEnumerator<Wait> FleeState()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Xml;
 using Farsight.Game.State.Catalogs;
 
@@ -20,6 +21,11 @@ public sealed class LanguageFile
 
     private readonly Dictionary<string, Dictionary<string, XmlElement>> _entries;
     private readonly HashSet<string> _keys;
+
+    // Each entry's text as first read: writing an element out makes a new string every time, and
+    // every label made in a match (a plate's pickup notice) asks again. Worlds on other threads may share a file.
+    private readonly ConcurrentDictionary<XmlElement, string> _markup = new();
+    private readonly ConcurrentDictionary<XmlElement, string> _plain = new();
 
     private LanguageFile(XmlDocument? document, List<string> languages, Dictionary<string, Dictionary<string, XmlElement>> entries, HashSet<string> keys)
     {
@@ -52,7 +58,9 @@ public sealed class LanguageFile
         text = "";
         if (!_entries.TryGetValue(language, out var labels) || !labels.TryGetValue(labelName, out var element))
             return false;
-        text = markup ? element.InnerXml : element.InnerText;
+        text = markup
+            ? _markup.GetOrAdd(element, static e => e.InnerXml)
+            : _plain.GetOrAdd(element, static e => e.InnerText);
         return true;
     }
 

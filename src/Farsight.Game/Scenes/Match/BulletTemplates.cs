@@ -16,7 +16,7 @@ public static class BulletTemplates
     public static Template Bullet { get; } = new(Standard, world =>
     {
         var e = world.CreateEntity("Bullet");
-        e.AddComponent(new Combat.Bullet { Speed = 120f, MaxAge = 2.5f, ImpactForce = 600f, HitEffect = EffectTemplates.BulletHit });
+        Rifle(e.AddComponent(new Combat.Bullet()));
         e.AddComponent(new RaySensor
         {
             UpdateMode = SensorUpdateMode.PulseOnly,
@@ -34,7 +34,26 @@ public static class BulletTemplates
             CastShadow = false,
         });
         return e;
-    });
+    }, Reuse);
+
+    private static void Rifle(Combat.Bullet bullet)
+    {
+        bullet.Speed = 120f;
+        bullet.MaxAge = 2.5f;
+        bullet.ImpactForce = 600f;
+        bullet.HitEffect = EffectTemplates.BulletHit;
+    }
+
+    /// <summary>A spent bullet comes back as a new one: the rifle's numbers and nothing of its last flight.</summary>
+    private static void Reuse(Entity e)
+    {
+        e.Transform.LocalScale = Vector3.One;
+        if (e.GetComponent<Combat.Bullet>() is { } bullet)
+        {
+            bullet.ClearFlight();
+            Rifle(bullet);
+        }
+    }
 
     /// <summary>Every bullet template by its catalog name.</summary>
     public static BulletLibrary Library()

@@ -148,11 +148,31 @@ public static class CombatantTemplates
     /// <summary>One damage number on a plate, gone after a moment.</summary>
     public static Template DamageNumber { get; } = new("DamageNumber", world =>
     {
-        var e = UiKit.EntryBox(world, "DamageNumber", new Vector2(120f, 40f)).Entity;
+        var e = UiKit.EntryBox(world, "DamageNumber", DamageNumberSize).Entity;
         UiKit.LabelOn(e, "", HudLooks.DamageNumber);
         e.AddComponent(new DestroyThis { DestroyTime = 0.9f });
         return e;
-    });
+    }, ReuseDamageNumber);
+
+    private static readonly Vector2 DamageNumberSize = new(120f, 40f);
+
+    /// <summary>A damage number shown before comes back blank, in its box and look as made.</summary>
+    private static void ReuseDamageNumber(Entity e)
+    {
+        e.Transform.LocalScale = Vector3.One;
+        if (e.GetComponent<RectTransform>() is { } box)
+        {
+            box.AnchorMin = box.AnchorMax = box.Pivot = new Vector2(0.5f, 0.5f);
+            box.AnchoredPosition = Vector2.Zero;
+            box.SizeDelta = DamageNumberSize;
+        }
+        if (e.GetComponent<Text>() is { } label)
+        {
+            HudLooks.DamageNumber.ApplyTo(label);
+            label.RichText = false;
+            label.Content = "";
+        }
+    }
 
     private static Image PlatePicture(Entity parent, string name, UiAlign anchor, Vector2 position, Vector2 size, PanelStyle look) =>
         UiKit.Picture(parent, name, null, look).At(anchor, position, size);

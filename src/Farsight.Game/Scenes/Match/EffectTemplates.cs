@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Hud;
@@ -22,5 +23,12 @@ public static class EffectTemplates
         e.AddComponent(new ParticleEffect { Kind = kind });
         e.AddComponent(new DestroyThis { DestroyTime = lifetime });
         return e;
-    });
+    }, Reuse);
+
+    /// <summary>An effect used before comes back as made: unscaled (a muzzle flash rode on a rifle), its particles gone so it plays afresh.</summary>
+    private static void Reuse(Entity e)
+    {
+        e.Transform.LocalScale = Vector3.One;
+        e.GetComponent<ParticleEffect>()?.Stop(clear: true);
+    }
 }

@@ -37,7 +37,7 @@ public static class HudTemplates
         item.comboTxt = UiKit.Label(e, "ComboTxt", "", HudLooks.BannerWords).At(UiAlign.LowerLeft, new Vector2(104f, 6f), new Vector2(500f, 48f));
         e.AddComponent(new DestroyThis { DestroyTime = BannerTime });
         return e;
-    });
+    }, ReuseComboBanner);
 
     public static Template KillTypeBanner { get; } = new("HnItem", world =>
     {
@@ -47,7 +47,7 @@ public static class HudTemplates
         e.AddComponent<KillTypeItem>();
         e.AddComponent(new DestroyThis { DestroyTime = BannerTime });
         return e;
-    });
+    }, ReuseKillTypeBanner);
 
     public static Template KillFeedLine { get; } = new("DeathItem", world => FeedLine(world, "DeathItem", withKiller: true));
 
@@ -74,6 +74,39 @@ public static class HudTemplates
         e.AddComponent<EmojiItem>();
         return e;
     });
+
+    // Banners shown before come back blank, in the looks they were made with.
+
+    private static void ReuseComboBanner(Entity e)
+    {
+        e.Transform.LocalScale = Vector3.One;
+        if (e.GetComponent<ComboItem>() is not { } item)
+            return;
+        if (item.comboBg != null)
+            HudLooks.BannerFace.ApplyTo(item.comboBg);
+        if (item.comboUserPhoto != null)
+            item.comboUserPhoto.Sprite = null;
+        Blank(item.comboUsertxt, HudLooks.BannerName);
+        Blank(item.comboTxt, HudLooks.BannerWords);
+    }
+
+    private static void ReuseKillTypeBanner(Entity e)
+    {
+        e.Transform.LocalScale = Vector3.One;
+        if (e.GetComponent<KillTypeItem>() is not { } item)
+            return;
+        if (item.image != null)
+            item.image.Sprite = null;
+        Blank(item.text, HudLooks.KillWord);
+    }
+
+    private static void Blank(Text? label, TextStyle look)
+    {
+        if (label == null)
+            return;
+        look.ApplyTo(label);
+        label.Content = "";
+    }
 
     private static Image Picture(Entity parent, string name, UiAlign anchor, Vector2 position, Vector2 size) =>
         UiKit.Picture(parent, name, null, HudLooks.Picture).At(anchor, position, size);
