@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Farsight.Engine.Core;
 
@@ -12,12 +11,9 @@ public sealed partial class SoldierAI
     /// side; a strafing bot that has to reload may flee. Then back to wandering. Stepped as a
     /// routine step, one frame per step.
     /// </summary>
-    private sealed class AttackRun : IEnumerator<Wait>
+    private sealed class AttackRun : ReusableRoutine
     {
-        private const int Fresh = 0, Running = 1, Done = 2;
-
         private readonly SoldierAI _ai;
-        private int _at = Done;
         private Entity? _target;
         private float _cooldown;
         private bool _strafing;
@@ -25,36 +21,31 @@ public sealed partial class SoldierAI
 
         public AttackRun(SoldierAI ai) => _ai = ai;
 
-        public Wait Current { get; private set; }
-
-        object IEnumerator.Current => Current;
-
         public AttackRun Begin(Entity? target)
         {
             _target = target;
-            _at = Fresh;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Step(bool first, out Wait wait)
         {
             var ai = _ai;
-            if (_at == Done)
+            wait = Wait.Frame;
+            if (first && !TakeAim())
                 return false;
-            if (_at == Fresh && !TakeAim())
-                return Finish();
             if (_cooldown > 0f && _target is { IsRemoved: false } target)
             {
                 if (!Engage(target))
-                    return Finish();
+                    return false;
                 _cooldown -= ai.Time.DeltaTime;
-                Current = Wait.Frame;
-                _at = Running;
                 return true;
             }
             ai.GoTo(ai.Wander);
-            return Finish();
+            return false;
         }
+
+        protected override void Ended() => _target = null;
 
         /// <summary>Picks the target and how to go at it; false when there is nobody to attack.</summary>
         private bool TakeAim()
@@ -120,19 +111,6 @@ public sealed partial class SoldierAI
                 }
             }
             return true;
-        }
-
-        private bool Finish()
-        {
-            _at = Done;
-            _target = null;
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Farsight.Engine.Core;
 
 namespace Farsight.Game.Combat.Bots;
@@ -10,35 +9,27 @@ public sealed partial class SoldierAI
     /// carrying what is held, to the holder of a crate of the other team, now and then to a pick-up
     /// in sight, or to the nearest enemy in sight. Stepped as a routine step, one frame per step.
     /// </summary>
-    private sealed class WanderState : IEnumerator<Wait>
+    private sealed class WanderState : ReusableRoutine
     {
-        private const int Fresh = 0, Walking = 1, Done = 2;
-
         private readonly SoldierAI _ai;
-        private int _at = Done;
         private float _countdown;
 
         public WanderState(SoldierAI ai) => _ai = ai;
 
-        public Wait Current { get; private set; }
-
-        object IEnumerator.Current => Current;
-
         public WanderState Begin()
         {
-            _at = Fresh;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Step(bool first, out Wait wait)
         {
-            if (_at == Done)
-                return false;
-            if (_at == Fresh)
+            wait = Wait.Frame;
+            if (first)
             {
                 _ai.State = BotState.Wander;
                 if (!LookAround())
-                    return Finish();
+                    return false;
             }
             while (true)
             {
@@ -46,12 +37,10 @@ public sealed partial class SoldierAI
                 {
                     Walk();
                     _countdown -= _ai.Time.DeltaTime;
-                    Current = Wait.Frame;
-                    _at = Walking;
                     return true;
                 }
                 if (!LookAround())
-                    return Finish();
+                    return false;
             }
         }
 
@@ -96,18 +85,6 @@ public sealed partial class SoldierAI
                 ai.movement.Move = ai.Steered(desired);
                 ai.movement.Face = Unit(ai.movement.Move);
             }
-        }
-
-        private bool Finish()
-        {
-            _at = Done;
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
         }
     }
 }
