@@ -14,6 +14,7 @@ internal sealed class ShadowPainter
 {
     private const float Lift = 0.02f;
     private const float FadeHeight = 6f;
+    private const float SunkDepth = 0.02f;
     private readonly SoftTextures _textures;
     // Sized up front for a crowded fight, like the world layer's lists.
     private readonly List<RayHit> _hits = new(32);
@@ -46,7 +47,9 @@ internal sealed class ShadowPainter
         if (!TryGround(world, owner, new Vector3(centre.X, bottom, centre.Z), out var ground))
             return;
         var height = bottom - ground;
-        if (height < -0.05f)
+        // An object sunk into what lies under it (a trim set into a podium step) would lay its
+        // patch inside itself, where it pokes out only to flicker against the object's own top.
+        if (height < -SunkDepth)
             return;
         var fade = Math.Clamp(1f - height / FadeHeight, 0f, 1f);
         if (fade <= 0f)
