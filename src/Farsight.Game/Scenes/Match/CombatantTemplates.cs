@@ -169,7 +169,7 @@ public static class CombatantTemplates
         if (e.GetComponent<Text>() is { } label)
         {
             HudLooks.DamageNumber.ApplyTo(label);
-            label.RichText = false;
+            label.RichText = true;
             label.Content = "";
         }
     }
