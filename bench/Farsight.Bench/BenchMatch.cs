@@ -68,6 +68,13 @@ internal static class BenchMatch
         Console.WriteLine("  runs in order: " + string.Join(" ", speeds.Select(s => s.ToString("F0", CultureInfo.InvariantCulture))));
         var sorted = speeds.Order().ToArray();
         Console.WriteLine($"  over {sorted.Length} runs, simulated seconds per wall second: median {sorted[sorted.Length / 2]:F0}  min {sorted[0]:F0}  max {sorted[^1]:F0}");
+        // The runtime goes on compiling the code that runs once a death or once a shot for several
+        // runs after the first: the last five runs of a long series show the speed it settles at.
+        if (speeds.Count >= 10)
+        {
+            var settled = speeds.Skip(speeds.Count - 5).Order().ToArray();
+            Console.WriteLine($"  settled, the last 5 of {speeds.Count} runs: median {settled[2]:F0}  min {settled[0]:F0}  max {settled[^1]:F0}");
+        }
     }
 
     /// <summary>Prints the time of every profiled callback and phase, per frame.</summary>

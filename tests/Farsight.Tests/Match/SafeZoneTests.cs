@@ -109,6 +109,35 @@ public sealed class SafeZoneTests
     }
 
     [Fact]
+    public void A_player_caught_outside_the_circle_gets_an_arrow_to_its_nearest_edge_which_goes_once_back_inside()
+    {
+        var m = Island_match();
+        m.Manager.battleRoyaleZoneDamage = 0f;
+        var zone = CircleZone.i!;
+        var player = m.HealthOf(0);
+        var arrow = m.World.FindComponent<ZoneArrow>()!;
+        zone.targetZoneSpawn = null;
+        zone.circleScale = 30f;
+        zone.Transform.LocalScale = new Vector3(30f, 30f, 1f);
+        player.Transform.Position = zone.Transform.Position + new Vector3(2f, 0f, 0f);
+        m.Run(0.3);
+        Assert.False(arrow.indicator!.Entity.ActiveSelf);
+
+        player.Transform.Position = zone.Transform.Position + new Vector3(0f, 0f, 40f);
+        m.Run(0.3);
+        Assert.True(player.zoneExit);
+        Assert.True(arrow.indicator.Entity.ActiveSelf);
+        var way = arrow.indicator.TargetPosition;
+        Assert.Equal(zone.Transform.Position.X, way.X, 2);
+        Assert.Equal(zone.Transform.Position.Z + 15f, way.Z, 2);
+
+        player.Transform.Position = zone.Transform.Position;
+        m.Run(0.3);
+        Assert.False(player.zoneExit);
+        Assert.False(arrow.indicator.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void Outside_the_shrunken_circle_a_soldier_bleeds_and_spawn_points_leave_while_those_inside_stay()
     {
         var m = Island_match();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.UI;
+using Farsight.Game.BattleRoyale;
 using Farsight.Game.Theme;
 
 namespace Farsight.Game.Scenes.Match;
@@ -28,7 +29,23 @@ public static class BattleRoyaleHud
         var words = UiKit.Box(hud, "BattleRoyaleWords").Place(UiAlign.MiddleCenter, Vector2.Zero, Vector2.Zero).Entity;
         var upgrade = UiKit.Label(words, "DropDesLangTxt", "DEADLIER RIFLE!", HudLooks.PlateNoticeFitted).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f));
         words.SetActive(false);
+        WayBackArrow(hud);
         return new Parts(aliveBox, aliveCount, aliveCaption, killsBox, killsCount, topBox, shrinking.Entity, upgrade);
+    }
+
+    /// <summary>The arrow to the safe zone's edge for a player caught outside it (shown by its own component).</summary>
+    private static void WayBackArrow(Entity hud)
+    {
+        var world = hud.World;
+        var holder = UiKit.Box(hud, "SafeZoneArrow").Stretch().Entity;
+        var marker = world.CreateEntity("Indicator", holder);
+        marker.AddComponent<RectTransform>().Size = new Vector2(72f, 72f);
+        var arrow = world.CreateEntity("Arrow", marker);
+        arrow.AddComponent<RectTransform>().Stretch();
+        var image = arrow.AddComponent(new Image { Color = BattleRoyaleLooks.ZoneArrow, Shape = ImageShape.Arrow, RaycastTarget = false });
+        var indicator = marker.AddComponent(new TargetIndicator { HideWhenOnScreen = true, Arrow = image });
+        marker.SetActive(false);
+        holder.AddComponent(new ZoneArrow { indicator = indicator });
     }
 
     /// <summary>A counter at the top left, below the exit button's usual place: a small caption over a big number.</summary>
