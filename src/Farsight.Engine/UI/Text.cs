@@ -11,10 +11,10 @@ namespace Farsight.Engine.UI;
 public sealed class Text : Widget
 {
     private string _content = "";
-    // The runs and the laid-out block are kept and filled again when the text changes.
-    private readonly List<TextRun> _runs = new();
+    // The runs and the laid-out block are made at first use and filled again when the text changes.
+    private List<TextRun>? _runs;
     private bool _runsRead;
-    private readonly TextBlock _laidOut = new();
+    private TextBlock? _laidOut;
     private TextBlock? _block;
     private (string Content, float Width, float Height, float Size, bool Wrap, bool Fit, float Min, bool Rich, bool Bold, ITextMeasurer? M) _blockKey;
 
@@ -110,8 +110,9 @@ public sealed class Text : Widget
     {
         get
         {
-            if (_runsRead)
+            if (_runsRead && _runs != null)
                 return _runs;
+            _runs ??= new List<TextRun>();
             if (_rich)
                 UI.RichText.Parse(_content, _runs);
             else
@@ -133,6 +134,7 @@ public sealed class Text : Widget
             return _block;
         var runs = Runs;
         float? width = Wrap && r.Width > 0f ? r.Width : null;
+        _laidOut ??= new TextBlock();
         var block = TextLayout.Build(runs, FontSize, Bold, width, measurer, 1f, _laidOut);
         if (BestFit && FontSize > MinFontSize)
         {
