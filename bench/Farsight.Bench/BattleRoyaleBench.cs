@@ -67,7 +67,7 @@ public static class BattleRoyaleBench
             }
             if (GameManager.i is { } gm && gm.menuButui is { ActiveSelf: true })
                 break;
-            if (GameManager.i is { } live && live.alivePlayers.Count(e => e is { IsRemoved: false }) >= GameManager.BattleRoyaleStartPlayers)
+            if (GameManager.i is { } live && OnField(live.alivePlayers) >= GameManager.BattleRoyaleStartPlayers)
                 fullField++;
         }
         total.Stop();
@@ -95,5 +95,17 @@ public static class BattleRoyaleBench
         BenchMatch.PrintProfile(profile, frames.Count);
         world.LoadScene("Empty");
         return speed;
+    }
+
+    /// <summary>How many of the roster are on the field, counted without the bench allocating anything itself.</summary>
+    private static int OnField(Entity?[] players)
+    {
+        var n = 0;
+        foreach (var e in players)
+        {
+            if (e is { IsRemoved: false })
+                n++;
+        }
+        return n;
     }
 }

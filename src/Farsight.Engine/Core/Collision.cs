@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Farsight.Engine.Core;
 
-/// <summary>What a collision callback learns about the contact.</summary>
-public sealed class Collision
+/// <summary>What a collision callback learns about the contact (a value: a handler may keep it).</summary>
+public readonly struct Collision
 {
     /// <summary>A collision with the other entity at a contact point.</summary>
     public Collision(Entity other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)

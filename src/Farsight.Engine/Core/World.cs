@@ -347,12 +347,19 @@ public sealed class World
     public List<Entity> FindAllWithTag(string tag)
     {
         var list = new List<Entity>();
+        FindAllWithTag(tag, list);
+        return list;
+    }
+
+    /// <summary>Every entity with the tag, into a list the caller keeps (emptied first).</summary>
+    public void FindAllWithTag(string tag, List<Entity> results)
+    {
+        results.Clear();
         foreach (var e in _entities)
         {
             if (e.ActiveInHierarchy && !e.IsRemoved && e.Tag == tag)
-                list.Add(e);
+                results.Add(e);
         }
-        return list;
     }
 
     /// <summary>First entity with the name, active or not.</summary>

@@ -454,12 +454,12 @@ public sealed partial class PhysicsWorld
         {
             _triggerRefs.Remove(key);
             if (count > 0)
-                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, receiver, other, null));
+                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, receiver, other, default));
             return;
         }
         _triggerRefs[key] = now;
         if (count == 0)
-            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, receiver, other, null));
+            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, receiver, other, default));
     }
 
     // ---- delivery -----------------------------------------------------------
@@ -497,10 +497,10 @@ public sealed partial class PhysicsWorld
                         c.CallTriggerExit(e.Other);
                         break;
                     case PhysicsEventKind.CollisionEnter:
-                        c.CallCollisionEnter(e.Collision!);
+                        c.CallCollisionEnter(e.Collision);
                         break;
                     default:
-                        c.CallCollisionExit(e.Collision!);
+                        c.CallCollisionExit(e.Collision);
                         break;
                 }
             }

@@ -12,6 +12,8 @@ public abstract class Sensor<TSelf> : Component where TSelf : Sensor<TSelf>
 {
     private List<Entity> _detected = new();
     private List<Entity> _previous = new();
+    private readonly List<List<Entity>> _copies = new();
+    private int _copiesInUse;
 
     private protected Sensor() => Filter = new SensorFilter(this);
 
@@ -96,20 +98,55 @@ public abstract class Sensor<TSelf> : Component where TSelf : Sensor<TSelf>
         // Handlers get copies, so one that pulses again or edits the sensor cannot disturb this round.
         if (LostDetection != null && AnyMissing(_previous, _detected))
         {
-            foreach (var e in _previous.ToArray())
+            var lost = CopyOf(_previous);
+            try
             {
-                if (!_detected.Contains(e) && SensorFilter.IsPresent(e))
-                    Raise(LostDetection, e);
+                foreach (var e in lost)
+                {
+                    if (!_detected.Contains(e) && SensorFilter.IsPresent(e))
+                        Raise(LostDetection, e);
+                }
+            }
+            finally
+            {
+                Release(lost);
             }
         }
         if (Detected != null && AnyMissing(_detected, _previous))
         {
-            foreach (var e in _detected.ToArray())
+            var found = CopyOf(_detected);
+            try
             {
-                if (!_previous.Contains(e))
-                    Raise(Detected, e);
+                foreach (var e in found)
+                {
+                    if (!_previous.Contains(e))
+                        Raise(Detected, e);
+                }
+            }
+            finally
+            {
+                Release(found);
             }
         }
+    }
+
+    /// <summary>
+    /// A copy of the list in a buffer the sensor keeps: one buffer per level of handlers that pulse
+    /// the sensor again from inside a round, so a nested round never writes over an outer one's copy.
+    /// </summary>
+    private List<Entity> CopyOf(List<Entity> list)
+    {
+        if (_copiesInUse == _copies.Count)
+            _copies.Add(new List<Entity>());
+        var copy = _copies[_copiesInUse++];
+        copy.AddRange(list);
+        return copy;
+    }
+
+    private void Release(List<Entity> copy)
+    {
+        copy.Clear();
+        _copiesInUse--;
     }
 
     /// <summary>Some entity of the first list is not in the second.</summary>

@@ -37,8 +37,21 @@ public static class RichText
     public static List<TextRun> Parse(string? markup)
     {
         var runs = new List<TextRun>();
+        Parse(markup, runs);
+        return runs;
+    }
+
+    /// <summary>Splits markup into styled runs, into a list the caller keeps (emptied first); text with no tag or entity is one run of the text itself.</summary>
+    public static void Parse(string? markup, List<TextRun> runs)
+    {
+        runs.Clear();
         if (string.IsNullOrEmpty(markup))
-            return runs;
+            return;
+        if (markup.AsSpan().IndexOfAny('<', '&') < 0)
+        {
+            runs.Add(new TextRun(markup));
+            return;
+        }
         var colors = new List<Rgba>();
         var sizes = new List<float>();
         var bold = 0;
@@ -149,7 +162,6 @@ public static class RichText
             }
         }
         Flush();
-        return runs;
     }
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value)

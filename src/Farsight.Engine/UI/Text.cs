@@ -11,7 +11,10 @@ namespace Farsight.Engine.UI;
 public sealed class Text : Widget
 {
     private string _content = "";
+    // The runs and the laid-out block are made at first use and filled again when the text changes.
     private List<TextRun>? _runs;
+    private bool _runsRead;
+    private TextBlock? _laidOut;
     private TextBlock? _block;
     private (string Content, float Width, float Height, float Size, bool Wrap, bool Fit, float Min, bool Rich, bool Bold, ITextMeasurer? M) _blockKey;
 
@@ -25,7 +28,7 @@ public sealed class Text : Widget
             if (value == _content)
                 return;
             _content = value;
-            _runs = null;
+            _runsRead = false;
         }
     }
 
@@ -93,7 +96,7 @@ public sealed class Text : Widget
             if (_rich == value)
                 return;
             _rich = value;
-            _runs = null;
+            _runsRead = false;
         }
     }
 
@@ -103,9 +106,26 @@ public sealed class Text : Widget
     public Rgba? Outline { get; set; }
 
     /// <summary>The runs of the text: its rich-text pieces, or the whole as one run.</summary>
-    public IReadOnlyList<TextRun> Runs => _runs ??= _rich ? UI.RichText.Parse(_content) : [new TextRun(_content)];
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (_runsRead && _runs != null)
+                return _runs;
+            _runs ??= new List<TextRun>();
+            if (_rich)
+                UI.RichText.Parse(_content, _runs);
+            else
+            {
+                _runs.Clear();
+                _runs.Add(new TextRun(_content));
+            }
+            _runsRead = true;
+            return _runs;
+        }
+    }
 
-    /// <summary>The label laid out in its current box, in reference units.</summary>
+    /// <summary>The label laid out in its current box, in reference units; the label's own block, laid out again when the text or box changes.</summary>
     public TextBlock Layout(ITextMeasurer measurer)
     {
         var r = Rect.Rect;
@@ -114,14 +134,15 @@ public sealed class Text : Widget
             return _block;
         var runs = Runs;
         float? width = Wrap && r.Width > 0f ? r.Width : null;
-        var block = TextLayout.Build(runs, FontSize, Bold, width, measurer);
+        _laidOut ??= new TextBlock();
+        var block = TextLayout.Build(runs, FontSize, Bold, width, measurer, 1f, _laidOut);
         if (BestFit && FontSize > MinFontSize)
         {
             var scale = 1f;
             while (!Fits(block, r) && FontSize * scale > MinFontSize)
             {
                 scale = MathF.Max(MinFontSize / FontSize, scale * 0.92f);
-                block = TextLayout.Build(runs, FontSize, Bold, width, measurer, scale);
+                block = TextLayout.Build(runs, FontSize, Bold, width, measurer, scale, _laidOut);
             }
         }
         _blockKey = key;

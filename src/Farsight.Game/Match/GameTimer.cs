@@ -24,6 +24,7 @@ public sealed class GameTimer : Component
         totalTime = GameState.gameTimer;
         i = this;
         gameTimerTxt ??= GetComponent<Text>();
+        MakeTexts(totalTime);
         UpdateTimer(totalTime);
     }
 
@@ -56,6 +57,28 @@ public sealed class GameTimer : Component
     private int _shownSeconds = -1;
     private string? _shownText;
     private Text? _shownOn;
+    // The text of every whole second of the match, made as it starts so the running clock builds none.
+    private string[] _texts = [];
+
+    private void MakeTexts(float totalSeconds)
+    {
+        var (m, s) = Split(totalSeconds);
+        var count = m * 60L + s + 1;
+        if (count <= 0 || count > MaxMadeTexts)
+            return;
+        _texts = new string[count];
+        for (var k = 0; k < count; k++)
+            _texts[k] = Format(k / 60, k % 60);
+    }
+
+    // An hour of match; a longer clock builds its texts as it goes.
+    private const int MaxMadeTexts = 3601;
+
+    private string TextOf(int m, int s)
+    {
+        var k = m * 60L + s;
+        return (ulong)k < (ulong)_texts.Length ? _texts[k] : Format(m, s);
+    }
 
     /// <summary>Minutes and seconds, each with at least two digits; seconds round half to even.</summary>
     public void UpdateTimer(float totalSeconds)
@@ -65,7 +88,7 @@ public sealed class GameTimer : Component
         var (m, s) = Split(totalSeconds);
         if (m != _shownMinutes || s != _shownSeconds || !ReferenceEquals(gameTimerTxt, _shownOn) || !ReferenceEquals(gameTimerTxt.Content, _shownText))
         {
-            _shownText = Format(m, s);
+            _shownText = TextOf(m, s);
             _shownMinutes = m;
             _shownSeconds = s;
             _shownOn = gameTimerTxt;

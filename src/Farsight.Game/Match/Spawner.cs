@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Farsight.Engine.Core;
 using Farsight.Game.Combat;
 using Farsight.Game.Combat.Control;
@@ -14,6 +15,8 @@ public sealed class Spawner : MatchPart
 {
     /// <summary>How many of the latest spawn indexes a respawn avoids (game type 5: only the latest).</summary>
     public const int RespawnWindow = 3;
+
+    private readonly List<Entity> _foundPoints = new();
 
     /// <summary>Spawns the starting combatants, all in this frame.</summary>
     public void FirstSpawn()
@@ -113,7 +116,12 @@ public sealed class Spawner : MatchPart
     /// <summary>Finds the level's spawn points again (battle royale, as points leave the safe zone).</summary>
     public void ClearRespawn()
     {
-        Hub.spawnPoints = World.FindAllWithTag(MatchTags.SpawnHere).ToArray();
+        // Each respawn asks; the points only change as the zone closes, and only then is a new array made.
+        World.FindAllWithTag(MatchTags.SpawnHere, _foundPoints);
+        var gm = Hub;
+        if (!gm.spawnPoints.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(_foundPoints)))
+            gm.spawnPoints = _foundPoints.ToArray();
+        _foundPoints.Clear();
     }
 
     /// <summary>Battle royale: one more bot at spawn point <paramref name="rand"/>, up to the roster size.</summary>

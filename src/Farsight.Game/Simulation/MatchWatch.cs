@@ -14,7 +14,8 @@ public sealed class MatchWatch
     /// <summary>A death this soon after a spawn counts as being shot on appearing.</summary>
     public const double SpawnGraceSeconds = 3.0;
 
-    private readonly HashSet<DeathItem> _seen = new();
+    // A line is known by its object and its round in the feed, as lines that scroll away come back for new deaths.
+    private readonly HashSet<(DeathItem Line, int Round)> _seen = new();
     private Entity? _playerBody;
     private double _spawnedAt;
     private int _playerDeaths;
@@ -65,7 +66,7 @@ public sealed class MatchWatch
         foreach (var child in content.Transform.Children)
         {
             var line = child.Entity.GetComponent<DeathItem>();
-            if (line == null || !child.Entity.ActiveSelf || !_seen.Add(line))
+            if (line == null || !child.Entity.ActiveSelf || !_seen.Add((line, child.Entity.ReuseCount)))
                 continue;
             Feed.Add(new FeedLine(
                 line.killerText?.PlainText ?? "", line.killerText?.Color ?? default,

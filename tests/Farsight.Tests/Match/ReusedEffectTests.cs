@@ -70,4 +70,35 @@ public sealed class ReusedEffectTests
         m.Run(1.2);
         Assert.True(again.IsRemoved);
     }
+
+    [Fact]
+    public void A_reused_kill_feed_line_shows_only_its_new_death()
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        m.CalmBots();
+        m.Run(1.0);
+        var feed = m.Manager.GetComponent<KillFeed>()!;
+        var content = m.Manager.deathContent!.Transform;
+        var before = content.Children.Count;
+        feed.AddKillFeedLine(1, 2, 30f);
+        var first = content.Children[^1].Entity;
+        var line = first.GetComponent<DeathItem>()!;
+        var round = first.ReuseCount;
+        m.Run(HudTemplates.KillFeedTime + 0.5);
+        Assert.True(first.IsRemoved);
+        Assert.Equal(before, content.Children.Count);
+
+        feed.AddKillFeedLine(3, 0, HardHit);
+        var again = content.Children[^1].Entity;
+        Assert.Same(first, again);
+        Assert.NotEqual(round, again.ReuseCount);
+        var (by, of) = (RosterEntry.Of(3), RosterEntry.Of(0));
+        Assert.Equal((by.Name, by.Color, of.Name, of.Color), (line.killerText!.PlainText, line.killerText.Color, line.deadText!.PlainText, line.deadText.Color));
+        Assert.Equal(m.Manager.deathSprites[0], line.typeImg!.Sprite);
+        Assert.Equal(HudLooks.FeedLine.Color, line.bg!.Color);
+        m.Run(HudTemplates.KillFeedTime + 0.5);
+        Assert.True(again.IsRemoved);
+    }
+
+    private const float HardHit = KillFeed.HardHitDamage + 10f;
 }

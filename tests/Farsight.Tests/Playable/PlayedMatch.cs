@@ -13,7 +13,8 @@ namespace Farsight.Tests.Playable;
 /// </summary>
 public sealed class PlayedMatch
 {
-    private readonly HashSet<DeathItem> _seen = new();
+    // A kill-feed line comes back for a later death: each round of the same object is one line.
+    private readonly HashSet<(DeathItem Line, int Round)> _seen = new();
 
     public MatchSetup Setup { get; }
 
@@ -56,7 +57,7 @@ public sealed class PlayedMatch
         foreach (var child in content.Transform.Children)
         {
             var line = child.Entity.GetComponent<DeathItem>();
-            if (line != null && _seen.Add(line))
+            if (line != null && _seen.Add((line, child.Entity.ReuseCount)))
                 Feed.Add((line.killerText?.Content ?? "", line.deadText?.Content ?? ""));
         }
     }

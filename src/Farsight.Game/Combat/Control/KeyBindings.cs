@@ -13,6 +13,9 @@ public static class KeyBindings
 {
     public static IReadOnlyList<KeyAction> Actions { get; } = Enum.GetValues<KeyAction>();
 
+    // The profile key of each action, by the action's value: made once, as the keys are read several times a frame.
+    private static readonly string[] StoreKeys = Enum.GetValues<KeyAction>().Select(a => PrefKeys.KeyPrefix + a).ToArray();
+
     /// <summary>Every key a player could press for an action (the page then checks it).</summary>
     public static IReadOnlyList<Key> Bindable { get; } = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
@@ -31,7 +34,7 @@ public static class KeyBindings
     /// <summary>The key bound to an action; a stored name that is no key (an edited profile) reads as the default.</summary>
     public static Key Get(KeyAction action)
     {
-        var stored = Prefs.GetKeyBinding(action.ToString());
+        var stored = (uint)action < (uint)StoreKeys.Length ? Prefs.Store.GetString(StoreKeys[(int)action]) : "";
         return stored.Length > 0 && Enum.TryParse<Key>(stored, ignoreCase: false, out var key) && key != Key.None && Enum.IsDefined(key)
             ? key
             : Default(action);

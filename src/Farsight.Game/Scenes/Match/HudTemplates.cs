@@ -49,9 +49,9 @@ public static class HudTemplates
         return e;
     }, ReuseKillTypeBanner);
 
-    public static Template KillFeedLine { get; } = new("DeathItem", world => FeedLine(world, "DeathItem", withKiller: true));
+    public static Template KillFeedLine { get; } = new("DeathItem", world => FeedLine(world, "DeathItem", withKiller: true), ReuseFeedLine);
 
-    public static Template ZoneKillFeedLine { get; } = new("ZoneDeathItem", world => FeedLine(world, "ZoneDeathItem", withKiller: false));
+    public static Template ZoneKillFeedLine { get; } = new("ZoneDeathItem", world => FeedLine(world, "ZoneDeathItem", withKiller: false), ReuseFeedLine);
 
     /// <summary>A kill-feed line: the killer (unless the zone took the soldier), how, and who fell.</summary>
     private static Entity FeedLine(World world, string name, bool withKiller)
@@ -75,7 +75,7 @@ public static class HudTemplates
         return e;
     });
 
-    // Banners shown before come back blank, in the looks they were made with.
+    // Banners and kill-feed lines shown before come back blank, in the looks they were made with.
 
     private static void ReuseComboBanner(Entity e)
     {
@@ -98,6 +98,22 @@ public static class HudTemplates
         if (item.image != null)
             item.image.Sprite = null;
         Blank(item.text, HudLooks.KillWord);
+    }
+
+    private static void ReuseFeedLine(Entity e)
+    {
+        e.Transform.LocalScale = Vector3.One;
+        if (e.GetComponent<DeathItem>() is not { } item)
+            return;
+        if (item.bg != null)
+            HudLooks.FeedLine.ApplyTo(item.bg);
+        if (item.typeImg != null)
+        {
+            HudLooks.Picture.ApplyTo(item.typeImg);
+            item.typeImg.Sprite = null;
+        }
+        Blank(item.killerText, HudLooks.RowTextRight);
+        Blank(item.deadText, HudLooks.RowTextLeft);
     }
 
     private static void Blank(Text? label, TextStyle look)
