@@ -225,10 +225,18 @@ public sealed class UiLayer(IPictureSource? pictures = null) : IDrawLayer
         var rad = rotation * MathF.PI / 180f;
         var dir = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
         var side = new Vector2(-dir.Y, dir.X);
+        // A long, notched head, so the way it points reads at a glance at any turn (a short wide
+        // triangle looks the same turned a third of the way round).
         var tip = centre + dir * half;
-        var back = centre + dir * (half * 0.45f);
-        Raylib.DrawTriangle(tip, back - side * (half * 0.35f), back + side * (half * 0.35f), c);
-        Raylib.DrawTriangle(tip, back + side * (half * 0.35f), back - side * (half * 0.35f), c);
+        var back = centre - dir * (half * 0.35f);
+        var notch = centre + dir * (half * 0.05f);
+        var left = back - side * (half * 0.45f);
+        var right = back + side * (half * 0.45f);
+        // Both windings, so the head shows whichever way the screen's axes run.
+        Raylib.DrawTriangle(tip, left, notch, c);
+        Raylib.DrawTriangle(tip, notch, left, c);
+        Raylib.DrawTriangle(tip, notch, right, c);
+        Raylib.DrawTriangle(tip, right, notch, c);
     }
 
     private void DrawPicture(Image image, UiRect rect, Texture2D texture, Color c)

@@ -14,7 +14,7 @@ public static class BattleRoyaleLooks
     public static readonly Rgba ZoneEdgeLine = new(150, 210, 255, 230);
 
     /// <summary>The arrow at the screen's edge that points the way back into the circle.</summary>
-    public static readonly Rgba ZoneArrow = new(150, 210, 255, 235);
+    public static readonly Rgba ZoneArrow = new(70, 230, 255, 255);
 
     /// <summary>The ground outside the circle, tinted like a storm.</summary>
     public static readonly Rgba ZoneOutside = new(150, 40, 110, 95);

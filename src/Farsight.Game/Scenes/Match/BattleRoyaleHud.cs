@@ -39,11 +39,12 @@ public static class BattleRoyaleHud
         var world = hud.World;
         var holder = UiKit.Box(hud, "SafeZoneArrow").Stretch().Entity;
         var marker = world.CreateEntity("Indicator", holder);
-        marker.AddComponent<RectTransform>().Size = new Vector2(72f, 72f);
+        marker.AddComponent<RectTransform>().Size = new Vector2(170f, 170f);
         var arrow = world.CreateEntity("Arrow", marker);
         arrow.AddComponent<RectTransform>().Stretch();
         var image = arrow.AddComponent(new Image { Color = BattleRoyaleLooks.ZoneArrow, Shape = ImageShape.Arrow, RaycastTarget = false });
-        var indicator = marker.AddComponent(new TargetIndicator { HideWhenOnScreen = true, Arrow = image });
+        // The arrow is drawn in the outer half of its box: the box keeps clear of the edge by its own size.
+        var indicator = marker.AddComponent(new TargetIndicator { HideWhenOnScreen = true, Arrow = image, EdgeMargin = 110f });
         marker.SetActive(false);
         holder.AddComponent(new ZoneArrow { indicator = indicator });
     }
