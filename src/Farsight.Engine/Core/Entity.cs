@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Farsight.Engine.Core;
 
 /// <summary>A thing in a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
@@ -231,37 +229,16 @@ public sealed class Entity
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
-            // Rented copies: a callback may add components or move children while the walk goes on.
-            var count = _components.Count;
-            var components = ArrayPool<Component>.Shared.Rent(count);
-            _components.CopyTo(components);
-            try
-            {
-                for (var i = 0; i < count; i++)
-                    components[i].OnHierarchyActiveChanged(now);
-            }
-            finally
-            {
-                Array.Clear(components, 0, count);
-                ArrayPool<Component>.Shared.Return(components);
-            }
+            // Copies: a callback may add components or move children while the walk goes on.
+            using var components = new RentedCopy<Component>(_components);
+            for (var i = 0; i < components.Count; i++)
+                components[i].OnHierarchyActiveChanged(now);
         }
-        var list = Transform.ChildList;
-        var n = list.Count;
-        if (n == 0)
+        if (Transform.ChildList.Count == 0)
             return;
-        var children = ArrayPool<Transform>.Shared.Rent(n);
-        list.CopyTo(children);
-        try
-        {
-            for (var i = 0; i < n; i++)
-                children[i].Entity.RefreshActive();
-        }
-        finally
-        {
-            Array.Clear(children, 0, n);
-            ArrayPool<Transform>.Shared.Return(children);
-        }
+        using var children = new RentedCopy<Transform>(Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
+            children[i].Entity.RefreshActive();
     }
 
     internal void RemoveComponentsForRemoval()

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Farsight.Engine.Platform;
 
@@ -230,25 +229,15 @@ public sealed class World
 
     private void FinishConstruction()
     {
-        // A rented copy: an Awake may build more, which finishes a construction of its own.
-        var count = _constructed.Count;
-        var batch = ArrayPool<Entity>.Shared.Rent(count);
-        _constructed.CopyTo(batch);
+        // A copy: an Awake may build more, which finishes a construction of its own.
+        using var batch = new RentedCopy<Entity>(_constructed);
         _constructed.Clear();
-        try
+        for (var i = 0; i < batch.Count; i++)
+            batch[i].UnderConstruction = false;
+        for (var i = 0; i < batch.Count; i++)
         {
-            for (var i = 0; i < count; i++)
-                batch[i].UnderConstruction = false;
-            for (var i = 0; i < count; i++)
-            {
-                if (!batch[i].IsRemoved)
-                    batch[i].RefreshActive();
-            }
-        }
-        finally
-        {
-            Array.Clear(batch, 0, count);
-            ArrayPool<Entity>.Shared.Return(batch);
+            if (!batch[i].IsRemoved)
+                batch[i].RefreshActive();
         }
     }
 
@@ -686,30 +675,20 @@ public sealed class World
     {
         while (_destroyQueue.Count > 0)
         {
-            var count = _destroyQueue.Count;
-            var batch = ArrayPool<Entity>.Shared.Rent(count);
-            _destroyQueue.CopyTo(batch);
+            using var batch = new RentedCopy<Entity>(_destroyQueue);
             _destroyQueue.Clear();
-            try
+            for (var i = 0; i < batch.Count; i++)
             {
-                for (var i = 0; i < count; i++)
+                var e = batch[i];
+                if (e.Origin != null && !e.Scene.Unloading)
                 {
-                    var e = batch[i];
-                    if (e.Origin != null && !e.Scene.Unloading)
-                    {
-                        ParkTree(e);
-                        continue;
-                    }
-                    // A part taken out of a reusable tree leaves the rest unfit to come back.
-                    for (var p = e.Transform.Parent; p != null; p = p.Parent)
-                        p.Entity.Origin = null;
-                    RemoveTree(e);
+                    ParkTree(e);
+                    continue;
                 }
-            }
-            finally
-            {
-                Array.Clear(batch, 0, count);
-                ArrayPool<Entity>.Shared.Return(batch);
+                // A part taken out of a reusable tree leaves the rest unfit to come back.
+                for (var p = e.Transform.Parent; p != null; p = p.Parent)
+                    p.Entity.Origin = null;
+                RemoveTree(e);
             }
         }
         if (_componentsRemoved)
@@ -839,22 +818,11 @@ public sealed class World
         if (e.IsRemoved)
             return;
         ParkReusableChildren(e);
-        var children = e.Transform.ChildList;
-        var count = children.Count;
-        if (count > 0)
+        if (e.Transform.ChildList.Count > 0)
         {
-            var copy = ArrayPool<Transform>.Shared.Rent(count);
-            children.CopyTo(copy);
-            try
-            {
-                for (var i = 0; i < count; i++)
-                    RemoveTree(copy[i].Entity);
-            }
-            finally
-            {
-                Array.Clear(copy, 0, count);
-                ArrayPool<Transform>.Shared.Return(copy);
-            }
+            using var children = new RentedCopy<Transform>(e.Transform.ChildList);
+            for (var i = 0; i < children.Count; i++)
+                RemoveTree(children[i].Entity);
         }
         var components = e.ComponentList;
         for (var i = 0; i < components.Count; i++)
