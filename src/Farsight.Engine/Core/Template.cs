@@ -5,8 +5,9 @@ namespace Farsight.Engine.Core;
 /// entities through the world and wires their components; the world activates the tree afterwards.
 /// A template made with a reset is reusable: destroying the root of one of its trees parks the tree
 /// instead of removing it, and the next instantiation takes a parked tree, runs the reset on its
-/// root (which puts back what the builder set and the tree's life changed) and activates it again,
-/// so it wakes, is enabled and starts as a fresh tree does.
+/// root (which puts back what the builder set and the tree's life changed; the root's scale the
+/// world gives back itself) and activates it again, so it wakes, is enabled and starts as a fresh
+/// tree does.
 /// </summary>
 public sealed class Template
 {
@@ -37,6 +38,9 @@ public sealed class Template
     internal Entity Build(World world) => _build(world);
 
     internal void Reset(Entity root) => _reset!(root);
+
+    /// <summary>The root's own scale as the builder leaves it, given back to a tree that is reused.</summary>
+    internal System.Numerics.Vector3 BuiltScale { get; set; } = System.Numerics.Vector3.One;
 
     /// <inheritdoc/>
     public override string ToString() => Name;

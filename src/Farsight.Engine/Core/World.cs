@@ -257,8 +257,8 @@ public sealed class World
     /// <summary>
     /// Builds the template's entity tree at the pose and activates it. For a reusable template a
     /// parked tree of it is taken instead of a new build, when there is one: it comes back into
-    /// the scene a new tree would be built in, its template's reset runs, and it wakes, is enabled
-    /// and starts again as a new tree does.
+    /// the scene a new tree would be built in, with its root at the scale it was built at, its
+    /// template's reset runs, and it wakes, is enabled and starts again as a new tree does.
     /// </summary>
     public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
@@ -271,13 +271,18 @@ public sealed class World
             if (e != null)
             {
                 Unpark(e, _buildingScene ?? ActiveScene ?? EnsureDefaultScene());
+                // The root comes back at the size it was built at (a flash that rode a rifle was scaled with it).
+                e.Transform.LocalScale = template.BuiltScale;
                 template.Reset(e);
             }
             else
             {
                 e = template.Build(this);
                 if (template.Reusable)
+                {
                     e.Origin = template;
+                    template.BuiltScale = e.Transform.LocalScale;
+                }
             }
             if (parent != null)
                 e.Transform.SetParent(parent.Transform, keepWorld: false);

@@ -47,7 +47,6 @@ public static class BulletTemplates
     /// <summary>A spent bullet comes back as a new one: the rifle's numbers and nothing of its last flight.</summary>
     private static void Reuse(Entity e)
     {
-        e.Transform.LocalScale = Vector3.One;
         if (e.GetComponent<Combat.Bullet>() is { } bullet)
         {
             bullet.ClearFlight();

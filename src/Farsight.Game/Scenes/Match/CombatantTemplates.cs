@@ -159,7 +159,6 @@ public static class CombatantTemplates
     /// <summary>A damage number shown before comes back blank, in its box and look as made.</summary>
     private static void ReuseDamageNumber(Entity e)
     {
-        e.Transform.LocalScale = Vector3.One;
         if (e.GetComponent<RectTransform>() is { } box)
         {
             box.AnchorMin = box.AnchorMax = box.Pivot = new Vector2(0.5f, 0.5f);

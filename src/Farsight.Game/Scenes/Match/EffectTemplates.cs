@@ -1,4 +1,3 @@
-using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Graphics;
 using Farsight.Game.Hud;
@@ -25,10 +24,6 @@ public static class EffectTemplates
         return e;
     }, Reuse);
 
-    /// <summary>An effect used before comes back as made: unscaled (a muzzle flash rode on a rifle), its particles gone so it plays afresh.</summary>
-    private static void Reuse(Entity e)
-    {
-        e.Transform.LocalScale = Vector3.One;
-        e.GetComponent<ParticleEffect>()?.Stop(clear: true);
-    }
+    /// <summary>An effect used before comes back with its particles gone, so it plays afresh.</summary>
+    private static void Reuse(Entity e) => e.GetComponent<ParticleEffect>()?.Stop(clear: true);
 }

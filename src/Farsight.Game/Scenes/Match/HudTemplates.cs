@@ -79,7 +79,6 @@ public static class HudTemplates
 
     private static void ReuseComboBanner(Entity e)
     {
-        e.Transform.LocalScale = Vector3.One;
         if (e.GetComponent<ComboItem>() is not { } item)
             return;
         if (item.comboBg != null)
@@ -92,7 +91,6 @@ public static class HudTemplates
 
     private static void ReuseKillTypeBanner(Entity e)
     {
-        e.Transform.LocalScale = Vector3.One;
         if (e.GetComponent<KillTypeItem>() is not { } item)
             return;
         if (item.image != null)
@@ -102,7 +100,6 @@ public static class HudTemplates
 
     private static void ReuseFeedLine(Entity e)
     {
-        e.Transform.LocalScale = Vector3.One;
         if (e.GetComponent<DeathItem>() is not { } item)
             return;
         if (item.bg != null)
