@@ -89,6 +89,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     /// <summary>Enabled colliders on active entities.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Bodies the simulation steps now: the moving ones; standing pieces sleep between the steps that move them.</summary>
+    public int AwakeBodyCount => _sim.RigidBodies.ActiveCount;
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -209,6 +212,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         profile?.Add("physics prepare", t0);
         t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         _sim.Step(step, multiThread: false);
+        SleepStaticBodies();
         profile?.Add("physics simulation step", t0);
         if (profile != null)
         {
@@ -260,6 +264,21 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     /// moved, or a collider's size changed, since the last time: a level of hundreds of pieces
     /// costs nothing while it stands still.
     /// </summary>
+    // With sleeping off the simulation keeps every body awake for good, the level's standing pieces
+    // too, and walks each awake body and its shapes every step. A standing piece has nothing to
+    // simulate: it goes to sleep after any step it was woken in (made, or moved by code) and still
+    // meets whatever moves into it, as sleeping pieces do.
+    private void SleepStaticBodies()
+    {
+        var bodies = _sim.RigidBodies;
+        for (var i = bodies.ActiveCount - 1; i >= 0; i--)
+        {
+            var sim = bodies[i];
+            if (sim.MotionType == MotionType.Static)
+                _sim.ForceSleepIsland(sim.Island);
+        }
+    }
+
     private bool StaticBodyChanged(PhysicsBody body)
     {
         if (body.SyncedStamp < 0 || body.Owner.Transform.ChangedAfter(body.SyncedStamp))
