@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -37,6 +38,23 @@ public sealed class CylinderCollider : Collider
 
     /// <summary>The axis is the local Z axis instead of the local Y axis; fixed when the collider is made.</summary>
     public bool AlongZ { get; init; }
+
+    /// <summary>The cylinder's centre, axis and size in the world, and what they were worked out from.</summary>
+    internal struct WorldFrame
+    {
+        public bool Made;
+        public long At;
+        public Vector3 ForCenter;
+        public float ForRadius;
+        public float ForHeight;
+        public bool Even;
+        public Vector3 Centre;
+        public Vector3 Axis;
+        public float HalfHeight;
+        public float Radius;
+    }
+
+    internal WorldFrame Frame;
 
     internal override RigidBodyShape CreateInnerShape()
     {
