@@ -22,6 +22,11 @@ public struct Particle
     /// <summary>Colour it was born with; the effect fades it over its life.</summary>
     public Rgba Color;
 
+    // The sine and cosine of the two waves its turbulence sways it by, turned on with its age at
+    // every step rather than worked out afresh (see ParticleEffect.Step).
+    internal Vector2 SwayX;
+    internal Vector2 SwayZ;
+
     /// <summary>0 at birth, 1 at the end of its life.</summary>
     public readonly float LifeFraction => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 }

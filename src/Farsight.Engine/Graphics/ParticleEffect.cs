@@ -152,6 +152,7 @@ public sealed class ParticleEffect : Component
             _count = 0;
         }
         _rng = Seed == 0 ? 0x9E3779B9u : Seed;
+        _swaysCurrent = false;
         _playing = true;
         _elapsed = 0f;
         _emitCarry = 0f;
@@ -178,6 +179,15 @@ public sealed class ParticleEffect : Component
         if (dt <= 0f)
             return;
         var drag = MathF.Max(0f, 1f - Drag * dt);
+        // Turbulence sways each particle by sin(phase) sideways and cos(0.8 phase) in depth, the
+        // phase growing with its age at SwayRate. The waves are turned on by this step's share of
+        // the phase, one rotation for every particle, instead of two trigonometric calls each.
+        var turbulent = Turbulence > 0f;
+        if (turbulent && !_swaysCurrent)
+            RestartSways();
+        _swaysCurrent = turbulent;
+        var (sinX, cosX) = turbulent ? MathF.SinCos(SwayRate * dt) : (0f, 1f);
+        var (sinZ, cosZ) = turbulent ? MathF.SinCos(SwayRate * DepthWave * dt) : (0f, 1f);
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _pool[i];
@@ -190,10 +200,11 @@ public sealed class ParticleEffect : Component
                 continue;
             }
             p.Velocity = (p.Velocity + Gravity * dt) * drag;
-            if (Turbulence > 0f)
+            if (turbulent)
             {
-                var phase = p.Age * 1.7f + p.Spin * 0.05f;
-                p.Velocity += new Vector3(MathF.Sin(phase), 0f, MathF.Cos(phase * 0.8f)) * (Turbulence * dt);
+                p.SwayX = Turn(p.SwayX, sinX, cosX);
+                p.SwayZ = Turn(p.SwayZ, sinZ, cosZ);
+                p.Velocity += new Vector3(p.SwayX.X, 0f, p.SwayZ.Y) * (Turbulence * dt);
             }
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
@@ -229,6 +240,30 @@ public sealed class ParticleEffect : Component
                 _playing = false;
             }
         }
+    }
+
+    private const float SwayRate = 1.7f;
+    private const float DepthWave = 0.8f;
+    private bool _swaysCurrent;
+
+    // (sine, cosine) turned on by the angle whose sine and cosine are given.
+    private static Vector2 Turn(Vector2 wave, float sin, float cos) =>
+        new(wave.X * cos + wave.Y * sin, wave.Y * cos - wave.X * sin);
+
+    private static void StartSways(ref Particle p)
+    {
+        var phase = p.Age * SwayRate + p.Spin * 0.05f;
+        var (sinX, cosX) = MathF.SinCos(phase);
+        var (sinZ, cosZ) = MathF.SinCos(phase * DepthWave);
+        p.SwayX = new Vector2(sinX, cosX);
+        p.SwayZ = new Vector2(sinZ, cosZ);
+    }
+
+    // Waves left standing while the effect had no turbulence are worked out again from the ages.
+    private void RestartSways()
+    {
+        for (var i = 0; i < _count; i++)
+            StartSways(ref _pool[i]);
     }
 
     /// <summary>Colour to draw a particle with now: faded toward the end colour (or only in alpha, with a palette).</summary>
@@ -274,6 +309,8 @@ public sealed class ParticleEffect : Component
         p.Rotation = Next01() * 360f;
         p.Spin = Shape == ParticleShape.Square ? Signed() * 540f : Signed() * 90f;
         p.Color = Palette is { Length: > 0 } pal ? pal[(int)(Next01() * pal.Length) % pal.Length] : StartColor;
+        if (_swaysCurrent)
+            StartSways(ref p);
     }
 
     // xorshift32: small, fast and the same on every machine.

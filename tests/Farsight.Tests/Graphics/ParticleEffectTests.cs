@@ -164,4 +164,43 @@ public class ParticleEffectTests
         Assert.Equal(0, effect.Count);
         Assert.False(effect.IsAlive);
     }
+
+    // Still particles (no speed, gravity or drag) move only by their turbulence, which sways each
+    // by sin(phase) sideways and cos(0.8 phase) in depth, the phase 1.7 per second of its age plus
+    // a twentieth of its spin. Frame times vary, and the sway may be switched off for a while.
+    [Theory]
+    [InlineData("steady frames", false)]
+    [InlineData("turbulence off for a while", true)]
+    public void Turbulence_sways_each_particle_by_its_age(string scenario, bool pause)
+    {
+        _ = scenario;
+        var world = TestWorld.Create();
+        var effect = Make(world, ParticleKind.Spawn, e =>
+        {
+            e.Burst = 12; e.EmissionRate = 0f; e.Lifetime = 100f; e.LifetimeJitter = 0f;
+            e.Speed = 0f; e.SpeedJitter = 0f; e.Spread = 0f; e.Gravity = Vector3.Zero; e.Drag = 0f; e.Turbulence = 2f;
+        });
+        world.Tick(TestWorld.Frame);
+        var expected = new Vector3[effect.Count];
+        var times = new[] { 1f / 60f, 1f / 30f, 1f / 144f, 0.05f };
+        for (var step = 0; step < 400; step++)
+        {
+            var on = !pause || step < 100 || step >= 250;
+            effect.Turbulence = on ? 2f : 0f;
+            var dt = times[step % times.Length];
+            effect.Step(dt);
+            var particles = effect.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                var p = particles[i];
+                var phase = p.Age * 1.7f + p.Spin * 0.05f;
+                if (on)
+                    expected[i] += new Vector3(MathF.Sin(phase), 0f, MathF.Cos(phase * 0.8f)) * (2f * dt);
+            }
+        }
+        var live = effect.Particles;
+        Assert.Equal(expected.Length, live.Length);
+        for (var i = 0; i < live.Length; i++)
+            Assert.True(Vector3.Distance(live[i].Velocity, expected[i]) < 2e-3f, $"particle {i}: {live[i].Velocity} against {expected[i]}");
+    }
 }
