@@ -35,6 +35,12 @@ public sealed class WorldCanvas : Canvas
     /// <summary>The opacity the canvas is drawn with, from how much of it lay under covering panels at the last layout (1 when none).</summary>
     public float CoverFade { get; internal set; } = 1f;
 
+    /// <summary>
+    /// Stays wholly on the screen, pushed in from the edge its followed point lies beyond (a caption
+    /// over a figure near the top of the screen); hidden still while the point is behind the camera.
+    /// </summary>
+    public bool KeepOnScreen { get; set; }
+
     /// <summary>The screen pixel of the followed point after the last layout.</summary>
     public Vector2 ScreenPoint { get; private set; }
 
@@ -57,6 +63,16 @@ public sealed class WorldCanvas : Canvas
         var rt = Rect;
         var at = UiLayout.ScreenToCanvas(ScreenPoint, Scale, CanvasHeight);
         var size = rt.SizeDelta;
-        return new UiRect(at.X - size.X * rt.Pivot.X + rt.AnchoredPosition.X, at.Y - size.Y * rt.Pivot.Y + rt.AnchoredPosition.Y, size.X, size.Y);
+        var box = new UiRect(at.X - size.X * rt.Pivot.X + rt.AnchoredPosition.X, at.Y - size.Y * rt.Pivot.Y + rt.AnchoredPosition.Y, size.X, size.Y);
+        return KeepOnScreen ? Inside(box, full) : box;
+    }
+
+    // The box moved the least way that puts it inside the screen (its near edge on the screen's,
+    // where it is larger than the screen).
+    private static UiRect Inside(UiRect box, UiRect screen)
+    {
+        var x = Math.Clamp(box.X, screen.X, MathF.Max(screen.X, screen.XMax - box.Width));
+        var y = Math.Clamp(box.Y, screen.Y, MathF.Max(screen.Y, screen.YMax - box.Height));
+        return box with { X = x, Y = y };
     }
 }

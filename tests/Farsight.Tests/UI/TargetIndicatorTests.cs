@@ -86,6 +86,32 @@ public class TargetIndicatorTests
         Assert.False(name.Rect.IsShown);
     }
 
+    // A caption over a point near the screen's edge: kept on the screen it is pushed in from the
+    // edge its point lies beyond; a plain plate goes off the screen with its point.
+    [Theory]
+    [InlineData(0f, 8f, true)]
+    [InlineData(-14f, 0f, true)]
+    [InlineData(0f, 8f, false)]
+    public void A_canvas_that_keeps_on_the_screen_is_pushed_in_from_the_edge(float x, float y, bool keep)
+    {
+        var ui = new UiWorld();
+        ui.World.CreateEntity("Camera").AddComponent(new Camera());
+        var figure = ui.World.CreateEntity("Figure");
+        figure.Transform.Position = new Vector3(x, y, 10f);
+        var caption = UiFactory.WorldCanvas(figure, "Caption", new Vector2(200f, 50f), Vector3.Zero);
+        caption.KeepOnScreen = keep;
+        UiFactory.Text(caption.Entity, "CaptionText", "FINAL PLACE").Rect.Stretch();
+        ui.Frame();
+
+        var box = caption.Rect.ScreenRect;
+        Assert.True(caption.IsShown);
+        Assert.Equal(200f, box.Width, 1);
+        var inside = box.X >= -0.01f && box.Y >= -0.01f && box.XMax <= 1920.01f && box.YMax <= 1080.01f;
+        Assert.Equal(keep, inside);
+        if (keep)
+            Assert.True(x < 0f ? box.X < 0.01f : box.Y < 0.01f, $"{box} should touch the edge its point lies beyond");
+    }
+
     [Fact]
     public void Plates_that_keep_clear_stack_up_nearest_first_and_drop_back_once_apart()
     {

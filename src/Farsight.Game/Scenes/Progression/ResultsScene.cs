@@ -33,7 +33,7 @@ public static class ResultsScene
             canvas.AddComponent<Farsight.Game.Menu.FitHeight>();
 
             var (board, rows) = Scoreboard(canvas);
-            var br = BattleRoyaleEnd(world, canvas);
+            var br = BattleRoyaleEnd(world, canvas, podium.WinNo.Entity);
             var pay = Pay(canvas, gm);
             var rank = NewRank(canvas);
             var verdict = VerdictBanner(canvas);
@@ -120,8 +120,8 @@ public static class ResultsScene
 
     private sealed record BattleRoyaleParts(Entity Panel, Entity?[] WinTexts, Text Place, Text Kills, Entity Player, Entity FinalPlace);
 
-    /// <summary>Left, in battle royale: the verdict, the place, the kills and the player's row; and the "final place" caption on top.</summary>
-    private static BattleRoyaleParts BattleRoyaleEnd(World world, Entity canvas)
+    /// <summary>Left, in battle royale: the verdict, the place, the kills and the player's row; and the "final place" caption over the podium's figure.</summary>
+    private static BattleRoyaleParts BattleRoyaleEnd(World world, Entity canvas, Entity figure)
     {
         var brEnd = Panel(canvas, "BattleRoyaleEnd", UiAlign.UpperLeft, new Vector2(30f, -30f), new Vector2(640f, 520f), ProgressionLooks.Panel);
         var winTexts = new Entity?[4];
@@ -140,11 +140,32 @@ public static class ResultsScene
         var player = world.Instantiate(ProgressionTemplates.FinalScoreRow, default, Quaternion.Identity, brEnd);
         player.Name = "BrPlayerInfo";
         player.GetComponent<RectTransform>()!.Place(UiAlign.UpperCenter, new Vector2(0f, -300f), new Vector2(600f, 64f));
-        var finalPlace = UiKit.Label(canvas, "RankingBrText", "FINAL PLACE", ProgressionLooks.Text.Sized(FontSizes.Large))
-            .At(UiAlign.UpperCenter, new Vector2(0f, -20f), new Vector2(400f, 60f)).Entity;
-        finalPlace.SetActive(false);
+        var finalPlace = FinalPlaceCaption(world, figure);
         return new BattleRoyaleParts(brEnd, winTexts, place, kills, player, finalPlace);
     }
+
+    /// <summary>
+    /// The "final place" caption stands just over the large place figure above the podium, on a
+    /// canvas that follows the figure: the window's shape moves the figure up or down the screen
+    /// (a tall window shows it well below the top), and the caption goes with it, kept on the
+    /// screen where the figure stands at its top.
+    /// </summary>
+    private static Entity FinalPlaceCaption(World world, Entity figure)
+    {
+        var anchor = world.CreateEntity("RankingBrCanvas", figure);
+        var caption = anchor.AddComponent(new WorldCanvas { WorldOffset = new Vector3(0f, FinalPlaceLift, 0f), KeepOnScreen = true });
+        caption.Rect.Size = new Vector2(400f, 48f);
+        caption.Rect.Pivot = new Vector2(0.5f, 0f);
+        // Shrunk with the panels on a window wider than 16:9.
+        anchor.AddComponent<Farsight.Game.Menu.FitHeight>();
+        var finalPlace = UiKit.Label(anchor, "RankingBrText", "FINAL PLACE", ProgressionLooks.Text.Sized(FontSizes.Large))
+            .At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(400f, 48f)).Entity;
+        finalPlace.SetActive(false);
+        return finalPlace;
+    }
+
+    /// <summary>How far over the place figure's centre the caption's foot stands, in world units (the figure is 0.9 high).</summary>
+    private const float FinalPlaceLift = 0.5f;
 
     private sealed record PayParts(Text Kills, Text Headshots, Text NoScopes, Text Gold, Entity WinGoldBox, Text WinGold, Entity GemBox, Text Gems);
 
