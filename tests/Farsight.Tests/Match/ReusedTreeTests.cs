@@ -1,5 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
+using Farsight.Game.Combat;
+using Farsight.Game.Match;
 using Farsight.Game.Scenes.Match;
 using Farsight.Game.State;
 using Farsight.Tests.Core;
@@ -43,5 +45,65 @@ public sealed class ReusedTreeTests
         m.World.Tick(1f / 60f);
         // A shot's damage is rolled for each flight.
         Assert.Empty(TreeDifferences.Between(fresh, again, "Bullet.Damage"));
+    }
+
+    /// <summary>The player's soldier (player 0) and a bot's, made reusable with their resets.</summary>
+    public static TheoryData<int> Soldiers => new() { 0, 1 };
+
+    private static readonly Template ReusedPlayer = new("PlayerSoldier", CombatantTemplates.BuildPlayer, SoldierReuse.ResetPlayer);
+    private static readonly Template ReusedBot = new("BotSoldier", CombatantTemplates.BuildBot, SoldierReuse.ResetBot);
+
+    /// <summary>
+    /// What parts of the engine keep of a soldier's life with no way yet to let it go: a plate
+    /// canvas's place in the drawing order among plates at one depth, and the steering's last way
+    /// round an obstacle (with its own body, which is the same one). Until they can, the match's
+    /// soldier templates build each soldier anew.
+    /// </summary>
+    private static readonly string[] NotYetReset = ["Canvas.Sequence", "SteeringSensor._lastChoice", "SensorFilter._ownBody"];
+
+    [Theory]
+    [MemberData(nameof(Soldiers))]
+    public void A_soldier_that_fought_and_died_comes_back_alike_to_a_new_one(int id)
+    {
+        var m = MatchSetup.Start(GameTypes.Solo);
+        var gm = m.Manager;
+        gm.playerObjs = [ReusedPlayer, ReusedBot];
+        var other = id == 0 ? 1 : 0;
+        var push = new Vector3(50f, 0f, 0f);
+        // The soldier of the match's start dies; its respawn is of the reusable template.
+        var first = gm.alivePlayers[id]!;
+        first.GetComponent<Health>()!.Impact(other, 500f, push, first.Transform.Position, noScope: false);
+        HeadlessHost.RunUntil(m.World, () => gm.alivePlayers[id] is { } e && e != first, gm.reSpawnTime + 1.0);
+        m.Run(3.0);
+
+        var used = gm.alivePlayers[id]!;
+        var health = used.GetComponent<Health>()!;
+        var gun = used.GetComponent<GunWithClip>()!;
+        // A life: it shoots, reloads, is hit, shows a pick-up notice, and dies to another's shot.
+        gun.Fire(id, noScope: false);
+        m.Run(1.0);
+        gun.Manual_Reload();
+        m.Run(0.5);
+        health.Impact(other, 30f, push, used.Transform.Position + Vector3.UnitY, noScope: false);
+        used.GetComponent<PlayerCanvas>()!.ShowDropBox(1);
+        m.Run(0.5);
+        health.Impact(other, 500f, push, used.Transform.Position + Vector3.UnitY, noScope: false);
+        // Parked at the end of the frame its respawn is built in.
+        HeadlessHost.RunUntil(m.World, () => used.IsRemoved, gm.reSpawnTime + 1.0);
+        Assert.True(used.IsRemoved);
+
+        // Out of the camera's sight, so the two plates on one spot do not lift each other clear.
+        var point = m.World.CreateEntity("Far");
+        point.Transform.Position = new Vector3(0f, 1f, -400f);
+        var again = gm.SpawnCombatant(id, point, null)!;
+        Assert.Same(used, again);
+        var fresh = gm.SpawnCombatant(id, point, null)!;
+        while (fresh.ReuseCount > 0)
+            fresh = gm.SpawnCombatant(id, point, null)!;
+        // Both wake, start and live one frame side by side.
+        m.World.Tick(1f / 60f);
+        // A bot picks a spawn point to head for when it wakes.
+        var differences = TreeDifferences.Between(fresh, again, [.. NotYetReset, "SoldierAI.myBaseCache"]);
+        Assert.True(differences.Count == 0, string.Join("\n", differences));
     }
 }

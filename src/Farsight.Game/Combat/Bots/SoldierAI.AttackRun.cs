@@ -28,6 +28,16 @@ public sealed partial class SoldierAI
             return this;
         }
 
+        /// <summary>Back to the run as made: no target, nothing under way.</summary>
+        public void Clear()
+        {
+            _target = null;
+            _cooldown = 0f;
+            _strafing = false;
+            _strafeDirection = Vector3.Zero;
+            Abandon();
+        }
+
         protected override bool Step(bool first, out Wait wait)
         {
             var ai = _ai;
@@ -95,7 +105,7 @@ public sealed partial class SoldierAI
                 gun.Fire(ai.pHealth?.pId ?? 0, false);
             }
             if (gun.IsEmptyClip && !gun.IsReloading)
-                ai.Invoke("AwpFalse", 0.5f, ai._awpFalse ??= ai.AwpFalse);
+                ai.Invoke("AwpFalse", 0.5f, ai._awpFalse);
             if (!_strafing)
             {
                 if (gun.IsEmptyClip)

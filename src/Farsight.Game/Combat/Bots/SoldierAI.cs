@@ -62,8 +62,47 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
 
     private static GameManager? Gm => GameManager.i;
 
+    public SoldierAI()
+    {
+        _defaultState = DefaultState;
+        _attackState = AttackPending;
+        _fleeState = FleeState;
+        _pickUpState = PickUpState;
+        _carryState = CarryToBaseState;
+        _awpFalse = AwpFalse;
+    }
+
+    /// <summary>A brain that comes back for another life: nothing seen, aimed at or planned of the last one.</summary>
+    internal void ClearLife()
+    {
+        pHealth = null;
+        rankInfo = null;
+        playerAnim = null;
+        awpm = null;
+        movement = null;
+        gun = null;
+        team = Teams.Yellow;
+        fleeStateMinNum = fleeStateMaxNum = 0f;
+        firstOk = false;
+        myBaseCache = null;
+        targetPlayerBase = false;
+        oldPos = curPos = Vector3.Zero;
+        _rb = null;
+        _member = null;
+        _brain = null;
+        StuckCount = 0;
+        State = BotState.Idle;
+        _next = null;
+        _attackTarget = null;
+        _wander?.Clear();
+        _attack?.Clear();
+        Enabled = true;
+    }
+
     protected override void Awake()
     {
+        _wander ??= new WanderState(this);
+        _attack ??= new AttackRun(this);
         myBaseCache = RandomSpawn();
         movement ??= GetComponent<CharacterControls>();
         gun ??= GetComponent<GunWithClip>();
@@ -321,23 +360,23 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     // ---- the states ---------------------------------------------------------
 
     private Func<IEnumerator<Wait>>? _next;
-    private Func<IEnumerator<Wait>>? _defaultState, _attackState, _fleeState, _pickUpState, _carryState;
-    private Action? _awpFalse;
+    private readonly Func<IEnumerator<Wait>> _defaultState, _attackState, _fleeState, _pickUpState, _carryState;
+    private readonly Action _awpFalse;
     private Entity? _attackTarget;
 
     private void GoTo(Func<IEnumerator<Wait>> next) => _next = next;
 
-    // The states' delegates are made once, so handing over allocates nothing.
-    private Func<IEnumerator<Wait>> Wander => _defaultState ??= DefaultState;
-    private Func<IEnumerator<Wait>> Flee => _fleeState ??= FleeState;
-    private Func<IEnumerator<Wait>> PickUp => _pickUpState ??= PickUpState;
-    private Func<IEnumerator<Wait>> Carry => _carryState ??= CarryToBaseState;
+    // The states' delegates are made with the brain, so handing over allocates nothing.
+    private Func<IEnumerator<Wait>> Wander => _defaultState;
+    private Func<IEnumerator<Wait>> Flee => _fleeState;
+    private Func<IEnumerator<Wait>> PickUp => _pickUpState;
+    private Func<IEnumerator<Wait>> Carry => _carryState;
 
     /// <summary>Hands over to the attack on the target (null: the nearest enemy in sight when it starts).</summary>
     private void Attack(Entity? target)
     {
         _attackTarget = target;
-        GoTo(_attackState ??= AttackPending);
+        GoTo(_attackState);
     }
 
     private IEnumerator<Wait> AttackPending()
@@ -397,7 +436,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
     // Wandering and attacking come and go many times a second across the bots: each is one object
-    // per bot, started afresh at every hand-over (see WanderState, AttackRun).
+    // per bot, made when the brain wakes first and started afresh at every hand-over (see WanderState, AttackRun).
     private WanderState? _wander;
     private AttackRun? _attack;
 

@@ -48,6 +48,23 @@ public sealed class Autopilot : Component
     /// <summary>Shots the autopilot let fly by releasing the fire stick.</summary>
     public int Releases { get; private set; }
 
+    /// <summary>Back to the pilot as made, its sight and steering kept (and put back by their own resets).</summary>
+    internal void ClearLife()
+    {
+        control = null;
+        _destination = null;
+        _lastCheckPos = Vector3.Zero;
+        _checkTimer = 0f;
+        _aimTimer = 0f;
+        _aimHold = 0.4f;
+        _aimOffset = 0f;
+        _reaction = 0f;
+        _target = null;
+        _strafeTimer = 0f;
+        _strafeSign = 1f;
+        Releases = 0;
+    }
+
     protected override void Awake()
     {
         control ??= GetComponent<PlayerControl>();
