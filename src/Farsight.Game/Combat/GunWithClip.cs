@@ -143,8 +143,7 @@ public sealed class GunWithClip : Component
         {
             bullet.plaId = _shotBy;
             bullet.noScopeStatus = _shotNoScope;
-            bullet.IgnoreList.Clear();
-            bullet.IgnoreList.Add(Entity);
+            bullet.FiredBy(Entity);
         }
         return b;
     }

@@ -50,9 +50,6 @@ public sealed class ReusedTreeTests
     /// <summary>The player's soldier (player 0) and a bot's, made reusable with their resets.</summary>
     public static TheoryData<int> Soldiers => new() { 0, 1 };
 
-    private static readonly Template ReusedPlayer = new("PlayerSoldier", CombatantTemplates.BuildPlayer, SoldierReuse.ResetPlayer);
-    private static readonly Template ReusedBot = new("BotSoldier", CombatantTemplates.BuildBot, SoldierReuse.ResetBot);
-
     /// <summary>
     /// What parts of the engine keep of a soldier's life with no way yet to let it go: a plate
     /// canvas's place in the drawing order among plates at one depth, and the steering's last way
@@ -67,7 +64,7 @@ public sealed class ReusedTreeTests
     {
         var m = MatchSetup.Start(GameTypes.Solo);
         var gm = m.Manager;
-        gm.playerObjs = [ReusedPlayer, ReusedBot];
+        ReusableSoldiers.PutInto(gm);
         var other = id == 0 ? 1 : 0;
         var push = new Vector3(50f, 0f, 0f);
         // The soldier of the match's start dies; its respawn is of the reusable template.

@@ -15,6 +15,7 @@ public sealed partial class SoldierAI
     {
         private readonly SoldierAI _ai;
         private Entity? _target;
+        private int _targetLife;
         private float _cooldown;
         private bool _strafing;
         private Vector3 _strafeDirection;
@@ -32,6 +33,7 @@ public sealed partial class SoldierAI
         public void Clear()
         {
             _target = null;
+            _targetLife = 0;
             _cooldown = 0f;
             _strafing = false;
             _strafeDirection = Vector3.Zero;
@@ -44,7 +46,7 @@ public sealed partial class SoldierAI
             wait = Wait.Frame;
             if (first && !TakeAim())
                 return false;
-            if (_cooldown > 0f && _target is { IsRemoved: false } target)
+            if (_cooldown > 0f && _target is { IsRemoved: false } target && target.ReuseCount == _targetLife)
             {
                 if (!Engage(target))
                     return false;
@@ -71,6 +73,7 @@ public sealed partial class SoldierAI
                     return false;
                 }
             }
+            _targetLife = _target.ReuseCount;
             var gun = ai.gun;
             var ready = gun != null && !gun.IsEmptyClip && !gun.IsReloading;
             _cooldown = ai.Random.Range(0.2f, 0.5f);

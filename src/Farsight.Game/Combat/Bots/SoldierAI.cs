@@ -84,7 +84,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         team = Teams.Yellow;
         fleeStateMinNum = fleeStateMaxNum = 0f;
         firstOk = false;
-        myBaseCache = null;
+        SetBase(null);
         targetPlayerBase = false;
         oldPos = curPos = Vector3.Zero;
         _rb = null;
@@ -103,7 +103,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     {
         _wander ??= new WanderState(this);
         _attack ??= new AttackRun(this);
-        myBaseCache = RandomSpawn();
+        SetBase(RandomSpawn());
         movement ??= GetComponent<CharacterControls>();
         gun ??= GetComponent<GunWithClip>();
         awpm ??= GetComponent<AwpManager>();
@@ -217,7 +217,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
             {
                 StuckCount++;
                 targetPlayerBase = false;
-                myBaseCache = RandomSpawn() ?? myBaseCache;
+                SetBase(RandomSpawn() ?? myBaseCache);
             }
             oldPos = Transform.Position;
         }
@@ -320,34 +320,44 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         get
         {
             var player = Gm?.AliveCombatant(0);
-            if (Exists(myBaseCache) && GameState.gameType != GameTypes.Tutorial
+            if (BaseExists() && GameState.gameType != GameTypes.Tutorial
                 && Vector3.Distance(Transform.Position, myBaseCache!.Transform.Position) < BaseReachedDistance)
             {
                 var r = Random.Range(0, 10);
                 if (r <= 3 && player != null)
                 {
-                    myBaseCache = player;
+                    SetBase(player);
                     targetPlayerBase = true;
                 }
                 else
                 {
                     targetPlayerBase = false;
-                    myBaseCache = RandomSpawn();
+                    SetBase(RandomSpawn());
                 }
             }
             else if (targetPlayerBase && player != null)
             {
-                myBaseCache = player;
+                SetBase(player);
             }
-            if (!Exists(myBaseCache))
-                myBaseCache = RandomSpawn();
-            if (!Exists(myBaseCache) && player != null)
-                myBaseCache = player;
+            if (!BaseExists())
+                SetBase(RandomSpawn());
+            if (!BaseExists() && player != null)
+                SetBase(player);
             return myBaseCache;
         }
     }
 
-    private static bool Exists(Entity? e) => e is { IsRemoved: false };
+    // The life of the player's body when it became the place to head for: one that died and came
+    // back as a new soldier is gone as a place, as a body built anew would be.
+    private int _baseLife;
+
+    private bool BaseExists() => myBaseCache is { IsRemoved: false } e && e.ReuseCount == _baseLife;
+
+    private void SetBase(Entity? place)
+    {
+        myBaseCache = place;
+        _baseLife = place?.ReuseCount ?? 0;
+    }
 
     private Entity? RandomSpawn()
     {

@@ -42,6 +42,7 @@ public sealed class Autopilot : Component
     private float _aimOffset;
     private float _reaction;
     private Entity? _target;
+    private int _targetLife;
     private float _strafeTimer;
     private float _strafeSign = 1f;
 
@@ -60,6 +61,7 @@ public sealed class Autopilot : Component
         _aimOffset = 0f;
         _reaction = 0f;
         _target = null;
+        _targetLife = 0;
         _strafeTimer = 0f;
         _strafeSign = 1f;
         Releases = 0;
@@ -111,9 +113,11 @@ public sealed class Autopilot : Component
         if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly } && Time.FixedStepCount % 3 == 0)
             Sight.Pulse();
         var target = NearestEnemy();
-        if (target != _target)
+        // A body that died and came back as a new soldier is a new target, with a new reaction.
+        if (target != _target || (target != null && target.ReuseCount != _targetLife))
         {
             _target = target;
+            _targetLife = target?.ReuseCount ?? 0;
             _reaction = ReactionTime;
         }
         _reaction -= step;
