@@ -117,6 +117,8 @@ public sealed class TreeDifferences
         "LayoutGroup._sizes", "LayoutGroup._boxes",
         // Numbers the physics world hands out as bodies and colliders enter it: two trees entering one after the other differ.
         "PhysicsBody.Id", "Collider.Id",
+        // A sensor's own body, looked up again before each query.
+        "SensorFilter._ownBody",
     ];
 
     /// <summary>What a layout leaves on a box: its rectangles, canvas, scale and the components it found there.</summary>

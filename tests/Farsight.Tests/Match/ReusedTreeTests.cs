@@ -53,10 +53,9 @@ public sealed class ReusedTreeTests
     /// <summary>
     /// What parts of the engine keep of a soldier's life with no way yet to let it go: a plate
     /// canvas's place in the drawing order among plates at one depth, and the steering's last way
-    /// round an obstacle (with its own body, which is the same one). Until they can, the match's
-    /// soldier templates build each soldier anew.
+    /// round an obstacle. Until they can, the match's soldier templates build each soldier anew.
     /// </summary>
-    private static readonly string[] NotYetReset = ["Canvas.Sequence", "SteeringSensor._lastChoice", "SensorFilter._ownBody"];
+    private static readonly string[] NotYetReset = ["Canvas.Sequence", "SteeringSensor._lastChoice"];
 
     [Theory]
     [MemberData(nameof(Soldiers))]

@@ -32,11 +32,22 @@ public static class CombatantTemplates
     internal const string HealNotice = "+50 HP";
     internal const string UpgradeNotice = "Rifle upgrade";
 
+    // Each spawn builds its soldier anew for now. SoldierReuse puts a dead soldier's tree back as
+    // built, but a plate's canvas keeps its first place in the drawing order and the steering keeps
+    // its last way round an obstacle, and neither can be told to forget yet; once they can, these
+    // two take SoldierReuse.ResetPlayer and SoldierReuse.ResetBot as their resets.
+
     /// <summary>The player's soldier.</summary>
     public static Template Player { get; } = new("PlayerSoldier", BuildPlayer);
 
     /// <summary>The bot's soldier; its brain and movement body are added by the bot's own parts.</summary>
     public static Template Bot { get; } = new("BotSoldier", BuildBot);
+
+    /// <summary>The player's soldier as a podium figure after the match: always built anew.</summary>
+    public static Template PlayerFigure { get; } = new("PlayerFigure", BuildPlayer);
+
+    /// <summary>A bot's soldier as a podium figure after the match: always built anew.</summary>
+    public static Template BotFigure { get; } = new("BotFigure", BuildBot);
 
     /// <summary>Builds the player's soldier (what <see cref="Player"/> makes).</summary>
     public static Entity BuildPlayer(World world)
