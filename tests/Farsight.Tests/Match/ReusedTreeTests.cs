@@ -47,8 +47,8 @@ public sealed class ReusedTreeTests
         Assert.Empty(TreeDifferences.Between(fresh, again, "Bullet.Damage"));
     }
 
-    /// <summary>The player's soldier (player 0) and a bot's, made reusable with their resets.</summary>
-    public static TheoryData<int> Soldiers => new() { 0, 1 };
+    /// <summary>The game type and the player id of the soldier: the player's (0) or a bot's, in a solo match and in a battle royale.</summary>
+    public static TheoryData<int, int> Soldiers => new() { { GameTypes.Solo, 0 }, { GameTypes.Solo, 1 }, { GameTypes.BattleRoyale, 1 } };
 
     /// <summary>
     /// What parts of the engine keep of a soldier's life with no way yet to let it go: a plate
@@ -59,43 +59,54 @@ public sealed class ReusedTreeTests
 
     [Theory]
     [MemberData(nameof(Soldiers))]
-    public void A_soldier_that_fought_and_died_comes_back_alike_to_a_new_one(int id)
+    public void A_soldier_that_fought_and_died_comes_back_alike_to_a_new_one(int gameType, int id)
     {
-        var m = MatchSetup.Start(GameTypes.Solo);
+        var m = MatchSetup.Start(gameType);
         var gm = m.Manager;
         ReusableSoldiers.PutInto(gm);
         var other = id == 0 ? 1 : 0;
         var push = new Vector3(50f, 0f, 0f);
-        // The soldier of the match's start dies; its respawn is of the reusable template.
+        // The soldier of the match's start dies; the one in its place (a respawn, or a newcomer of a
+        // battle royale) is of the reusable template.
         var first = gm.alivePlayers[id]!;
+        var before = gm.alivePlayers.Where(e => e != null).ToHashSet();
         first.GetComponent<Health>()!.Impact(other, 500f, push, first.Transform.Position, noScope: false);
-        HeadlessHost.RunUntil(m.World, () => gm.alivePlayers[id] is { } e && e != first, gm.reSpawnTime + 1.0);
+        int Newcomer() => Array.FindIndex(gm.alivePlayers, e => e is { IsRemoved: false } && !before.Contains(e));
+        HeadlessHost.RunUntil(m.World, () => Newcomer() >= 0, gm.reSpawnTime + 2.0);
+        var usedId = Newcomer();
+        Assert.Equal(id == 0, usedId == 0);
         m.Run(3.0);
 
-        var used = gm.alivePlayers[id]!;
+        var used = gm.alivePlayers[usedId]!;
         var health = used.GetComponent<Health>()!;
         var gun = used.GetComponent<GunWithClip>()!;
-        // A life: it shoots, reloads, is hit, shows a pick-up notice, and dies to another's shot.
-        gun.Fire(id, noScope: false);
+        // A life: it shoots, reloads, takes the rifle upgrade and the heal, strays out of the safe
+        // zone, is hit, shows a pick-up notice, and dies to another's shot.
+        gun.Fire(usedId, noScope: false);
         m.Run(1.0);
         gun.Manual_Reload();
+        health.destroyerActive = true;
+        health.destroyerLevel = 2;
+        health.hpMaxNow();
+        health.zoneExit = true;
+        health.RestartCoroutine();
         m.Run(0.5);
         health.Impact(other, 30f, push, used.Transform.Position + Vector3.UnitY, noScope: false);
         used.GetComponent<PlayerCanvas>()!.ShowDropBox(1);
         m.Run(0.5);
         health.Impact(other, 500f, push, used.Transform.Position + Vector3.UnitY, noScope: false);
-        // Parked at the end of the frame its respawn is built in.
+        // Parked at the end of the frame it goes in.
         HeadlessHost.RunUntil(m.World, () => used.IsRemoved, gm.reSpawnTime + 1.0);
         Assert.True(used.IsRemoved);
 
         // Out of the camera's sight, so the two plates on one spot do not lift each other clear.
         var point = m.World.CreateEntity("Far");
         point.Transform.Position = new Vector3(0f, 1f, -400f);
-        var again = gm.SpawnCombatant(id, point, null)!;
+        var again = gm.SpawnCombatant(usedId, point, null)!;
         Assert.Same(used, again);
-        var fresh = gm.SpawnCombatant(id, point, null)!;
+        var fresh = gm.SpawnCombatant(usedId, point, null)!;
         while (fresh.ReuseCount > 0)
-            fresh = gm.SpawnCombatant(id, point, null)!;
+            fresh = gm.SpawnCombatant(usedId, point, null)!;
         // Both wake, start and live one frame side by side.
         m.World.Tick(1f / 60f);
         // A bot picks a spawn point to head for when it wakes.
