@@ -150,18 +150,18 @@ public sealed class Bullet : Component
             World.Destroy(Entity);
             return;
         }
-        var forward = Transform.Forward;
-        var step = forward * Speed * dt;
-        SweepLength = step.Length();
-        if (Pulse(SweepLength))
-            return;
-        Transform.Position += step;
         if (_shooter != null && _shooter.ReuseCount != _shooterLife)
         {
             // The shooter died and its body came back as a new soldier: that one is a target like any other.
             IgnoreList.Remove(_shooter);
             _shooter = null;
         }
+        var forward = Transform.Forward;
+        var step = forward * Speed * dt;
+        SweepLength = step.Length();
+        if (Pulse(SweepLength))
+            return;
+        Transform.Position += step;
         if (!findTarget && targetPos is { IsRemoved: false } target && target.ReuseCount == _targetLife)
         {
             var t = target.Transform.Position;
