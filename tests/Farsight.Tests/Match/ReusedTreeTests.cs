@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Control;
 using Farsight.Game.Match;
 using Farsight.Game.Scenes.Match;
 using Farsight.Game.State;
@@ -81,7 +82,8 @@ public sealed class ReusedTreeTests
         var health = used.GetComponent<Health>()!;
         var gun = used.GetComponent<GunWithClip>()!;
         // A life: it shoots, reloads, takes the rifle upgrade and the heal, strays out of the safe
-        // zone, is hit, shows a pick-up notice, and dies to another's shot.
+        // zone, is hit, shows an emoji and a pick-up notice, is held still (as the tutorial holds
+        // its bots), and dies to another's shot.
         gun.Fire(usedId, noScope: false);
         m.Run(1.0);
         gun.Manual_Reload();
@@ -92,7 +94,14 @@ public sealed class ReusedTreeTests
         health.RestartCoroutine();
         m.Run(0.5);
         health.Impact(other, 30f, push, used.Transform.Position + Vector3.UnitY, noScope: false);
-        used.GetComponent<PlayerCanvas>()!.ShowDropBox(1);
+        var plate = used.GetComponent<PlayerCanvas>()!;
+        plate.ShowDropBox(1);
+        health.StartRoutine(plate.PlayerShowEmoji(0, 0));
+        foreach (var c in used.Components)
+        {
+            if (c is IBotBehaviour or PlayerControl)
+                c.Enabled = false;
+        }
         m.Run(0.5);
         health.Impact(other, 500f, push, used.Transform.Position + Vector3.UnitY, noScope: false);
         // Parked at the end of the frame it goes in.
