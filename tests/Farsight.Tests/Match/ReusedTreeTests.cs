@@ -1,7 +1,9 @@
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Game.Combat;
+using Farsight.Game.Combat.Bots;
 using Farsight.Game.Combat.Control;
+using Farsight.Engine.Physics;
 using Farsight.Game.Match;
 using Farsight.Game.Scenes.Match;
 using Farsight.Game.State;
@@ -94,6 +96,24 @@ public sealed class ReusedTreeTests
         health.RestartCoroutine();
         m.Run(0.5);
         health.Impact(other, 30f, push, used.Transform.Position + Vector3.UnitY, noScope: false);
+        if (used.GetComponent<CharacterControls>() is { } controls)
+        {
+            // A bot also picks up a crate and dies carrying it.
+            var brain = used.GetComponent<SoldierAI>()!;
+            brain.StopAllRoutines();
+            brain.Enabled = false;
+            controls.Move = Vector3.Zero;
+            var crate = m.World.CreateEntity("Crate");
+            crate.Layer = MatchLayers.Crates;
+            crate.Transform.Position = used.Transform.Position + new Vector3(0f, 0.9f, 0.8f);
+            crate.AddComponent(new RigidBody { Mass = 5f, UseGravity = false });
+            crate.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.4f, 0.4f) });
+            var holdable = crate.AddComponent(new Holdable { PickupTime = 0.2f });
+            m.World.Tick(1f / 60f);
+            controls.PickUp(holdable);
+            m.Run(0.5);
+            Assert.Same(holdable, controls.Held);
+        }
         var plate = used.GetComponent<PlayerCanvas>()!;
         plate.ShowDropBox(1);
         health.StartRoutine(plate.PlayerShowEmoji(0, 0));
