@@ -119,6 +119,10 @@ public sealed class TreeDifferences
         "PhysicsBody.Id", "Collider.Id",
         // A sensor's own body, looked up again before each query.
         "SensorFilter._ownBody",
+        // A steering sensor's map of the dangers around it: kept for one physics step, stamped with
+        // its frame and step, in buffers kept for the next map.
+        "SteeringSensor._danger", "SteeringSensor._known", "SteeringSensor._order", "SteeringSensor._bounds", "SteeringSensor._slots",
+        "SteeringSensor._mapPhysics", "SteeringSensor._mapFrame", "SteeringSensor._mapStep", "SteeringSensor._mapOrigin",
     ];
 
     /// <summary>What a layout leaves on a box: its rectangles, canvas, scale and the components it found there.</summary>

@@ -50,8 +50,17 @@ public sealed class ReusedTreeTests
         Assert.Empty(TreeDifferences.Between(fresh, again, "Bullet.Damage"));
     }
 
-    /// <summary>The game type and the player id of the soldier: the player's (0) or a bot's, in a solo match and in a battle royale.</summary>
-    public static TheoryData<int, int> Soldiers => new() { { GameTypes.Solo, 0 }, { GameTypes.Solo, 1 }, { GameTypes.BattleRoyale, 1 } };
+    /// <summary>
+    /// The game type, the player id of the soldier (the player's, 0, or a bot's) and whether the
+    /// autopilot drives the player (it adds its own sight and steering to the player's soldier).
+    /// </summary>
+    public static TheoryData<int, int, bool> Soldiers => new()
+    {
+        { GameTypes.Solo, 0, false },
+        { GameTypes.Solo, 0, true },
+        { GameTypes.Solo, 1, false },
+        { GameTypes.BattleRoyale, 1, false },
+    };
 
     /// <summary>
     /// What parts of the engine keep of a soldier's life with no way yet to let it go: a plate
@@ -62,9 +71,9 @@ public sealed class ReusedTreeTests
 
     [Theory]
     [MemberData(nameof(Soldiers))]
-    public void A_soldier_that_fought_and_died_comes_back_alike_to_a_new_one(int gameType, int id)
+    public void A_soldier_that_fought_and_died_comes_back_alike_to_a_new_one(int gameType, int id, bool autopilot)
     {
-        var m = MatchSetup.Start(gameType);
+        var m = MatchSetup.Start(gameType, before: autopilot ? g => g.World.Services.Set(new AutopilotSwitch()) : null);
         var gm = m.Manager;
         ReusableSoldiers.PutInto(gm);
         var other = id == 0 ? 1 : 0;
@@ -136,6 +145,12 @@ public sealed class ReusedTreeTests
         var fresh = gm.SpawnCombatant(usedId, point, null)!;
         while (fresh.ReuseCount > 0)
             fresh = gm.SpawnCombatant(usedId, point, null)!;
+        // Two players' autopilots on one spot would drive the one pair of sticks against each other.
+        foreach (var pilot in new[] { fresh, again }.Select(e => e.GetComponent<Autopilot>()))
+        {
+            if (pilot != null)
+                pilot.Enabled = false;
+        }
         // Both wake, start and live one frame side by side.
         m.World.Tick(1f / 60f);
         // A bot picks a spawn point to head for when it wakes.
