@@ -132,6 +132,12 @@ public abstract class Component
     {
         Awoken = false;
         Started = false;
+        ForgetLife();
+    }
+
+    /// <summary>An engine part of a parked tree that comes back forgets what it kept of its last life.</summary>
+    internal virtual void ForgetLife()
+    {
     }
 
     internal void RunAwake()

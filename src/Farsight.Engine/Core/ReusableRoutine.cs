@@ -25,6 +25,14 @@ public abstract class ReusableRoutine : IEnumerator<Wait>
         _fresh = true;
     }
 
+    /// <summary>Back to the state of a routine never started: nothing to run until the next <see cref="Restart"/>.</summary>
+    protected void Abandon()
+    {
+        _done = true;
+        _fresh = false;
+        Current = default;
+    }
+
     /// <summary>One step; true with the wait before the next one, false when the routine is over.</summary>
     protected abstract bool Step(bool first, out Wait wait);
 

@@ -29,6 +29,19 @@ public sealed class AwpManager : Component
     /// <summary>Item id of the skin put on, or -1 before.</summary>
     public int SkinId { get; private set; } = -1;
 
+    /// <summary>Rifles that come back for another life take their skin anew.</summary>
+    internal void ClearLife()
+    {
+        item = null;
+        m_Material = null;
+        m_mag_Material = null;
+        thisPlayer = false;
+        phealth = null;
+        SkinId = -1;
+        _gun = null;
+        _figure = null;
+    }
+
     protected override void Awake()
     {
         phealth = GetComponent<Health>();

@@ -64,6 +64,12 @@ public sealed class Bullet : Component
 
     private readonly List<Entity> _noSensor = new();
     private bool _ended;
+
+    // The life of the homing target and of the shooter when the bullet took them: a body that died
+    // and came back as another soldier is neither any more.
+    private int _targetLife;
+    private Entity? _shooter;
+    private int _shooterLife;
     private RaySensor? _heard;
 
     protected override void Start()
@@ -99,10 +105,22 @@ public sealed class Bullet : Component
         age = 0f;
         findTarget = true;
         targetPos = null;
+        _targetLife = 0;
+        _shooter = null;
+        _shooterLife = 0;
         SweepLength = 0f;
         EndedBy = null;
         _ended = false;
         IgnoreList.Clear();
+    }
+
+    /// <summary>The bullet leaves the rifle of <paramref name="shooter"/>, which its sweep passes through for as long as that soldier lives.</summary>
+    public void FiredBy(Entity shooter)
+    {
+        IgnoreList.Clear();
+        IgnoreList.Add(shooter);
+        _shooter = shooter;
+        _shooterLife = shooter.ReuseCount;
     }
 
     /// <summary>The damage roll.</summary>
@@ -132,13 +150,19 @@ public sealed class Bullet : Component
             World.Destroy(Entity);
             return;
         }
+        if (_shooter != null && _shooter.ReuseCount != _shooterLife)
+        {
+            // The shooter died and its body came back as a new soldier: that one is a target like any other.
+            IgnoreList.Remove(_shooter);
+            _shooter = null;
+        }
         var forward = Transform.Forward;
         var step = forward * Speed * dt;
         SweepLength = step.Length();
         if (Pulse(SweepLength))
             return;
         Transform.Position += step;
-        if (!findTarget && targetPos is { IsRemoved: false } target)
+        if (!findTarget && targetPos is { IsRemoved: false } target && target.ReuseCount == _targetLife)
         {
             var t = target.Transform.Position;
             Transform.LookAt(new Vector3(t.X, HomingHeight, t.Z));
@@ -224,6 +248,7 @@ public sealed class Bullet : Component
                     if (Vector3.Distance(at, playerAt) > AimAssistMinDistance && Vector3.Distance(at, here) < range)
                     {
                         targetPos = candidate;
+                        _targetLife = candidate.ReuseCount;
                         findTarget = false;
                     }
                 }

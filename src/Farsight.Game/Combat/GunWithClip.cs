@@ -47,6 +47,25 @@ public sealed class GunWithClip : Component
     /// <summary>Shots fired so far by this rifle (the bullets actually created).</summary>
     public int ShotsFired { get; private set; }
 
+    public GunWithClip() => _makeBullet = MakeBullet;
+
+    /// <summary>A rifle that comes back for another life: full of nothing, no shot on its way, its sound looked up anew.</summary>
+    internal void ClearLife()
+    {
+        Bullet = null;
+        phealth = null;
+        clipRemaining = 0;
+        cooldown = 0f;
+        IsReloading = false;
+        ShotsFired = 0;
+        _shotAt = Vector3.Zero;
+        _shotRotation = default;
+        _shotBy = 0;
+        _shotNoScope = false;
+        _shotSoundOf = null;
+        _shotSound = "";
+    }
+
     protected override void Awake()
     {
         phealth = GetComponent<Health>();
@@ -111,7 +130,7 @@ public sealed class GunWithClip : Component
     }
 
     // The shot being fired, for the bullet's builder (made once, so a shot makes no closure).
-    private Func<Entity>? _makeBullet;
+    private readonly Func<Entity> _makeBullet;
     private Vector3 _shotAt;
     private Quaternion _shotRotation;
     private int _shotBy;
@@ -124,8 +143,7 @@ public sealed class GunWithClip : Component
         {
             bullet.plaId = _shotBy;
             bullet.noScopeStatus = _shotNoScope;
-            bullet.IgnoreList.Clear();
-            bullet.IgnoreList.Add(Entity);
+            bullet.FiredBy(Entity);
         }
         return b;
     }
@@ -158,7 +176,7 @@ public sealed class GunWithClip : Component
             _shotRotation = rotation;
             _shotBy = playerId;
             _shotNoScope = noScope;
-            World.Construct(_makeBullet ??= MakeBullet);
+            World.Construct(_makeBullet);
             ShotsFired++;
         }
         if (FireEffect != null)

@@ -63,6 +63,24 @@ public sealed class Health : Component
         EnabledTarget();
     }
 
+    /// <summary>A body that comes back for another life: nothing of the last one is left.</summary>
+    internal void ClearLife()
+    {
+        MaxHP = 100f;
+        playerCanvas = null;
+        rb = null;
+        deathCheck = false;
+        pId = 0;
+        newtpos = Vector3.Zero;
+        ZoneCoroutine = null;
+        zoneExit = false;
+        destroyerActive = false;
+        destroyerLevel = 0;
+        _zoneRoutine = null;
+        _fallCheckActive = false;
+        HP = 0f;
+    }
+
     private void ChangeSkin()
     {
         var gm = Gm;

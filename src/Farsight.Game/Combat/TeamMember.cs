@@ -18,6 +18,15 @@ public sealed class TeamMember : Component
 
     public Teams Team => team;
 
+    /// <summary>A body that comes back for another life joins its team anew.</summary>
+    internal void ClearLife()
+    {
+        StartTeam = Teams.Yellow;
+        pHealth = null;
+        team = Teams.Yellow;
+        Enabled = true;
+    }
+
     protected override void Awake()
     {
         pHealth = GetComponent<Health>();

@@ -56,23 +56,29 @@ public sealed class CameraFollow : Component
             camera.ClearColor = (theme.Sky.R, theme.Sky.G, theme.Sky.B, 255);
     }
 
+    // The life of the body when it was given: one that died and came back as another soldier is not followed.
+    private int _followedLife;
+
+    private bool Following => playerBody is { IsRemoved: false } body && body.ReuseCount == _followedLife;
+
     /// <summary>Follows a new body (the player after a respawn) from where the camera is now.</summary>
     public void Follow(Entity body)
     {
         playerBody = body;
         playerTransform = body.Transform;
+        _followedLife = body.ReuseCount;
     }
 
     /// <summary>Puts the camera at its place over the body at once, without easing.</summary>
     public void SnapToTarget()
     {
-        if (playerTransform != null && playerBody is { IsRemoved: false })
+        if (playerTransform != null && Following)
             Transform.Position = playerTransform.Position + cameraOffset;
     }
 
     protected override void LateUpdate(float dt)
     {
-        if (playerBody is not { IsRemoved: false } || playerTransform == null)
+        if (!Following || playerTransform == null)
             return;
         // The fire stick's horizontal axis is world X and its vertical axis world Z, as for the body.
         Lean = aim != Vector2.Zero && Prefs.CameraLean ? new Vector3(aim.X, 0f, aim.Y) * leanDistance : Vector3.Zero;

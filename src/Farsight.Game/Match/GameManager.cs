@@ -50,6 +50,9 @@ public sealed partial class GameManager : Component
     // ---- templates and places -----------------------------------------------
     /// <summary>Entry 0 the player's combatant, entry 1 the bot's.</summary>
     public Template?[] playerObjs = new Template?[2];
+
+    /// <summary>The podium's still figures, entry 0 the player's and entry 1 a bot's: built anew, never a body that just left the field.</summary>
+    public Template?[] podiumObjs = new Template?[2];
     public Template? spawnPrefab;
     public Template? deathPrefab;
     public Template? dropItem;

@@ -13,7 +13,8 @@ public sealed class OffScreenIndicators : Component
 {
     public const float RefreshInterval = 0.25f;
 
-    private readonly Dictionary<TargetMarker, TargetIndicator> _shown = new();
+    // Each marker's indicator with the life of the marked body it was made for.
+    private readonly Dictionary<TargetMarker, (TargetIndicator Indicator, int Life)> _shown = new();
     private readonly List<TargetMarker> _gone = new();
     private float _wait;
 
@@ -33,12 +34,13 @@ public sealed class OffScreenIndicators : Component
     public void Refresh()
     {
         _gone.Clear();
-        foreach (var (marker, indicator) in _shown)
+        foreach (var (marker, shown) in _shown)
         {
-            if (!marker.IsAttached || marker.Entity.IsRemoved || !marker.IsActiveAndEnabled)
+            // A body that died and came back as a new soldier gets an indicator of its own.
+            if (!marker.IsAttached || marker.Entity.IsRemoved || !marker.IsActiveAndEnabled || marker.Entity.ReuseCount != shown.Life)
             {
                 _gone.Add(marker);
-                World.Destroy(indicator.Entity);
+                World.Destroy(shown.Indicator.Entity);
             }
         }
         foreach (var marker in _gone)
@@ -47,7 +49,7 @@ public sealed class OffScreenIndicators : Component
         {
             if (!marker.IsActiveAndEnabled || _shown.ContainsKey(marker))
                 continue;
-            _shown[marker] = CreateIndicator(marker.Entity);
+            _shown[marker] = (CreateIndicator(marker.Entity), marker.Entity.ReuseCount);
         }
     }
 

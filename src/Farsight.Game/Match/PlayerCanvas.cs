@@ -79,6 +79,19 @@ public sealed class PlayerCanvas : Component
     }
 
     /// <summary>Hit points over maximum hit points.</summary>
+    /// <summary>A plate that comes back for another life: full health shown, no numbers, emoji or notice.</summary>
+    internal void ClearLife()
+    {
+        PlayerHealth = null;
+        curHealth = 100f;
+        emojiTimer = 0f;
+        emojiWait = false;
+        HealthShown = 1f;
+        EmojiShown = null;
+        DamageNumbers.Clear();
+        DropShown = -1;
+    }
+
     public float CalcHealth()
     {
         var health = PlayerHealth ?? GetComponent<Health>();

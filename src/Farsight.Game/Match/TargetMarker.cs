@@ -13,6 +13,13 @@ public sealed class TargetMarker : Component
     /// <summary>The marker is taken off for good (a dead bot).</summary>
     public bool Removed { get; private set; }
 
+    /// <summary>A body that comes back for another life is unmarked until it wakes.</summary>
+    internal void ClearLife()
+    {
+        Removed = false;
+        Enabled = false;
+    }
+
     public void Remove()
     {
         Removed = true;

@@ -268,7 +268,7 @@ public sealed class MatchResults : Component
     private Entity? PodiumFigure(GameManager gm, int playerId, int place)
     {
         var point = (uint)place < (uint)gm.rankingSpawns.Length ? gm.rankingSpawns[place] : null;
-        var template = gm.playerObjs[playerId == 0 ? 0 : 1];
+        var template = gm.podiumObjs[playerId == 0 ? 0 : 1];
         if (point == null || template == null)
         {
             Log.Log($"Results: no podium point or template for place {place + 1}");

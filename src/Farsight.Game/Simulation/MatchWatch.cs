@@ -17,6 +17,7 @@ public sealed class MatchWatch
     // A line is known by its object and its round in the feed, as lines that scroll away come back for new deaths.
     private readonly HashSet<(DeathItem Line, int Round)> _seen = new();
     private Entity? _playerBody;
+    private int _playerLife;
     private double _spawnedAt;
     private int _playerDeaths;
 
@@ -45,9 +46,11 @@ public sealed class MatchWatch
     private void WatchPlayer(GameManager gm, double now)
     {
         var body = gm.alivePlayers.Length > 0 ? gm.alivePlayers[0] : null;
-        if (body != null && body != _playerBody)
+        // A body that died and came back for the player's next life is a new spawn too.
+        if (body != null && (body != _playerBody || body.ReuseCount != _playerLife))
         {
             _playerBody = body;
+            _playerLife = body.ReuseCount;
             _spawnedAt = now;
         }
         var deaths = RosterEntry.Player.Deaths;

@@ -85,10 +85,15 @@ public sealed class TreeDifferences
             return;
         for (var t = a.GetType(); t != null && t != typeof(object); t = t.BaseType)
         {
+            // What the physics library keeps in its own part of an object is its business.
+            if (IsPhysicsLibrary(t))
+                continue;
+            // A box shown in neither tree carries what its last layout left, laid out anew before it shows.
+            var hiddenBox = a is Engine.UI.RectTransform boxA && b is Engine.UI.RectTransform boxB && !boxA.IsShown && !boxB.IsShown;
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var name = Plain(f.Name);
-                if (Kept.Contains(t.Name + "." + name) || _drawn.Contains(t.Name + "." + name))
+                if (Kept.Contains(t.Name + "." + name) || _drawn.Contains(t.Name + "." + name) || (hiddenBox && LaidOut.Contains(name)))
                     continue;
                 if (t == typeof(Component) && name is "PendingCalls" or "OwnedRoutines")
                 {
@@ -105,7 +110,25 @@ public sealed class TreeDifferences
     /// tree is compared as a tree), the particles kept for the next burst beyond the live ones, and
     /// a renderer's world matrix cached by the transform's stamp.
     /// </summary>
-    private static readonly HashSet<string> Kept = ["Component._entity", "ParticleEffect._pool", "MeshRenderer._world", "MeshRenderer._worldAt", "MeshRenderer._worldSize"];
+    private static readonly HashSet<string> Kept =
+    [
+        "Component._entity", "ParticleEffect._pool", "MeshRenderer._world", "MeshRenderer._worldAt", "MeshRenderer._worldSize",
+        // Scratch buffers a layout group grows and keeps for the next layout.
+        "LayoutGroup._sizes", "LayoutGroup._boxes",
+        // Numbers the physics world hands out as bodies and colliders enter it: two trees entering one after the other differ.
+        "PhysicsBody.Id", "Collider.Id",
+        // A sensor's own body, looked up again before each query.
+        "SensorFilter._ownBody",
+        // A steering sensor's map of the dangers around it: kept for one physics step, stamped with
+        // its frame and step, in buffers kept for the next map.
+        "SteeringSensor._danger", "SteeringSensor._known", "SteeringSensor._order", "SteeringSensor._bounds", "SteeringSensor._slots",
+        "SteeringSensor._mapPhysics", "SteeringSensor._mapFrame", "SteeringSensor._mapStep", "SteeringSensor._mapOrigin",
+    ];
+
+    /// <summary>What a layout leaves on a box: its rectangles, canvas, scale and the components it found there.</summary>
+    private static readonly HashSet<string> LaidOut = ["Rect", "ScreenRect", "ScreenClip", "Canvas", "PixelScale", "LayoutFrame", "LaidOutImage", "KnownComponents"];
+
+    private static bool IsPhysicsLibrary(Type t) => t.Assembly.GetName().Name?.StartsWith("Jitter", StringComparison.Ordinal) == true;
 
     /// <summary>The names of a component's calls still to come or routines still running; cancelled calls wait out their time in the queue.</summary>
     private static string Live(object? list)
@@ -141,7 +164,7 @@ public sealed class TreeDifferences
             return;
         }
         var type = a.GetType();
-        if (type.IsPrimitive || type.IsEnum || a is string || a is decimal || type.Namespace == "System.Numerics" || (type.IsValueType && !HasReferences(type)))
+        if (type.IsPrimitive || type.IsEnum || a is string || a is decimal || (type.Namespace == "System.Numerics" && !type.IsArray) || (type.IsValueType && !HasReferences(type)))
         {
             if (!a.Equals(b))
                 Found.Add($"{path}: {Show(a)} / {Show(b)}");
@@ -170,7 +193,7 @@ public sealed class TreeDifferences
             Found.Add($"{path}: two different objects out of the trees");
             return;
         }
-        if (type.Assembly.GetName().Name?.StartsWith("Jitter", StringComparison.Ordinal) == true)
+        if (IsPhysicsLibrary(type))
             return;
         if (a is IEnumerable ea && b is IEnumerable eb && a is not string)
         {

@@ -47,6 +47,19 @@ public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehav
 
     public float WeightPenalty => 1f + (Held?.WeightPenalty ?? 0f);
 
+    /// <summary>A body that comes back for another life stands still, holding nothing.</summary>
+    internal void ClearLife()
+    {
+        rb = null;
+        isInteracting = false;
+        held = null;
+        move = Vector3.Zero;
+        face = Vector3.Zero;
+        Enabled = true;
+        if (HoldSlot != null)
+            HoldSlot.ConnectedBody = null;
+    }
+
     protected override void Awake() => rb ??= GetComponent<RigidBody>();
 
     protected override void FixedUpdate(float step)

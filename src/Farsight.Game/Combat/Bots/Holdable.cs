@@ -17,9 +17,13 @@ public sealed class Holdable : Component
     public bool collidersDisabled;
 
     /// <summary>Who holds the item, or null.</summary>
-    public Entity? Holder { get; private set; }
+    public Entity? Holder => _holder != null && _holder.ReuseCount == _holderLife ? _holder : null;
 
     public bool IsHeld => Holder is { IsRemoved: false };
+
+    // The holder's life when it took the crate: a holder that died and came back as a new soldier holds nothing.
+    private Entity? _holder;
+    private int _holderLife;
 
     protected override void Awake() => colliders = Entity.GetComponentsInChildren<Collider>(includeInactive: true);
 
@@ -28,7 +32,8 @@ public sealed class Holdable : Component
     {
         if (IsHeld && Holder != holder)
             return false;
-        Holder = holder;
+        _holder = holder;
+        _holderLife = holder.ReuseCount;
         SetCollidersEnabled(false);
         return true;
     }
@@ -36,7 +41,7 @@ public sealed class Holdable : Component
     /// <summary>Lets go of the item.</summary>
     public void Drop()
     {
-        Holder = null;
+        _holder = null;
         SetCollidersEnabled(true);
     }
 

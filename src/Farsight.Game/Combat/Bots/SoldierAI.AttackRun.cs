@@ -15,6 +15,7 @@ public sealed partial class SoldierAI
     {
         private readonly SoldierAI _ai;
         private Entity? _target;
+        private int _targetLife;
         private float _cooldown;
         private bool _strafing;
         private Vector3 _strafeDirection;
@@ -28,13 +29,24 @@ public sealed partial class SoldierAI
             return this;
         }
 
+        /// <summary>Back to the run as made: no target, nothing under way.</summary>
+        public void Clear()
+        {
+            _target = null;
+            _targetLife = 0;
+            _cooldown = 0f;
+            _strafing = false;
+            _strafeDirection = Vector3.Zero;
+            Abandon();
+        }
+
         protected override bool Step(bool first, out Wait wait)
         {
             var ai = _ai;
             wait = Wait.Frame;
             if (first && !TakeAim())
                 return false;
-            if (_cooldown > 0f && _target is { IsRemoved: false } target)
+            if (_cooldown > 0f && _target is { IsRemoved: false } target && target.ReuseCount == _targetLife)
             {
                 if (!Engage(target))
                     return false;
@@ -61,6 +73,7 @@ public sealed partial class SoldierAI
                     return false;
                 }
             }
+            _targetLife = _target.ReuseCount;
             var gun = ai.gun;
             var ready = gun != null && !gun.IsEmptyClip && !gun.IsReloading;
             _cooldown = ai.Random.Range(0.2f, 0.5f);
@@ -95,7 +108,7 @@ public sealed partial class SoldierAI
                 gun.Fire(ai.pHealth?.pId ?? 0, false);
             }
             if (gun.IsEmptyClip && !gun.IsReloading)
-                ai.Invoke("AwpFalse", 0.5f, ai._awpFalse ??= ai.AwpFalse);
+                ai.Invoke("AwpFalse", 0.5f, ai._awpFalse);
             if (!_strafing)
             {
                 if (gun.IsEmptyClip)

@@ -22,6 +22,13 @@ public sealed partial class SoldierAI
             return this;
         }
 
+        /// <summary>Back to the walk as made, nothing under way.</summary>
+        public void Clear()
+        {
+            _countdown = 0f;
+            Abandon();
+        }
+
         protected override bool Step(bool first, out Wait wait)
         {
             wait = Wait.Frame;

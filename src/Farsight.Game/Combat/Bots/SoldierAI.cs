@@ -62,9 +62,48 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
 
     private static GameManager? Gm => GameManager.i;
 
+    public SoldierAI()
+    {
+        _defaultState = DefaultState;
+        _attackState = AttackPending;
+        _fleeState = FleeState;
+        _pickUpState = PickUpState;
+        _carryState = CarryToBaseState;
+        _awpFalse = AwpFalse;
+    }
+
+    /// <summary>A brain that comes back for another life: nothing seen, aimed at or planned of the last one.</summary>
+    internal void ClearLife()
+    {
+        pHealth = null;
+        rankInfo = null;
+        playerAnim = null;
+        awpm = null;
+        movement = null;
+        gun = null;
+        team = Teams.Yellow;
+        fleeStateMinNum = fleeStateMaxNum = 0f;
+        firstOk = false;
+        SetBase(null);
+        targetPlayerBase = false;
+        oldPos = curPos = Vector3.Zero;
+        _rb = null;
+        _member = null;
+        _brain = null;
+        StuckCount = 0;
+        State = BotState.Idle;
+        _next = null;
+        _attackTarget = null;
+        _wander?.Clear();
+        _attack?.Clear();
+        Enabled = true;
+    }
+
     protected override void Awake()
     {
-        myBaseCache = RandomSpawn();
+        _wander ??= new WanderState(this);
+        _attack ??= new AttackRun(this);
+        SetBase(RandomSpawn());
         movement ??= GetComponent<CharacterControls>();
         gun ??= GetComponent<GunWithClip>();
         awpm ??= GetComponent<AwpManager>();
@@ -178,7 +217,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
             {
                 StuckCount++;
                 targetPlayerBase = false;
-                myBaseCache = RandomSpawn() ?? myBaseCache;
+                SetBase(RandomSpawn() ?? myBaseCache);
             }
             oldPos = Transform.Position;
         }
@@ -281,34 +320,44 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         get
         {
             var player = Gm?.AliveCombatant(0);
-            if (Exists(myBaseCache) && GameState.gameType != GameTypes.Tutorial
+            if (BaseExists() && GameState.gameType != GameTypes.Tutorial
                 && Vector3.Distance(Transform.Position, myBaseCache!.Transform.Position) < BaseReachedDistance)
             {
                 var r = Random.Range(0, 10);
                 if (r <= 3 && player != null)
                 {
-                    myBaseCache = player;
+                    SetBase(player);
                     targetPlayerBase = true;
                 }
                 else
                 {
                     targetPlayerBase = false;
-                    myBaseCache = RandomSpawn();
+                    SetBase(RandomSpawn());
                 }
             }
             else if (targetPlayerBase && player != null)
             {
-                myBaseCache = player;
+                SetBase(player);
             }
-            if (!Exists(myBaseCache))
-                myBaseCache = RandomSpawn();
-            if (!Exists(myBaseCache) && player != null)
-                myBaseCache = player;
+            if (!BaseExists())
+                SetBase(RandomSpawn());
+            if (!BaseExists() && player != null)
+                SetBase(player);
             return myBaseCache;
         }
     }
 
-    private static bool Exists(Entity? e) => e is { IsRemoved: false };
+    // The life of the player's body when it became the place to head for: one that died and came
+    // back as a new soldier is gone as a place, as a body built anew would be.
+    private int _baseLife;
+
+    private bool BaseExists() => myBaseCache is { IsRemoved: false } e && e.ReuseCount == _baseLife;
+
+    private void SetBase(Entity? place)
+    {
+        myBaseCache = place;
+        _baseLife = place?.ReuseCount ?? 0;
+    }
 
     private Entity? RandomSpawn()
     {
@@ -321,23 +370,23 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     // ---- the states ---------------------------------------------------------
 
     private Func<IEnumerator<Wait>>? _next;
-    private Func<IEnumerator<Wait>>? _defaultState, _attackState, _fleeState, _pickUpState, _carryState;
-    private Action? _awpFalse;
+    private readonly Func<IEnumerator<Wait>> _defaultState, _attackState, _fleeState, _pickUpState, _carryState;
+    private readonly Action _awpFalse;
     private Entity? _attackTarget;
 
     private void GoTo(Func<IEnumerator<Wait>> next) => _next = next;
 
-    // The states' delegates are made once, so handing over allocates nothing.
-    private Func<IEnumerator<Wait>> Wander => _defaultState ??= DefaultState;
-    private Func<IEnumerator<Wait>> Flee => _fleeState ??= FleeState;
-    private Func<IEnumerator<Wait>> PickUp => _pickUpState ??= PickUpState;
-    private Func<IEnumerator<Wait>> Carry => _carryState ??= CarryToBaseState;
+    // The states' delegates are made with the brain, so handing over allocates nothing.
+    private Func<IEnumerator<Wait>> Wander => _defaultState;
+    private Func<IEnumerator<Wait>> Flee => _fleeState;
+    private Func<IEnumerator<Wait>> PickUp => _pickUpState;
+    private Func<IEnumerator<Wait>> Carry => _carryState;
 
     /// <summary>Hands over to the attack on the target (null: the nearest enemy in sight when it starts).</summary>
     private void Attack(Entity? target)
     {
         _attackTarget = target;
-        GoTo(_attackState ??= AttackPending);
+        GoTo(_attackState);
     }
 
     private IEnumerator<Wait> AttackPending()
@@ -397,7 +446,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
     // Wandering and attacking come and go many times a second across the bots: each is one object
-    // per bot, started afresh at every hand-over (see WanderState, AttackRun).
+    // per bot, made when the brain wakes first and started afresh at every hand-over (see WanderState, AttackRun).
     private WanderState? _wander;
     private AttackRun? _attack;
 

@@ -42,11 +42,30 @@ public sealed class Autopilot : Component
     private float _aimOffset;
     private float _reaction;
     private Entity? _target;
+    private int _targetLife;
     private float _strafeTimer;
     private float _strafeSign = 1f;
 
     /// <summary>Shots the autopilot let fly by releasing the fire stick.</summary>
     public int Releases { get; private set; }
+
+    /// <summary>Back to the pilot as made, its sight and steering kept (and put back by their own resets).</summary>
+    internal void ClearLife()
+    {
+        control = null;
+        _destination = null;
+        _lastCheckPos = Vector3.Zero;
+        _checkTimer = 0f;
+        _aimTimer = 0f;
+        _aimHold = 0.4f;
+        _aimOffset = 0f;
+        _reaction = 0f;
+        _target = null;
+        _targetLife = 0;
+        _strafeTimer = 0f;
+        _strafeSign = 1f;
+        Releases = 0;
+    }
 
     protected override void Awake()
     {
@@ -94,9 +113,11 @@ public sealed class Autopilot : Component
         if (Sight is { UpdateMode: SensorUpdateMode.PulseOnly } && Time.FixedStepCount % 3 == 0)
             Sight.Pulse();
         var target = NearestEnemy();
-        if (target != _target)
+        // A body that died and came back as a new soldier is a new target, with a new reaction.
+        if (target != _target || (target != null && target.ReuseCount != _targetLife))
         {
             _target = target;
+            _targetLife = target?.ReuseCount ?? 0;
             _reaction = ReactionTime;
         }
         _reaction -= step;

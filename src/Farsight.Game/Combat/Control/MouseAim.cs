@@ -28,6 +28,14 @@ public sealed class MouseAim : Component
     /// <summary>This mouse holds the fire stick now.</summary>
     public bool Holding { get; private set; }
 
+    /// <summary>Back to the mouse as made: holding nothing.</summary>
+    internal void ClearLife()
+    {
+        control = null;
+        Holding = false;
+        _follow = null;
+    }
+
     protected override void Awake() => control ??= GetComponent<PlayerControl>();
 
     protected override void Update(float dt)

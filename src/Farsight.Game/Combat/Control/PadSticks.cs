@@ -26,6 +26,15 @@ public sealed class PadSticks : Component
     private bool _moving;
     private bool _aiming;
 
+    /// <summary>Back to the pad as made: holding nothing, remembering nothing.</summary>
+    internal void ClearLife()
+    {
+        control = null;
+        _recent.Clear();
+        _moving = false;
+        _aiming = false;
+    }
+
     protected override void Awake() => control ??= GetComponent<PlayerControl>();
 
     protected override void Update(float dt)

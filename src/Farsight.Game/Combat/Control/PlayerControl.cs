@@ -74,6 +74,32 @@ public sealed class PlayerControl : Component
 
     private Hud.CameraFollow? _camera;
 
+    /// <summary>A body that comes back for another life: sticks, gauges and the hint's record as made.</summary>
+    internal void ClearLife()
+    {
+        myBody = null;
+        awpm = null;
+        pHealth = null;
+        playerCanvas = null;
+        joyStick = null;
+        shootJoyStick = null;
+        hpos = vpos = r_hpos = r_vpos = 0f;
+        gun = null;
+        jumpBut = 1f;
+        joystickTimer = 0f;
+        playerAnim = null;
+        ShotAttempts.Clear();
+        HasMoved = HasAimed = HasFired = false;
+        _camera = null;
+        Enabled = true;
+        if (GetComponent<MouseAim>() is { } mouse)
+            mouse.ClearLife();
+        if (GetComponent<PadSticks>() is { } pad)
+            pad.ClearLife();
+        if (GetComponent<Autopilot>() is { } pilot)
+            pilot.ClearLife();
+    }
+
     protected override void Awake()
     {
         gun ??= GetComponent<GunWithClip>();

@@ -16,12 +16,12 @@ public sealed class SoldierModel : PartModel
     private Animator? _animator;
 
     /// <summary>Colour of the uniform (the dead body's colour replaces it when the soldier dies).</summary>
-    public Rgba BodyColor { get; set; } = new(70, 86, 64);
+    public Rgba BodyColor { get; set; } = MadeBody;
 
     /// <summary>Team or lobby colour: helmet, arm bands and vest trim.</summary>
-    public Rgba TeamColor { get; set; } = new(240, 200, 40);
+    public Rgba TeamColor { get; set; } = MadeTeam;
 
-    public Rgba SkinTone { get; set; } = new(224, 182, 146);
+    public Rgba SkinTone { get; set; } = MadeSkin;
 
     /// <summary>Item id of the rifle skin; its colours come from the item catalog (or from the id, outside it).</summary>
     public int RifleSkin { get; set; }
@@ -51,6 +51,27 @@ public sealed class SoldierModel : PartModel
 
     private float? _loopOffset;
 
+    /// <summary>A figure that comes back for another life: the looks it is made with, posed by the animator given.</summary>
+    public void ClearLooks(float height, Animator? animator)
+    {
+        BodyColor = MadeBody;
+        TeamColor = MadeTeam;
+        SkinTone = MadeSkin;
+        RifleSkin = 0;
+        ShowRifle = true;
+        FallbackState = MadeFallback;
+        CastShadow = true;
+        Visible = true;
+        Height = height;
+        _animator = animator;
+        _loopOffset = null;
+    }
+
+    private static readonly Rgba MadeBody = new(70, 86, 64);
+    private static readonly Rgba MadeTeam = new(240, 200, 40);
+    private static readonly Rgba MadeSkin = new(224, 182, 146);
+    private const string MadeFallback = "Movement.Idle_Ok";
+
     private static float StableOffset(string name)
     {
         var h = 2166136261u;
@@ -60,7 +81,7 @@ public sealed class SoldierModel : PartModel
     }
 
     /// <summary>Used when there is no animator, e.g. a figure set up by hand in a showcase.</summary>
-    public string FallbackState { get; set; } = "Movement.Idle_Ok";
+    public string FallbackState { get; set; } = MadeFallback;
 
     /// <summary>The pose for this moment, from the animator's state and time.</summary>
     public SoldierPose CurrentPose

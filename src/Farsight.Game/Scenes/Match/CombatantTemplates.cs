@@ -23,8 +23,34 @@ public static class CombatantTemplates
     public const float BodyHeight = 1.8f;
     public const float MuzzleHeight = 1.45f;
 
+    internal const float PlayerReloadTime = 1.6f;
+    internal const float PlateLift = 2.35f;
+    internal static readonly Vector3 NozzleAt = new(0.2f, MuzzleHeight, 0.9f);
+    internal static readonly Vector3 RifleAt = new(0.2f, MuzzleHeight - 0.05f, 0.35f);
+    internal static readonly Vector3 MagazineAt = new(0f, -0.1f, 0.05f);
+    internal static readonly Vector2 NickAt = new(14f, 0f);
+    internal const string HealNotice = "+50 HP";
+    internal const string UpgradeNotice = "Rifle upgrade";
+
+    // Each spawn builds its soldier anew for now. SoldierReuse puts a dead soldier's tree back as
+    // built, but a plate's canvas keeps its first place in the drawing order and the steering keeps
+    // its last way round an obstacle, and neither can be told to forget yet; once they can, these
+    // two take SoldierReuse.ResetPlayer and SoldierReuse.ResetBot as their resets.
+
     /// <summary>The player's soldier.</summary>
-    public static Template Player { get; } = new("PlayerSoldier", world =>
+    public static Template Player { get; } = new("PlayerSoldier", BuildPlayer);
+
+    /// <summary>The bot's soldier; its brain and movement body are added by the bot's own parts.</summary>
+    public static Template Bot { get; } = new("BotSoldier", BuildBot);
+
+    /// <summary>The player's soldier as a podium figure after the match: always built anew.</summary>
+    public static Template PlayerFigure { get; } = new("PlayerFigure", BuildPlayer);
+
+    /// <summary>A bot's soldier as a podium figure after the match: always built anew.</summary>
+    public static Template BotFigure { get; } = new("BotFigure", BuildBot);
+
+    /// <summary>Builds the player's soldier (what <see cref="Player"/> makes).</summary>
+    public static Entity BuildPlayer(World world)
     {
         var body = Soldier(world, "Player");
         var mark = world.CreateEntity("ShootMark", body);
@@ -34,18 +60,18 @@ public static class CombatantTemplates
         body.AddComponent(new PlayerControl { moveForce = 3.5f, shootMark = mark });
         body.AddComponent(new MouseAim { FullRadius = 0.2f });
         body.AddComponent<PadSticks>();
-        body.GetComponent<GunWithClip>()!.ReloadTime = 1.6f;
+        body.GetComponent<GunWithClip>()!.ReloadTime = PlayerReloadTime;
         return body;
-    });
+    }
 
-    /// <summary>The bot's soldier; its brain and movement body are added by the bot's own parts.</summary>
-    public static Template Bot { get; } = new("BotSoldier", world =>
+    /// <summary>Builds a bot's soldier (what <see cref="Bot"/> makes).</summary>
+    public static Entity BuildBot(World world)
     {
         var body = Soldier(world, "Bot");
         body.AddComponent<TargetMarker>();
         Soldiers.SoldierParts.AddBotParts(body);
         return body;
-    });
+    }
 
     private static Entity Soldier(World world, string name)
     {
@@ -68,7 +94,7 @@ public static class CombatantTemplates
         model.AddComponent(new SoldierModel { Height = BodyHeight, Animator = animator });
 
         var nozzle = world.CreateEntity("Nozzle", body);
-        nozzle.Transform.LocalPosition = new Vector3(0.2f, MuzzleHeight, 0.9f);
+        nozzle.Transform.LocalPosition = NozzleAt;
 
         var rifleFiring = RifleModel(world, "awp_model", body, out var firingMag);
         rifleFiring.SetActive(false);
@@ -104,11 +130,11 @@ public static class CombatantTemplates
         var plate = world.CreateEntity("CharCanvas", body);
         // The box holds just the name, hit points and reload gauge, standing on the point over the
         // head: plates of soldiers standing close together stack up instead of covering each other.
-        var canvas = plate.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, 2.35f, 0f), KeepClear = true });
+        var canvas = plate.AddComponent(new WorldCanvas { Target = body, WorldOffset = new Vector3(0f, PlateLift, 0f), KeepClear = true });
         canvas.Rect.Size = new Vector2(260f, 66f);
         canvas.Rect.Pivot = new Vector2(0.5f, 0f);
         canvas.Rect.AnchoredPosition = new Vector2(0f, -6f);
-        var name = UiKit.Label(plate, "CharNickTxt", "", HudLooks.PlateName).At(UiAlign.UpperCenter, new Vector2(14f, 0f), new Vector2(220f, 34f));
+        var name = UiKit.Label(plate, "CharNickTxt", "", HudLooks.PlateName).At(UiAlign.UpperCenter, NickAt, new Vector2(220f, 34f));
         var rank = PlatePicture(plate, "CharRank", UiAlign.UpperLeft, new Vector2(0f, 0f), new Vector2(34f, 34f), HudLooks.PlateBadge);
         var barBack = PlatePicture(plate, "CharHP", UiAlign.UpperCenter, new Vector2(0f, -40f), new Vector2(200f, 16f), HudLooks.HealthTrack);
         var fill = PlatePicture(barBack.Entity, "Fill", UiAlign.MiddleLeft, Vector2.Zero, Vector2.Zero, HudLooks.HealthFill);
@@ -124,9 +150,9 @@ public static class CombatantTemplates
         emoji.Entity.SetActive(false);
         var dropBox = UiKit.Panel(plate, "DropBox", HudLooks.DropBox).At(UiAlign.UpperCenter, new Vector2(0f, 130f), new Vector2(390f, 50f)).Entity;
         dropBox.SetActive(false);
-        var heal = UiKit.Label(dropBox, "DropHpText", "+50 HP", HudLooks.PlateNotice).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f));
+        var heal = UiKit.Label(dropBox, "DropHpText", HealNotice, HudLooks.PlateNotice).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(290f, 46f));
         heal.Translate();
-        var upgrade = UiKit.Label(dropBox, "DropDesTxt", "Rifle upgrade", HudLooks.PlateNoticeFitted).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f));
+        var upgrade = UiKit.Label(dropBox, "DropDesTxt", UpgradeNotice, HudLooks.PlateNoticeFitted).At(UiAlign.MiddleCenter, Vector2.Zero, new Vector2(380f, 46f));
         upgrade.Translate();
         parts = new PlayerCanvas
         {
@@ -179,11 +205,25 @@ public static class CombatantTemplates
     private static Entity RifleModel(World world, string name, Entity body, out Entity magazine)
     {
         var rifle = world.CreateEntity(name, body);
-        rifle.Transform.LocalPosition = new Vector3(0.2f, MuzzleHeight - 0.05f, 0.35f);
-        rifle.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cube, Size = new Vector3(0.07f, 0.1f, 1.1f), Visible = false });
+        rifle.Transform.LocalPosition = RifleAt;
+        rifle.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cube, Size = new Vector3(0.07f, 0.1f, 1.1f), Color = BareRifle, Visible = false });
+        rifle.AddComponent<SkinSurface>();
         magazine = world.CreateEntity(name + "_mag", rifle);
-        magazine.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.05f);
-        magazine.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cube, Size = new Vector3(0.05f, 0.12f, 0.12f), Visible = false });
+        magazine.Transform.LocalPosition = MagazineAt;
+        magazine.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cube, Size = new Vector3(0.05f, 0.12f, 0.12f), Color = BareRifle, Visible = false });
+        magazine.AddComponent<SkinSurface>();
         return rifle;
+    }
+
+    /// <summary>A rifle part's colour before its skin is put on.</summary>
+    private static readonly Rgba BareRifle = new(200, 200, 200);
+
+    /// <summary>A rifle part back to bare: its skin is put on again when the soldier wakes.</summary>
+    internal static void ClearSkin(Entity part)
+    {
+        if (part.GetComponent<MeshRenderer>() is { } mesh)
+            mesh.Color = BareRifle;
+        if (part.GetComponent<SkinSurface>() is { } surface)
+            surface.Material = null;
     }
 }

@@ -106,6 +106,7 @@ public static class GameScene
         {
             AudioManager = audio,
             playerObjs = [CombatantTemplates.Player, CombatantTemplates.Bot],
+            podiumObjs = [CombatantTemplates.PlayerFigure, CombatantTemplates.BotFigure],
             spawnPrefab = EffectTemplates.Spawn,
             deathPrefab = EffectTemplates.Death,
             playerSkins = (Rgba[])BodySkins.Clone(),

@@ -19,6 +19,9 @@ public static class SoldierParts
     public const float BodyDrag = 4f;
     public const float BodyAngularDrag = 40f;
 
+    /// <summary>How far a bot sees before its rank's sight is loaded.</summary>
+    public const float SightRadius = 10f;
+
     public static void AddBotParts(Entity body)
     {
         var world = body.World;
@@ -35,7 +38,7 @@ public static class SoldierParts
         sightEntity.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         var sight = sightEntity.AddComponent(new RangeSensor
         {
-            Radius = 10f,
+            Radius = SightRadius,
             // The match's trigger volumes (safe zone, spawn points) are nothing to look at.
             DetectionLayers = PhysicsLayers.All & ~PhysicsLayers.Mask(MatchLayers.Level, MatchLayers.Volumes),
             LineOfSightLayers = PhysicsLayers.Mask(MatchLayers.Level),
