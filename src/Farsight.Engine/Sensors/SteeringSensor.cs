@@ -38,6 +38,15 @@ public sealed class SteeringSensor : Component
     /// <summary>A steering sensor with its own filter.</summary>
     public SteeringSensor() => _filter = new SensorFilter(this);
 
+    // A body that comes back as a new one has no way round an obstacle yet, and no map of it.
+    internal override void ForgetLife()
+    {
+        _lastChoice = Vector3.Zero;
+        _side = 0;
+        _mapFrame = -1;
+        _mapStep = -1;
+    }
+
     /// <summary>How far ahead obstacles count, in world units.</summary>
     public float LookAhead
     {

@@ -40,6 +40,9 @@ public class Canvas : Widget
     /// <summary>Order of registration, breaking ties of sort order (later canvases on top).</summary>
     internal long Sequence { get; set; }
 
+    // A canvas of a tree that comes back registers again, after the canvases there are now.
+    internal override void ForgetLife() => Sequence = 0;
+
     /// <summary>Distance in front of the camera, for world canvases (farther ones drawn first).</summary>
     internal float Depth { get; set; }
 

@@ -117,6 +117,8 @@ public sealed class TreeDifferences
         "LayoutGroup._sizes", "LayoutGroup._boxes",
         // Numbers the physics world hands out as bodies and colliders enter it: two trees entering one after the other differ.
         "PhysicsBody.Id", "Collider.Id",
+        // The place in the drawing order a canvas is handed as it registers, likewise.
+        "Canvas.Sequence",
         // A sensor's own body, looked up again before each query.
         "SensorFilter._ownBody",
         // A steering sensor's map of the dangers around it: kept for one physics step, stamped with

@@ -62,13 +62,6 @@ public sealed class ReusedTreeTests
         { GameTypes.BattleRoyale, 1, false },
     };
 
-    /// <summary>
-    /// What parts of the engine keep of a soldier's life with no way yet to let it go: a plate
-    /// canvas's place in the drawing order among plates at one depth, and the steering's last way
-    /// round an obstacle. Until they can, the match's soldier templates build each soldier anew.
-    /// </summary>
-    private static readonly string[] NotYetReset = ["Canvas.Sequence", "SteeringSensor._lastChoice"];
-
     [Theory]
     [MemberData(nameof(Soldiers))]
     public void A_soldier_that_fought_and_died_comes_back_alike_to_a_new_one(int gameType, int id, bool autopilot)
@@ -154,7 +147,7 @@ public sealed class ReusedTreeTests
         // Both wake, start and live one frame side by side.
         m.World.Tick(1f / 60f);
         // A bot picks a spawn point to head for when it wakes.
-        var differences = TreeDifferences.Between(fresh, again, [.. NotYetReset, "SoldierAI.myBaseCache"]);
+        var differences = TreeDifferences.Between(fresh, again, ["SoldierAI.myBaseCache"]);
         Assert.True(differences.Count == 0, string.Join("\n", differences));
     }
 }

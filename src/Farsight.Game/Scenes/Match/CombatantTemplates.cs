@@ -32,16 +32,14 @@ public static class CombatantTemplates
     internal const string HealNotice = "+50 HP";
     internal const string UpgradeNotice = "Rifle upgrade";
 
-    // Each spawn builds its soldier anew for now. SoldierReuse puts a dead soldier's tree back as
-    // built, but a plate's canvas keeps its first place in the drawing order and the steering keeps
-    // its last way round an obstacle, and neither can be told to forget yet; once they can, these
-    // two take SoldierReuse.ResetPlayer and SoldierReuse.ResetBot as their resets.
+    // A dead soldier's tree comes back for the next spawn: SoldierReuse puts it back as built, and
+    // what held the old soldier tells the two lives apart by the body's ReuseCount.
 
     /// <summary>The player's soldier.</summary>
-    public static Template Player { get; } = new("PlayerSoldier", BuildPlayer);
+    public static Template Player { get; } = new("PlayerSoldier", BuildPlayer, SoldierReuse.ResetPlayer);
 
     /// <summary>The bot's soldier; its brain and movement body are added by the bot's own parts.</summary>
-    public static Template Bot { get; } = new("BotSoldier", BuildBot);
+    public static Template Bot { get; } = new("BotSoldier", BuildBot, SoldierReuse.ResetBot);
 
     /// <summary>The player's soldier as a podium figure after the match: always built anew.</summary>
     public static Template PlayerFigure { get; } = new("PlayerFigure", BuildPlayer);
