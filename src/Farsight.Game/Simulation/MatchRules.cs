@@ -19,7 +19,7 @@ public static class MatchRules
             NoFriendlyKill(watch, problems);
         }
         NoSelfKill(watch, problems);
-        ProfileGrowsByTheMatch(before, after, problems);
+        ProfileGrowsByTheMatch(watch, before, after, problems);
         return problems;
     }
 
@@ -78,17 +78,21 @@ public static class MatchRules
         }
     }
 
-    private static void ProfileGrowsByTheMatch(ProfileTotals before, ProfileTotals after, List<string> problems)
+    private static void ProfileGrowsByTheMatch(MatchWatch watch, ProfileTotals before, ProfileTotals after, List<string> problems)
     {
         var kills = Score(0);
-        var deaths = RosterEntry.Player.Deaths;
+        // A death outside the safe zone counts on the roster but not in the lifetime deaths; its
+        // feed line names no killer.
+        var player = GameState.playerNames.Count > 0 ? GameState.playerNames[0] : "";
+        var zoneDeaths = watch.Feed.Count(line => line.Killer.Length == 0 && line.Victim == player);
+        var deaths = RosterEntry.Player.Deaths - zoneDeaths;
         var killTotals = after.Kills + after.Headshots + after.NoScopes - (before.Kills + before.Headshots + before.NoScopes);
         if (killTotals != kills)
             problems.Add($"the profile's totals grow by the match's own counts: kills, headshots and no-scopes grew by {killTotals}, the player scored {kills}");
         if (after.Scores - before.Scores != kills)
             problems.Add($"the profile's totals grow by the match's own counts: the lifetime score grew by {after.Scores - before.Scores}, the player scored {kills}");
         if (after.Deads - before.Deads != deaths)
-            problems.Add($"the profile's totals grow by the match's own counts: lifetime deaths grew by {after.Deads - before.Deads}, the player died {deaths} times");
+            problems.Add($"the profile's totals grow by the match's own counts: lifetime deaths grew by {after.Deads - before.Deads}, the player died {deaths} times, not counting deaths outside the safe zone");
         if (after.GameCount - before.GameCount != 1)
             problems.Add($"the profile's totals grow by the match's own counts: finished matches grew by {after.GameCount - before.GameCount}, not 1");
     }

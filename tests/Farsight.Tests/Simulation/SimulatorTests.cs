@@ -60,6 +60,22 @@ public sealed class SimulatorTests
         Assert.Equal(1, BalanceTable.From(plan, records, catalogs).Rows.Single().Broken);
     }
 
+    // Seed 42 on the island: the player dies outside the safe zone, a death that counts on the
+    // roster but not in the profile's lifetime deaths.
+    [Fact]
+    public void A_player_dying_outside_the_safe_zone_keeps_the_rules()
+    {
+        var catalogs = CatalogLoader.LoadAll(Content);
+        var plan = SimulationPlan.Make(catalogs, [GameTypes.BattleRoyale], [6], [17], matches: 1, seed: 42);
+
+        var record = new Simulator(Content).Run(plan, jobs: 1).Single();
+
+        Assert.True(record.Finished);
+        Assert.Equal(1, record.Deaths);
+        Assert.True(record.ZoneDeaths > 0, "no one died outside the zone in this match");
+        Assert.Empty(record.Problems);
+    }
+
     private sealed class PhantomScore : Component
     {
         protected override void Start() => Invoke("Cheat", 60f, () => GameState.playerScores[1] += 1);
