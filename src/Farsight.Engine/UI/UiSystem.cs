@@ -255,6 +255,9 @@ public sealed class UiSystem : IEngineSystem
             {
                 for (var i = 0; i < _covers.Count; i++)
                 {
+                    // Boxes apart share no area (most panels lie at the screen's edges, away from the plates).
+                    if (!box.Intersects(_covers[i]))
+                        continue;
                     var o = box.Intersect(_covers[i]);
                     if (o.Width > 0f && o.Height > 0f)
                         covered = MathF.Max(covered, o.Width * o.Height / area);
@@ -387,38 +390,48 @@ public sealed class UiSystem : IEngineSystem
 
     private void LayoutChildren(Canvas canvas, RectTransform node, UiRect? clip, LayoutGroup? group)
     {
+        var transforms = node.Transform.ChildList;
         // Most widgets are leaves: nothing below them to place.
-        if (group == null && node.Transform.Children.Count == 0)
+        if (group == null && transforms.Count == 0)
             return;
-        var affine = node.Affine;
         var childClip = clip;
         if (node.ClipChildren)
             childClip = clip is { } c ? c.Intersect(node.ScreenRect) : node.ScreenRect;
 
-        var children = CollectChildren(node);
         if (group != null)
+        {
+            // A group places all its children at once, so it needs them in a list.
+            var children = CollectChildren(node);
             group.Arrange(node.Rect, children);
-        else
-        {
             for (var i = 0; i < children.Count; i++)
-                children[i].DrivenRect = null;
+                LayoutChild(canvas, node, children[i], childClip);
+            ReturnChildren(children);
+            return;
         }
-        var parentRect = node.Rect;
-        for (var i = 0; i < children.Count; i++)
+        // Without a group each child stands on its own: they are placed as they are met, with no list.
+        for (var i = 0; i < transforms.Count; i++)
         {
-            var child = children[i];
-            var childGroup = FindGroup(child);
-            if (childGroup is { FitContent: true })
-                FitContent(child, childGroup);
-            var rect = child.DrivenRect is { } d
-                ? new UiRect(parentRect.X + d.X, parentRect.Y + d.Y, d.Width, d.Height)
-                : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
-            if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
-                rect = scroll.KeepInRange(child, rect);
-            SetNode(canvas, child, rect, affine, childClip, node);
-            LayoutChildren(canvas, child, childClip, childGroup);
+            if (ChildRect(transforms[i]) is not { } child)
+                continue;
+            child.DrivenRect = null;
+            LayoutChild(canvas, node, child, childClip);
         }
-        ReturnChildren(children);
+    }
+
+    private void LayoutChild(Canvas canvas, RectTransform parent, RectTransform child, UiRect? clip)
+    {
+        // The child's components were read when it was picked out as a child.
+        var childGroup = EnabledGroup(child.KnownComponents);
+        if (childGroup is { FitContent: true })
+            FitContent(child, childGroup);
+        var parentRect = parent.Rect;
+        var rect = child.DrivenRect is { } d
+            ? new UiRect(parentRect.X + d.X, parentRect.Y + d.Y, d.Width, d.Height)
+            : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
+        if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
+            rect = scroll.KeepInRange(child, rect);
+        SetNode(canvas, child, rect, parent.Affine, clip, parent);
+        LayoutChildren(canvas, child, clip, childGroup);
     }
 
     /// <summary>Sizes a group to its content, inner fitted groups first, so nested lists settle in one pass.</summary>
@@ -427,7 +440,7 @@ public sealed class UiSystem : IEngineSystem
         var children = CollectChildren(node);
         for (var i = 0; i < children.Count; i++)
         {
-            if (FindGroup(children[i]) is { FitContent: true } inner)
+            if (EnabledGroup(children[i].KnownComponents) is { FitContent: true } inner)
                 FitContent(children[i], inner);
         }
         group.FitContentSize(node, children);
@@ -440,32 +453,37 @@ public sealed class UiSystem : IEngineSystem
     {
         var list = _listPool.Count > 0 ? _listPool.Pop() : new List<RectTransform>();
         list.Clear();
-        var transforms = node.Transform.Children;
+        var transforms = node.Transform.ChildList;
         for (var i = 0; i < transforms.Count; i++)
         {
-            var e = transforms[i].Entity;
-            if (!e.ActiveInHierarchy || e.IsRemoved)
-                continue;
-            // A nested canvas lays itself out; else the first rect counts.
-            var components = e.ComponentList;
-            RectTransform? rt = null;
-            for (var k = 0; k < components.Count && rt == null; k++)
-                rt = components[k] as RectTransform;
-            if (rt == null)
-            {
-                if (HoldsCanvas(components))
-                    continue;
-                // A plain grouping entity inside a canvas covers its parent.
-                rt = e.AddComponent(new RectTransform());
-                rt.Stretch();
-            }
-            var known = rt.KnownComponents;
-            known.Refresh(components);
-            if (known.HoldsCanvas)
-                continue;
-            list.Add(rt);
+            if (ChildRect(transforms[i]) is { } rt)
+                list.Add(rt);
         }
         return list;
+    }
+
+    /// <summary>The box of a child entity that this layout places, with its components read; null for an inactive child or a nested canvas.</summary>
+    private static RectTransform? ChildRect(Transform transform)
+    {
+        var e = transform.Entity;
+        if (!e.ActiveInHierarchy || e.IsRemoved)
+            return null;
+        // A nested canvas lays itself out; else the first rect counts.
+        var components = e.ComponentList;
+        RectTransform? rt = null;
+        for (var k = 0; k < components.Count && rt == null; k++)
+            rt = components[k] as RectTransform;
+        if (rt == null)
+        {
+            if (HoldsCanvas(components))
+                return null;
+            // A plain grouping entity inside a canvas covers its parent.
+            rt = e.AddComponent(new RectTransform());
+            rt.Stretch();
+        }
+        var known = rt.KnownComponents;
+        known.Refresh(components);
+        return known.HoldsCanvas ? null : rt;
     }
 
     private static bool HoldsCanvas(List<Component> components)
@@ -488,6 +506,11 @@ public sealed class UiSystem : IEngineSystem
     {
         var known = node.KnownComponents;
         known.Refresh(node.Entity.ComponentList);
+        return EnabledGroup(known);
+    }
+
+    private static LayoutGroup? EnabledGroup(NodeComponents known)
+    {
         foreach (var g in known.Layouts)
         {
             if (g.Enabled)
