@@ -193,6 +193,7 @@ public sealed class UiSystem : IEngineSystem
             var root = canvas.RootRect(ScreenWidth, ScreenHeight, camera, viewProjection);
             var rt = canvas.Rect;
             rt.DrivenRect = null;
+            rt.KnownComponents.Refresh(canvas.Entity.ComponentList);
             SetNode(canvas, rt, root, Affine.Identity, null, null);
             if (!canvas.IsShown)
                 rt.LayoutFrame = -1;
@@ -210,7 +211,7 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
-            LayoutChildren(canvas, rt, null, FindGroup(rt));
+            LayoutChildren(canvas, rt, null, EnabledGroup(rt.KnownComponents));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
         FadePlatesUnderCovers();
@@ -348,8 +349,8 @@ public sealed class UiSystem : IEngineSystem
         var alpha = parent?.Alpha ?? (canvas is WorldCanvas plate ? plate.CoverFade : 1f);
         var interactable = parent?.Interactable ?? true;
         var blocks = parent?.BlocksRaycasts ?? true;
+        // Its components were read this layout, when the node was met as a root or as a child.
         var known = node.KnownComponents;
-        known.Refresh(node.Entity.ComponentList);
         var raycastWidget = false;
         foreach (var g in known.Groups)
         {
@@ -380,11 +381,14 @@ public sealed class UiSystem : IEngineSystem
         var final = affine.Apply(rect);
         node.ScreenRect = UiLayout.ToScreen(final, canvas.Scale, canvas.CanvasHeight);
         node.ScreenClip = clip;
-        node.Canvas = canvas;
+        // References are stored only when they change: most frames they do not, and each store has a cost.
+        if (!ReferenceEquals(node.Canvas, canvas))
+            node.Canvas = canvas;
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
         node.IsRaycastTarget = blocks && raycastWidget;
-        node.LaidOutImage = known.FirstImage;
+        if (!ReferenceEquals(node.LaidOutImage, known.FirstImage))
+            node.LaidOutImage = known.FirstImage;
         canvas.DrawList.Add(node);
     }
 
@@ -500,13 +504,6 @@ public sealed class UiSystem : IEngineSystem
     {
         list.Clear();
         _listPool.Push(list);
-    }
-
-    private static LayoutGroup? FindGroup(RectTransform node)
-    {
-        var known = node.KnownComponents;
-        known.Refresh(node.Entity.ComponentList);
-        return EnabledGroup(known);
     }
 
     private static LayoutGroup? EnabledGroup(NodeComponents known)
