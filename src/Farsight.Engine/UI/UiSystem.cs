@@ -219,6 +219,10 @@ public sealed class UiSystem : IEngineSystem
 
     private readonly List<UiRect> _covers = new();
 
+    // The far edges of the covers, worked out once per layout instead of once per plate and cover.
+    private float[] _coverXMax = [];
+    private float[] _coverYMax = [];
+
     /// <summary>
     /// World canvases fade by the share of their box that lies under a shown panel of a canvas that
     /// covers them (<see cref="Canvas.CoversWorldCanvases"/>), down to <see cref="WorldCanvas.CoveredAlpha"/>
@@ -245,6 +249,20 @@ public sealed class UiSystem : IEngineSystem
                     _covers.Add(r);
             }
         }
+        var count = _covers.Count;
+        if (_coverXMax.Length < count)
+        {
+            _coverXMax = new float[Math.Max(count, _coverXMax.Length * 2)];
+            _coverYMax = new float[_coverXMax.Length];
+        }
+        var covers = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
+        var coverXMax = _coverXMax.AsSpan(0, count);
+        var coverYMax = _coverYMax.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            coverXMax[i] = covers[i].XMax;
+            coverYMax[i] = covers[i].YMax;
+        }
         for (var ci = 0; ci < _canvases.Count; ci++)
         {
             if (_canvases[ci] is not WorldCanvas plate)
@@ -254,12 +272,15 @@ public sealed class UiSystem : IEngineSystem
             var covered = 0f;
             if (plate.IsShown && area > 0f)
             {
-                for (var i = 0; i < _covers.Count; i++)
+                var boxXMax = box.XMax;
+                var boxYMax = box.YMax;
+                for (var i = 0; i < count; i++)
                 {
-                    // Boxes apart share no area (most panels lie at the screen's edges, away from the plates).
-                    if (!box.Intersects(_covers[i]))
+                    // Boxes apart share no area (most panels lie away from most plates).
+                    ref readonly var cover = ref covers[i];
+                    if (!(box.X < coverXMax[i] && cover.X < boxXMax && box.Y < coverYMax[i] && cover.Y < boxYMax))
                         continue;
-                    var o = box.Intersect(_covers[i]);
+                    var o = box.Intersect(cover);
                     if (o.Width > 0f && o.Height > 0f)
                         covered = MathF.Max(covered, o.Width * o.Height / area);
                 }
