@@ -68,6 +68,9 @@ public sealed class RectTransform : Component
     /// <summary>What the layout knows of the entity's components.</summary>
     internal NodeComponents KnownComponents { get; } = new();
 
+    /// <summary>What the layout found of this widget's children at the last look.</summary>
+    internal ChildSlots FoundChildren { get; } = new();
+
     /// <summary>Transparency from the canvas groups above (1 = as drawn); set by layout.</summary>
     public float Alpha { get; internal set; } = 1f;
 

@@ -418,7 +418,10 @@ public sealed class UiSystem : IEngineSystem
         var transforms = node.Transform.ChildList;
         // Most widgets are leaves: nothing below them to place.
         if (group == null && transforms.Count == 0)
+        {
+            node.FoundChildren.Forget(0);
             return;
+        }
         var childClip = clip;
         if (node.ClipChildren)
             childClip = clip is { } c ? c.Intersect(node.ScreenRect) : node.ScreenRect;
@@ -436,11 +439,12 @@ public sealed class UiSystem : IEngineSystem
         // Without a group each child stands on its own: they are placed as they are met, with no list.
         for (var i = 0; i < transforms.Count; i++)
         {
-            if (ChildRect(transforms[i]) is not { } child)
+            if (ChildRect(node, i, transforms[i]) is not { } child)
                 continue;
             child.DrivenRect = null;
             LayoutChild(canvas, node, child, childClip);
         }
+        node.FoundChildren.Forget(transforms.Count);
     }
 
     private void LayoutChild(Canvas canvas, RectTransform parent, RectTransform child, UiRect? clip)
@@ -481,18 +485,29 @@ public sealed class UiSystem : IEngineSystem
         var transforms = node.Transform.ChildList;
         for (var i = 0; i < transforms.Count; i++)
         {
-            if (ChildRect(transforms[i]) is { } rt)
+            if (ChildRect(node, i, transforms[i]) is { } rt)
                 list.Add(rt);
         }
+        node.FoundChildren.Forget(transforms.Count);
         return list;
     }
 
     /// <summary>The box of a child entity that this layout places, with its components read; null for an inactive child or a nested canvas.</summary>
-    private static RectTransform? ChildRect(Transform transform)
+    private static RectTransform? ChildRect(RectTransform parent, int index, Transform transform)
     {
+        var slots = parent.FoundChildren;
+        if (slots.TryGet(index, transform, out var entity, out var found))
+            return entity!.ActiveInHierarchy && !entity.IsRemoved ? found : null;
         var e = transform.Entity;
         if (!e.ActiveInHierarchy || e.IsRemoved)
             return null;
+        var rt = FindChildRect(e);
+        slots.Set(index, transform, rt);
+        return rt;
+    }
+
+    private static RectTransform? FindChildRect(Entity e)
+    {
         // A nested canvas lays itself out; else the first rect counts.
         var components = e.ComponentList;
         RectTransform? rt = null;
