@@ -4,54 +4,50 @@ namespace Farsight.Engine.UI;
 
 /// <summary>
 /// What the layout found of a widget's children at the last look, place by place in the child list:
-/// the child's box (or none, for a nested canvas) and how many components its entity had then.
+/// the child's box and how many components its entity had then.
 /// Components are only ever added to an entity, so while the same child sits at the same place with
 /// as many components, the box found stands, and the layout need not look through the components again.
 /// </summary>
 internal sealed class ChildSlots
 {
-    private Transform?[] _transforms = [];
-    private Entity?[] _entities = [];
-    private RectTransform?[] _rects = [];
-    private int[] _counts = [];
+    private Slot[] _slots;
     private int _used;
 
-    /// <summary>
-    /// The box found for this child at this place (null for a nested canvas), if it still stands, and
-    /// the child's entity (so the caller need not reach it through the transform); false when the
-    /// child must be looked at again.
-    /// </summary>
-    public bool TryGet(int index, Transform transform, out Entity? entity, out RectTransform? rect)
+    /// <summary>Room for this many children to start with.</summary>
+    public ChildSlots(int capacity) => _slots = new Slot[Math.Max(1, capacity)];
+
+    /// <summary>Room for at least this many children.</summary>
+    public void Reserve(int capacity)
     {
-        if (index < _transforms.Length && ReferenceEquals(_transforms[index], transform))
+        if (_slots.Length < capacity)
+            Array.Resize(ref _slots, capacity);
+    }
+
+    /// <summary>
+    /// The box found for this child at this place, if it still stands; false when the child must be
+    /// looked at again. The box's entity is the child's, so the caller need not reach it through the transform.
+    /// </summary>
+    public bool TryGet(int index, Transform transform, out RectTransform? rect)
+    {
+        if (index < _slots.Length)
         {
-            entity = _entities[index];
-            if (entity!.ComponentList.Count == _counts[index])
+            ref var slot = ref _slots[index];
+            if (ReferenceEquals(slot.Transform, transform) && slot.Rect!.Entity.ComponentList.Count == slot.Count)
             {
-                rect = _rects[index];
+                rect = slot.Rect;
                 return true;
             }
         }
-        entity = null;
         rect = null;
         return false;
     }
 
-    /// <summary>Keeps what was found for the child at this place, with its entity's component count now.</summary>
-    public void Set(int index, Transform transform, RectTransform? rect)
+    /// <summary>Keeps the box found for the child at this place, with its entity's component count now.</summary>
+    public void Set(int index, Transform transform, RectTransform rect)
     {
-        if (index >= _transforms.Length)
-        {
-            var size = Math.Max(index + 1, _transforms.Length * 2);
-            Array.Resize(ref _transforms, size);
-            Array.Resize(ref _entities, size);
-            Array.Resize(ref _rects, size);
-            Array.Resize(ref _counts, size);
-        }
-        _transforms[index] = transform;
-        _entities[index] = transform.Entity;
-        _rects[index] = rect;
-        _counts[index] = transform.Entity.ComponentList.Count;
+        if (index >= _slots.Length)
+            Array.Resize(ref _slots, Math.Max(index + 1, _slots.Length * 2));
+        _slots[index] = new Slot(transform, rect, rect.Entity.ComponentList.Count);
         _used = Math.Max(_used, index + 1);
     }
 
@@ -60,9 +56,9 @@ internal sealed class ChildSlots
     {
         if (_used <= from)
             return;
-        Array.Clear(_transforms, from, _used - from);
-        Array.Clear(_entities, from, _used - from);
-        Array.Clear(_rects, from, _used - from);
+        Array.Clear(_slots, from, _used - from);
         _used = from;
     }
+
+    private readonly record struct Slot(Transform? Transform, RectTransform? Rect, int Count);
 }

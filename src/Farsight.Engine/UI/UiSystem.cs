@@ -211,7 +211,7 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
-            LayoutChildren(canvas, rt, null, EnabledGroup(rt.KnownComponents));
+            LayoutChildren(canvas, rt, null, EnabledGroup(in rt.KnownComponents));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
         FadePlatesUnderCovers();
@@ -371,7 +371,7 @@ public sealed class UiSystem : IEngineSystem
         var interactable = parent?.Interactable ?? true;
         var blocks = parent?.BlocksRaycasts ?? true;
         // Its components were read this layout, when the node was met as a root or as a child.
-        var known = node.KnownComponents;
+        ref readonly var known = ref node.KnownComponents;
         var raycastWidget = false;
         foreach (var g in known.Groups)
         {
@@ -381,10 +381,11 @@ public sealed class UiSystem : IEngineSystem
             interactable &= g.Interactable;
             blocks &= g.BlocksRaycasts;
         }
-        foreach (var w in known.Widgets)
+        if (known.FirstWidget is { } first && TakesPointers(first))
+            raycastWidget = true;
+        foreach (var w in known.OtherWidgets)
         {
-            // A button is always something to press, whatever its picture says about being hit.
-            if (w.Enabled && (w.RaycastTarget || w is Button))
+            if (TakesPointers(w))
                 raycastWidget = true;
         }
         node.Alpha = alpha;
@@ -413,13 +414,16 @@ public sealed class UiSystem : IEngineSystem
         canvas.DrawList.Add(node);
     }
 
+    // A button is always something to press, whatever its picture says about being hit.
+    private static bool TakesPointers(Widget w) => w.Enabled && (w.RaycastTarget || w is Button);
+
     private void LayoutChildren(Canvas canvas, RectTransform node, UiRect? clip, LayoutGroup? group)
     {
         var transforms = node.Transform.ChildList;
         // Most widgets are leaves: nothing below them to place.
         if (group == null && transforms.Count == 0)
         {
-            node.FoundChildren.Forget(0);
+            node.FoundChildren?.Forget(0);
             return;
         }
         var childClip = clip;
@@ -439,18 +443,18 @@ public sealed class UiSystem : IEngineSystem
         // Without a group each child stands on its own: they are placed as they are met, with no list.
         for (var i = 0; i < transforms.Count; i++)
         {
-            if (ChildRect(node, i, transforms[i]) is not { } child)
+            if (ChildRect(node, i, transforms[i], transforms.Count) is not { } child)
                 continue;
             child.DrivenRect = null;
             LayoutChild(canvas, node, child, childClip);
         }
-        node.FoundChildren.Forget(transforms.Count);
+        node.FoundChildren?.Forget(transforms.Count);
     }
 
     private void LayoutChild(Canvas canvas, RectTransform parent, RectTransform child, UiRect? clip)
     {
         // The child's components were read when it was picked out as a child.
-        var childGroup = EnabledGroup(child.KnownComponents);
+        var childGroup = EnabledGroup(in child.KnownComponents);
         if (childGroup is { FitContent: true })
             FitContent(child, childGroup);
         var parentRect = parent.Rect;
@@ -469,7 +473,7 @@ public sealed class UiSystem : IEngineSystem
         var children = CollectChildren(node);
         for (var i = 0; i < children.Count; i++)
         {
-            if (EnabledGroup(children[i].KnownComponents) is { FitContent: true } inner)
+            if (EnabledGroup(in children[i].KnownComponents) is { FitContent: true } inner)
                 FitContent(children[i], inner);
         }
         group.FitContentSize(node, children);
@@ -485,24 +489,48 @@ public sealed class UiSystem : IEngineSystem
         var transforms = node.Transform.ChildList;
         for (var i = 0; i < transforms.Count; i++)
         {
-            if (ChildRect(node, i, transforms[i]) is { } rt)
+            if (ChildRect(node, i, transforms[i], transforms.Count) is { } rt)
                 list.Add(rt);
         }
-        node.FoundChildren.Forget(transforms.Count);
+        node.FoundChildren?.Forget(transforms.Count);
         return list;
     }
 
+    // Kept from widgets that are gone, for widgets made later; bounded so a closed screen holds little.
+    private readonly Stack<ChildSlots> _slotPool = new();
+    private const int SlotPoolLimit = 256;
+
+    private ChildSlots RentSlots(int capacity)
+    {
+        if (!_slotPool.TryPop(out var slots))
+            return new ChildSlots(capacity);
+        slots.Reserve(capacity);
+        return slots;
+    }
+
+    internal void ReturnSlots(ChildSlots slots)
+    {
+        slots.Forget(0);
+        if (_slotPool.Count < SlotPoolLimit)
+            _slotPool.Push(slots);
+    }
+
     /// <summary>The box of a child entity that this layout places, with its components read; null for an inactive child or a nested canvas.</summary>
-    private static RectTransform? ChildRect(RectTransform parent, int index, Transform transform)
+    private RectTransform? ChildRect(RectTransform parent, int index, Transform transform, int siblings)
     {
         var slots = parent.FoundChildren;
-        if (slots.TryGet(index, transform, out var entity, out var found))
-            return entity!.ActiveInHierarchy && !entity.IsRemoved ? found : null;
+        // A single child is looked at each time: keeping it would save little and cost an allocation per widget.
+        if (slots == null && siblings > 1)
+            slots = parent.FoundChildren = RentSlots(siblings);
+        if (slots != null && slots.TryGet(index, transform, out var found))
+            return found!.Entity is { ActiveInHierarchy: true, IsRemoved: false } ? found : null;
         var e = transform.Entity;
         if (!e.ActiveInHierarchy || e.IsRemoved)
             return null;
         var rt = FindChildRect(e);
-        slots.Set(index, transform, rt);
+        // A nested canvas is not kept: it is looked at each time, which is rare.
+        if (rt != null)
+            slots?.Set(index, transform, rt);
         return rt;
     }
 
@@ -521,7 +549,7 @@ public sealed class UiSystem : IEngineSystem
             rt = e.AddComponent(new RectTransform());
             rt.Stretch();
         }
-        var known = rt.KnownComponents;
+        ref var known = ref rt.KnownComponents;
         known.Refresh(components);
         return known.HoldsCanvas ? null : rt;
     }
@@ -542,7 +570,7 @@ public sealed class UiSystem : IEngineSystem
         _listPool.Push(list);
     }
 
-    private static LayoutGroup? EnabledGroup(NodeComponents known)
+    private static LayoutGroup? EnabledGroup(in NodeComponents known)
     {
         foreach (var g in known.Layouts)
         {

@@ -24,6 +24,7 @@ public class LayoutFollowsChildrenTests
     [InlineData("B becomes a canvas", "Panel A C Other List R1 R2")]
     [InlineData("A gets a half-clear group", "Panel A B C Other List R1 R2")]
     [InlineData("R1 off", "Panel A B C Other List R2")]
+    [InlineData("Panel replaced by a new one", "Other List R1 R2 New E F")]
     public void The_next_layout_shows_every_change_of_the_children(string change, string drawn)
     {
         var ui = new UiWorld();
@@ -78,6 +79,13 @@ public class LayoutFollowsChildrenTests
                 break;
             case "R1 off":
                 r1.Entity.SetActive(false);
+                break;
+            case "Panel replaced by a new one":
+                ui.World.Destroy(panel.Entity);
+                ui.Frame();
+                var fresh = UiFactory.Group(ui.Root, "New").Place(UiAlign.LowerLeft, new Vector2(100f, 100f), new Vector2(400f, 400f));
+                Child(fresh, "E", 0f);
+                Child(fresh, "F", 100f);
                 break;
         }
         ui.Frame();
