@@ -6,10 +6,16 @@ namespace Farsight.Engine.UI;
 /// What the layout reads of a node's components each frame: its first picture, its canvas groups,
 /// layout groups and widgets in order, and whether it holds a canvas of its own. Components are only
 /// ever added to an entity (they leave with it), so the list is read again only when it has grown.
+/// It lives inside its <see cref="RectTransform"/> and is used there by reference (never copied),
+/// so a widget costs one object less and the layout reads it where it reads the box.
 /// </summary>
-internal sealed class NodeComponents
+internal struct NodeComponents
 {
     private int _known = -1;
+
+    public NodeComponents()
+    {
+    }
 
     public Image? FirstImage { get; private set; }
 
@@ -17,7 +23,11 @@ internal sealed class NodeComponents
 
     public LayoutGroup[] Layouts { get; private set; } = [];
 
-    public Widget[] Widgets { get; private set; } = [];
+    /// <summary>The first widget; most nodes have just this one, and keep no list for it.</summary>
+    public Widget? FirstWidget { get; private set; }
+
+    /// <summary>The widgets after the first, in order.</summary>
+    public Widget[] OtherWidgets { get; private set; } = [];
 
     public bool HoldsCanvas { get; private set; }
 
@@ -28,6 +38,7 @@ internal sealed class NodeComponents
             return;
         _known = components.Count;
         FirstImage = null;
+        FirstWidget = null;
         HoldsCanvas = false;
         var groups = 0;
         var layouts = 0;
@@ -39,6 +50,7 @@ internal sealed class NodeComponents
             if (component is not Widget)
                 continue;
             widgets++;
+            FirstWidget ??= (Widget)component;
             if (component is CanvasGroup)
                 groups++;
             if (component is Canvas)
@@ -48,7 +60,22 @@ internal sealed class NodeComponents
         }
         Groups = Collect<CanvasGroup>(components, groups);
         Layouts = Collect<LayoutGroup>(components, layouts);
-        Widgets = Collect<Widget>(components, widgets);
+        OtherWidgets = widgets > 1 ? CollectAfterFirst(components, widgets - 1) : [];
+    }
+
+    private static Widget[] CollectAfterFirst(List<Component> components, int count)
+    {
+        var found = new Widget[count];
+        var n = -1;
+        foreach (var component in components)
+        {
+            if (component is not Widget w)
+                continue;
+            if (n >= 0)
+                found[n] = w;
+            n++;
+        }
+        return found;
     }
 
     private static T[] Collect<T>(List<Component> components, int count) where T : class

@@ -14,6 +14,16 @@ public sealed class RectTransform : Component
     /// <inheritdoc/>
     protected override void OnEnable() => UiSystem.For(World).MarkStale();
 
+    // What the layout kept of the children goes back for the next widget made (a new soldier's plate).
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (FoundChildren is not { } slots)
+            return;
+        FoundChildren = null;
+        UiSystem.For(World).ReturnSlots(slots);
+    }
+
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
@@ -66,7 +76,10 @@ public sealed class RectTransform : Component
     internal Image? LaidOutImage { get; set; }
 
     /// <summary>What the layout knows of the entity's components.</summary>
-    internal NodeComponents KnownComponents { get; } = new();
+    internal NodeComponents KnownComponents = new();
+
+    /// <summary>What the layout found of this widget's children at the last look; made when it first has some.</summary>
+    internal ChildSlots? FoundChildren { get; set; }
 
     /// <summary>Transparency from the canvas groups above (1 = as drawn); set by layout.</summary>
     public float Alpha { get; internal set; } = 1f;

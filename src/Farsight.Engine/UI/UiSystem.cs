@@ -193,6 +193,7 @@ public sealed class UiSystem : IEngineSystem
             var root = canvas.RootRect(ScreenWidth, ScreenHeight, camera, viewProjection);
             var rt = canvas.Rect;
             rt.DrivenRect = null;
+            rt.KnownComponents.Refresh(canvas.Entity.ComponentList);
             SetNode(canvas, rt, root, Affine.Identity, null, null);
             if (!canvas.IsShown)
                 rt.LayoutFrame = -1;
@@ -210,13 +211,17 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             var rt = canvas.Rect;
-            LayoutChildren(canvas, rt, null, FindGroup(rt));
+            LayoutChildren(canvas, rt, null, EnabledGroup(in rt.KnownComponents));
             profile?.Add("ui canvas " + canvas.Entity.Name, t0);
         }
         FadePlatesUnderCovers();
     }
 
     private readonly List<UiRect> _covers = new();
+
+    // The far edges of the covers, worked out once per layout instead of once per plate and cover.
+    private float[] _coverXMax = [];
+    private float[] _coverYMax = [];
 
     /// <summary>
     /// World canvases fade by the share of their box that lies under a shown panel of a canvas that
@@ -244,6 +249,20 @@ public sealed class UiSystem : IEngineSystem
                     _covers.Add(r);
             }
         }
+        var count = _covers.Count;
+        if (_coverXMax.Length < count)
+        {
+            _coverXMax = new float[Math.Max(count, _coverXMax.Length * 2)];
+            _coverYMax = new float[_coverXMax.Length];
+        }
+        var covers = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
+        var coverXMax = _coverXMax.AsSpan(0, count);
+        var coverYMax = _coverYMax.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            coverXMax[i] = covers[i].XMax;
+            coverYMax[i] = covers[i].YMax;
+        }
         for (var ci = 0; ci < _canvases.Count; ci++)
         {
             if (_canvases[ci] is not WorldCanvas plate)
@@ -253,9 +272,15 @@ public sealed class UiSystem : IEngineSystem
             var covered = 0f;
             if (plate.IsShown && area > 0f)
             {
-                for (var i = 0; i < _covers.Count; i++)
+                var boxXMax = box.XMax;
+                var boxYMax = box.YMax;
+                for (var i = 0; i < count; i++)
                 {
-                    var o = box.Intersect(_covers[i]);
+                    // Boxes apart share no area (most panels lie away from most plates).
+                    ref readonly var cover = ref covers[i];
+                    if (!(box.X < coverXMax[i] && cover.X < boxXMax && box.Y < coverYMax[i] && cover.Y < boxYMax))
+                        continue;
+                    var o = box.Intersect(cover);
                     if (o.Width > 0f && o.Height > 0f)
                         covered = MathF.Max(covered, o.Width * o.Height / area);
                 }
@@ -345,8 +370,8 @@ public sealed class UiSystem : IEngineSystem
         var alpha = parent?.Alpha ?? (canvas is WorldCanvas plate ? plate.CoverFade : 1f);
         var interactable = parent?.Interactable ?? true;
         var blocks = parent?.BlocksRaycasts ?? true;
-        var known = node.KnownComponents;
-        known.Refresh(node.Entity.ComponentList);
+        // Its components were read this layout, when the node was met as a root or as a child.
+        ref readonly var known = ref node.KnownComponents;
         var raycastWidget = false;
         foreach (var g in known.Groups)
         {
@@ -356,10 +381,11 @@ public sealed class UiSystem : IEngineSystem
             interactable &= g.Interactable;
             blocks &= g.BlocksRaycasts;
         }
-        foreach (var w in known.Widgets)
+        if (known.FirstWidget is { } first && TakesPointers(first))
+            raycastWidget = true;
+        foreach (var w in known.OtherWidgets)
         {
-            // A button is always something to press, whatever its picture says about being hit.
-            if (w.Enabled && (w.RaycastTarget || w is Button))
+            if (TakesPointers(w))
                 raycastWidget = true;
         }
         node.Alpha = alpha;
@@ -377,48 +403,68 @@ public sealed class UiSystem : IEngineSystem
         var final = affine.Apply(rect);
         node.ScreenRect = UiLayout.ToScreen(final, canvas.Scale, canvas.CanvasHeight);
         node.ScreenClip = clip;
-        node.Canvas = canvas;
+        // References are stored only when they change: most frames they do not, and each store has a cost.
+        if (!ReferenceEquals(node.Canvas, canvas))
+            node.Canvas = canvas;
         node.PixelScale = canvas.Scale * affine.Scale.X;
         node.LayoutFrame = _frame;
         node.IsRaycastTarget = blocks && raycastWidget;
-        node.LaidOutImage = known.FirstImage;
+        if (!ReferenceEquals(node.LaidOutImage, known.FirstImage))
+            node.LaidOutImage = known.FirstImage;
         canvas.DrawList.Add(node);
     }
 
+    // A button is always something to press, whatever its picture says about being hit.
+    private static bool TakesPointers(Widget w) => w.Enabled && (w.RaycastTarget || w is Button);
+
     private void LayoutChildren(Canvas canvas, RectTransform node, UiRect? clip, LayoutGroup? group)
     {
+        var transforms = node.Transform.ChildList;
         // Most widgets are leaves: nothing below them to place.
-        if (group == null && node.Transform.Children.Count == 0)
+        if (group == null && transforms.Count == 0)
+        {
+            node.FoundChildren?.Forget(0);
             return;
-        var affine = node.Affine;
+        }
         var childClip = clip;
         if (node.ClipChildren)
             childClip = clip is { } c ? c.Intersect(node.ScreenRect) : node.ScreenRect;
 
-        var children = CollectChildren(node);
         if (group != null)
+        {
+            // A group places all its children at once, so it needs them in a list.
+            var children = CollectChildren(node);
             group.Arrange(node.Rect, children);
-        else
-        {
             for (var i = 0; i < children.Count; i++)
-                children[i].DrivenRect = null;
+                LayoutChild(canvas, node, children[i], childClip);
+            ReturnChildren(children);
+            return;
         }
-        var parentRect = node.Rect;
-        for (var i = 0; i < children.Count; i++)
+        // Without a group each child stands on its own: they are placed as they are met, with no list.
+        for (var i = 0; i < transforms.Count; i++)
         {
-            var child = children[i];
-            var childGroup = FindGroup(child);
-            if (childGroup is { FitContent: true })
-                FitContent(child, childGroup);
-            var rect = child.DrivenRect is { } d
-                ? new UiRect(parentRect.X + d.X, parentRect.Y + d.Y, d.Width, d.Height)
-                : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
-            if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
-                rect = scroll.KeepInRange(child, rect);
-            SetNode(canvas, child, rect, affine, childClip, node);
-            LayoutChildren(canvas, child, childClip, childGroup);
+            if (ChildRect(node, i, transforms[i], transforms.Count) is not { } child)
+                continue;
+            child.DrivenRect = null;
+            LayoutChild(canvas, node, child, childClip);
         }
-        ReturnChildren(children);
+        node.FoundChildren?.Forget(transforms.Count);
+    }
+
+    private void LayoutChild(Canvas canvas, RectTransform parent, RectTransform child, UiRect? clip)
+    {
+        // The child's components were read when it was picked out as a child.
+        var childGroup = EnabledGroup(in child.KnownComponents);
+        if (childGroup is { FitContent: true })
+            FitContent(child, childGroup);
+        var parentRect = parent.Rect;
+        var rect = child.DrivenRect is { } d
+            ? new UiRect(parentRect.X + d.X, parentRect.Y + d.Y, d.Width, d.Height)
+            : UiLayout.Compute(parentRect, child.AnchorMin, child.AnchorMax, child.Pivot, child.AnchoredPosition, child.SizeDelta);
+        if (child.ScrollOwner is { } scroll && scroll.IsAttached && scroll.Content == child && scroll.Entity.ActiveInHierarchy)
+            rect = scroll.KeepInRange(child, rect);
+        SetNode(canvas, child, rect, parent.Affine, clip, parent);
+        LayoutChildren(canvas, child, clip, childGroup);
     }
 
     /// <summary>Sizes a group to its content, inner fitted groups first, so nested lists settle in one pass.</summary>
@@ -427,7 +473,7 @@ public sealed class UiSystem : IEngineSystem
         var children = CollectChildren(node);
         for (var i = 0; i < children.Count; i++)
         {
-            if (FindGroup(children[i]) is { FitContent: true } inner)
+            if (EnabledGroup(in children[i].KnownComponents) is { FitContent: true } inner)
                 FitContent(children[i], inner);
         }
         group.FitContentSize(node, children);
@@ -440,32 +486,72 @@ public sealed class UiSystem : IEngineSystem
     {
         var list = _listPool.Count > 0 ? _listPool.Pop() : new List<RectTransform>();
         list.Clear();
-        var transforms = node.Transform.Children;
+        var transforms = node.Transform.ChildList;
         for (var i = 0; i < transforms.Count; i++)
         {
-            var e = transforms[i].Entity;
-            if (!e.ActiveInHierarchy || e.IsRemoved)
-                continue;
-            // A nested canvas lays itself out; else the first rect counts.
-            var components = e.ComponentList;
-            RectTransform? rt = null;
-            for (var k = 0; k < components.Count && rt == null; k++)
-                rt = components[k] as RectTransform;
-            if (rt == null)
-            {
-                if (HoldsCanvas(components))
-                    continue;
-                // A plain grouping entity inside a canvas covers its parent.
-                rt = e.AddComponent(new RectTransform());
-                rt.Stretch();
-            }
-            var known = rt.KnownComponents;
-            known.Refresh(components);
-            if (known.HoldsCanvas)
-                continue;
-            list.Add(rt);
+            if (ChildRect(node, i, transforms[i], transforms.Count) is { } rt)
+                list.Add(rt);
         }
+        node.FoundChildren?.Forget(transforms.Count);
         return list;
+    }
+
+    // Kept from widgets that are gone, for widgets made later; bounded so a closed screen holds little.
+    private readonly Stack<ChildSlots> _slotPool = new();
+    private const int SlotPoolLimit = 256;
+
+    private ChildSlots RentSlots(int capacity)
+    {
+        if (!_slotPool.TryPop(out var slots))
+            return new ChildSlots(capacity);
+        slots.Reserve(capacity);
+        return slots;
+    }
+
+    internal void ReturnSlots(ChildSlots slots)
+    {
+        slots.Forget(0);
+        if (_slotPool.Count < SlotPoolLimit)
+            _slotPool.Push(slots);
+    }
+
+    /// <summary>The box of a child entity that this layout places, with its components read; null for an inactive child or a nested canvas.</summary>
+    private RectTransform? ChildRect(RectTransform parent, int index, Transform transform, int siblings)
+    {
+        var slots = parent.FoundChildren;
+        // A single child is looked at each time: keeping it would save little and cost an allocation per widget.
+        if (slots == null && siblings > 1)
+            slots = parent.FoundChildren = RentSlots(siblings);
+        if (slots != null && slots.TryGet(index, transform, out var found))
+            return found!.Entity is { ActiveInHierarchy: true, IsRemoved: false } ? found : null;
+        var e = transform.Entity;
+        if (!e.ActiveInHierarchy || e.IsRemoved)
+            return null;
+        var rt = FindChildRect(e);
+        // A nested canvas is not kept: it is looked at each time, which is rare.
+        if (rt != null)
+            slots?.Set(index, transform, rt);
+        return rt;
+    }
+
+    private static RectTransform? FindChildRect(Entity e)
+    {
+        // A nested canvas lays itself out; else the first rect counts.
+        var components = e.ComponentList;
+        RectTransform? rt = null;
+        for (var k = 0; k < components.Count && rt == null; k++)
+            rt = components[k] as RectTransform;
+        if (rt == null)
+        {
+            if (HoldsCanvas(components))
+                return null;
+            // A plain grouping entity inside a canvas covers its parent.
+            rt = e.AddComponent(new RectTransform());
+            rt.Stretch();
+        }
+        ref var known = ref rt.KnownComponents;
+        known.Refresh(components);
+        return known.HoldsCanvas ? null : rt;
     }
 
     private static bool HoldsCanvas(List<Component> components)
@@ -484,10 +570,8 @@ public sealed class UiSystem : IEngineSystem
         _listPool.Push(list);
     }
 
-    private static LayoutGroup? FindGroup(RectTransform node)
+    private static LayoutGroup? EnabledGroup(in NodeComponents known)
     {
-        var known = node.KnownComponents;
-        known.Refresh(node.Entity.ComponentList);
         foreach (var g in known.Layouts)
         {
             if (g.Enabled)

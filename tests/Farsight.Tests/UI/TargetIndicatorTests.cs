@@ -188,4 +188,47 @@ public class TargetIndicatorTests
         ui.Frame();
         Assert.Equal(1f, plate.CoverFade);
     }
+
+    // A panel the plate's size, moved by these fractions of the plate's box (x right, y up); a second
+    // one, when asked for, lies half over the plate: the plate fades by the larger share, not the sum.
+    [Theory]
+    [InlineData(0f, 0f, false, 1f)]
+    [InlineData(0.5f, 0f, false, 0.5f)]
+    [InlineData(-0.5f, 0f, false, 0.5f)]
+    [InlineData(0f, 0.5f, false, 0.5f)]
+    [InlineData(0f, -0.5f, false, 0.5f)]
+    [InlineData(0.5f, 0.5f, false, 0.25f)]
+    [InlineData(0.99f, 0f, false, 0.01f)] // a sliver along each edge still counts
+    [InlineData(-0.99f, 0f, false, 0.01f)]
+    [InlineData(0f, 0.99f, false, 0.01f)]
+    [InlineData(0f, -0.99f, false, 0.01f)]
+    [InlineData(1f, 0f, false, 0f)]       // edge to edge: no area shared
+    [InlineData(-1f, 0f, false, 0f)]
+    [InlineData(0f, 1f, false, 0f)]
+    [InlineData(0f, -1f, false, 0f)]
+    [InlineData(3f, -2f, false, 0f)]
+    [InlineData(0.75f, 0f, true, 0.5f)]
+    [InlineData(0f, 0f, true, 1f)]
+    public void A_plate_fades_by_the_largest_share_any_one_panel_covers(float fx, float fy, bool second, float share)
+    {
+        var ui = new UiWorld();
+        ui.World.CreateEntity("Camera").AddComponent(new Camera());
+        var soldier = ui.World.CreateEntity("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, 10f);
+        var plate = UiFactory.WorldCanvas(soldier, "Plate", new Vector2(200f, 50f), new Vector3(0f, 2f, 0f));
+        ui.Frame();
+        var box = plate.Rect.ScreenRect;
+        var hud = UiFactory.Canvas(ui.World.ActiveScene!, "Hud");
+        hud.CoversWorldCanvases = true;
+        var panel = UiFactory.Image(hud.Entity, "Panel", Rgba.White);
+        panel.Rect.Place(UiAlign.LowerLeft, new Vector2(box.X + fx * box.Width, 1080f - box.YMax + fy * box.Height), box.Size);
+        if (second)
+        {
+            var other = UiFactory.Image(hud.Entity, "Other", Rgba.White);
+            other.Rect.Place(UiAlign.LowerLeft, new Vector2(box.X - 0.5f * box.Width, 1080f - box.YMax), box.Size);
+        }
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(1f - (1f - plate.CoveredAlpha) * share, plate.CoverFade, 3);
+    }
 }
