@@ -113,6 +113,8 @@ public sealed class TreeDifferences
     private static readonly HashSet<string> Kept =
     [
         "Component._entity", "ParticleEffect._pool", "MeshRenderer._world", "MeshRenderer._worldAt", "MeshRenderer._worldSize",
+        // What the layout remembers of a widget's children, checked against them at every layout.
+        "RectTransform.FoundChildren",
         // Scratch buffers a layout group grows and keeps for the next layout.
         "LayoutGroup._sizes", "LayoutGroup._boxes",
         // Numbers the physics world hands out as bodies and colliders enter it: two trees entering one after the other differ.
