@@ -24,8 +24,20 @@ public sealed class Entity
     /// <summary>The entity's name, by which it can be found and its label translated.</summary>
     public string Name { get; set; }
 
+    private string _tag = "Untagged";
+
     /// <summary>The entity's tag, by which it can be found.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value)
+                return;
+            _tag = value;
+            World.NoteFindChange();
+        }
+    }
 
     private int _layer;
 
@@ -60,8 +72,20 @@ public sealed class Entity
     /// <summary>Removal was asked for; it happens at the end of the frame.</summary>
     public bool IsDestroying { get; internal set; }
 
+    private bool _isRemoved;
+
     /// <summary>The entity was removed from its scene; it is gone for good.</summary>
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => _isRemoved;
+        internal set
+        {
+            if (_isRemoved == value)
+                return;
+            _isRemoved = value;
+            World.NoteFindChange();
+        }
+    }
 
     /// <summary>
     /// How many times the entity came back from being parked (see <see cref="Template"/>): code that
@@ -229,6 +253,7 @@ public sealed class Entity
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            World.NoteFindChange();
             // Copies: a callback may add components or move children while the walk goes on.
             using var components = new RentedCopy<Component>(_components);
             for (var i = 0; i < components.Count; i++)

@@ -182,6 +182,7 @@ public sealed class World
         var e = new Entity(this, scene, name);
         scene.EntitiesList.Add(e);
         _entities.Add(e);
+        NoteFindChange();
         if (_constructionDepth > 0)
         {
             e.UnderConstruction = true;
@@ -329,13 +330,28 @@ public sealed class World
     /// <summary>First active entity with the tag, in creation order.</summary>
     public Entity? FindWithTag(string tag)
     {
+        // The main camera is looked up several times a frame among a thousand entities; the answer
+        // stands until an entity comes or goes, is switched on or off, or changes its tag.
+        if (_foundByTag.TryGetValue(tag, out var known) && known.Stamp == _findStamp)
+            return known.Entity;
+        Entity? found = null;
         foreach (var e in _entities)
         {
             if (e.ActiveInHierarchy && !e.IsRemoved && e.Tag == tag)
-                return e;
+            {
+                found = e;
+                break;
+            }
         }
-        return null;
+        _foundByTag[tag] = (_findStamp, found);
+        return found;
     }
+
+    private readonly Dictionary<string, (long Stamp, Entity? Entity)> _foundByTag = new(StringComparer.Ordinal);
+    private long _findStamp;
+
+    /// <summary>An entity came or went, was switched on or off or changed its tag: what a search found may have changed.</summary>
+    internal void NoteFindChange() => _findStamp++;
 
     /// <summary>Every entity with the tag.</summary>
     public List<Entity> FindAllWithTag(string tag)
@@ -777,6 +793,7 @@ public sealed class World
         e.Scene = scene;
         scene.EntitiesList.Add(e);
         _entities.Add(e);
+        NoteFindChange();
         e.UnderConstruction = true;
         _constructed.Add(e);
         var components = e.ComponentList;
