@@ -24,6 +24,15 @@ public static class CombatantTemplates
     public const float MuzzleHeight = 1.45f;
 
     internal const float PlayerReloadTime = 1.6f;
+    // What a soldier is built with, and what a reused soldier is put back to (SoldierReuse).
+    internal const float BodyMass = 70f;
+    internal const float BodyTurnDrag = 5f;
+    internal const FreezeAxes BodyFreeze = FreezeAxes.RotationX | FreezeAxes.RotationZ;
+    internal const float RifleInterval = 0.9f;
+    internal const int RifleClip = 5;
+    internal const float RifleReloadTime = 2f;
+    internal const float PlayerMoveForce = 3.5f;
+    internal const float MouseFullRadius = 0.2f;
     internal const float PlateLift = 2.35f;
     internal static readonly Vector3 NozzleAt = new(0.2f, MuzzleHeight, 0.9f);
     internal static readonly Vector3 RifleAt = new(0.2f, MuzzleHeight - 0.05f, 0.35f);
@@ -55,8 +64,8 @@ public static class CombatantTemplates
         mark.Transform.LocalPosition = new Vector3(0f, 0.05f, 3f);
         mark.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Plane, Size = new Vector3(0.6f, 1f, 4f), Color = new Rgba(255, 255, 255, 120), CastShadow = false, Lit = false });
         mark.SetActive(false);
-        body.AddComponent(new PlayerControl { moveForce = 3.5f, shootMark = mark });
-        body.AddComponent(new MouseAim { FullRadius = 0.2f });
+        body.AddComponent(new PlayerControl { moveForce = PlayerMoveForce, shootMark = mark });
+        body.AddComponent(new MouseAim { FullRadius = MouseFullRadius });
         body.AddComponent<PadSticks>();
         body.GetComponent<GunWithClip>()!.ReloadTime = PlayerReloadTime;
         return body;
@@ -78,10 +87,10 @@ public static class CombatantTemplates
         body.Layer = MatchLayers.Combatant;
         body.AddComponent(new RigidBody
         {
-            Mass = 70f,
-            Freeze = FreezeAxes.RotationX | FreezeAxes.RotationZ,
+            Mass = BodyMass,
+            Freeze = BodyFreeze,
             Friction = 0f,
-            AngularDrag = 5f,
+            AngularDrag = BodyTurnDrag,
         });
         body.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = BodyHeight, Center = new Vector3(0f, BodyHeight / 2f, 0f) });
         body.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 1.7f, 0.6f), Center = new Vector3(0f, 0.95f, 0f) });
@@ -103,9 +112,9 @@ public static class CombatantTemplates
         body.AddComponent(new TeamMember());
         body.AddComponent(new GunWithClip
         {
-            FireInterval = 0.9f,
-            ClipSize = 5,
-            ReloadTime = 2f,
+            FireInterval = RifleInterval,
+            ClipSize = RifleClip,
+            ReloadTime = RifleReloadTime,
             Nozzle = nozzle,
             FireEffect = EffectTemplates.MuzzleFlash,
         });

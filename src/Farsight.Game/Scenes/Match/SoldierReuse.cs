@@ -28,11 +28,11 @@ public static class SoldierReuse
         if (body.GetComponent<PlayerControl>() is { } control)
         {
             control.ClearLife();
-            control.moveForce = 3.5f;
+            control.moveForce = CombatantTemplates.PlayerMoveForce;
             control.shootMark?.SetActive(false);
         }
         if (body.GetComponent<MouseAim>() is { } mouse)
-            mouse.FullRadius = 0.2f;
+            mouse.FullRadius = CombatantTemplates.MouseFullRadius;
     }
 
     /// <summary>A bot's soldier back as <see cref="CombatantTemplates.Bot"/> builds it.</summary>
@@ -73,12 +73,12 @@ public static class SoldierReuse
             rb.IsKinematic = false;
             rb.DetectCollisions = true;
             rb.UseGravity = true;
-            rb.Mass = 70f;
-            rb.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationZ;
+            rb.Mass = CombatantTemplates.BodyMass;
+            rb.Freeze = CombatantTemplates.BodyFreeze;
             rb.Friction = 0f;
             rb.Bounciness = 0f;
             rb.Drag = 0f;
-            rb.AngularDrag = 5f;
+            rb.AngularDrag = CombatantTemplates.BodyTurnDrag;
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
         }
@@ -95,9 +95,9 @@ public static class SoldierReuse
         if (body.GetComponent<GunWithClip>() is { } gun)
         {
             gun.ClearLife();
-            gun.FireInterval = 0.9f;
-            gun.ClipSize = 5;
-            gun.ReloadTime = 2f;
+            gun.FireInterval = CombatantTemplates.RifleInterval;
+            gun.ClipSize = CombatantTemplates.RifleClip;
+            gun.ReloadTime = CombatantTemplates.RifleReloadTime;
             gun.FireEffect = EffectTemplates.MuzzleFlash;
             if (gun.Nozzle != null)
             {
