@@ -36,8 +36,8 @@ public static class BattleRoyaleBench
     {
         var world = BenchMatch.Create(seed, GameTypes.BattleRoyale, k => k == 0 ? 2 : rank);
 
+        // It starts once the match has settled, as the steady figure below does.
         var profile = report && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
-        world.Profile = profile;
         var frames = new List<double>(60000);
         var sw = new Stopwatch();
         var total = Stopwatch.StartNew();
@@ -52,8 +52,17 @@ public static class BattleRoyaleBench
         long loadAllocated = 0;
         // FARSIGHT_ALLOC=1: what the match's frames allocate by type, from the first frame after the load.
         using var sampler = report && AllocSampler.Wanted ? new AllocSampler() : null;
+        // Steady: from SettleSeconds after the load on, once every pool has been used and the first replacements are in.
+        var settleAt = -1;
+        var settleEnd = -1;
+        long settledBefore = 0, settledBytes = 0;
         for (var i = 0; i < limit; i++)
         {
+            if (i == settleAt)
+            {
+                settledBefore = GC.GetAllocatedBytesForCurrentThread();
+                world.Profile = profile;
+            }
             sw.Restart();
             world.Tick(Dt);
             frames.Add(sw.Elapsed.TotalMilliseconds);
@@ -62,8 +71,16 @@ public static class BattleRoyaleBench
                 loadFrames = frames.Count;
                 loadWall = total.Elapsed.TotalSeconds;
                 loadAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                settleAt = frames.Count + (int)(BenchMatch.SettleSeconds / Dt);
                 if (sampler != null)
                     sampler.On = true;
+            }
+            if (settleEnd < 0 && settleAt >= 0 && frames.Count > settleAt && GameManager.i is { GameEnd: true })
+            {
+                // The result screen is not part of the steady match.
+                settleEnd = frames.Count;
+                settledBytes = GC.GetAllocatedBytesForCurrentThread() - settledBefore;
+                world.Profile = null;
             }
             if (GameManager.i is { } gm && gm.menuButui is { ActiveSelf: true })
                 break;
@@ -73,7 +90,14 @@ public static class BattleRoyaleBench
         total.Stop();
         if (sampler != null)
             sampler.On = false;
+        world.Profile = null;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        if (settleEnd < 0)
+        {
+            settleEnd = frames.Count;
+            settledBytes = GC.GetAllocatedBytesForCurrentThread() - settledBefore;
+        }
+        var settled = settleAt >= 0 && settleAt < settleEnd ? settledBytes / (double)(settleEnd - settleAt) : double.NaN;
         var gcs = GC.CollectionCount(0) - gcBefore;
         var matchFrames = frames.Count - loadFrames;
         var simulated = matchFrames * Dt;
@@ -90,9 +114,9 @@ public static class BattleRoyaleBench
         Console.WriteLine($"  loading the scenes: {loadWall * 1000:F0} ms, {loadAllocated / 1024:F0} KiB");
         Console.WriteLine($"  simulated seconds per wall second: {speed:F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
-        Console.WriteLine($"  bytes allocated per frame: {(allocated - loadAllocated) / (double)matchFrames:F0}  gen-0 collections: {gcs}");
+        Console.WriteLine($"  bytes allocated per frame: {(allocated - loadAllocated) / (double)matchFrames:F0} (steady, from {BenchMatch.SettleSeconds:F0} s into the match: {settled:F1})  gen-0 collections: {gcs}");
         sampler?.Print();
-        BenchMatch.PrintProfile(profile, frames.Count);
+        BenchMatch.PrintProfile(profile, settleEnd - settleAt);
         world.LoadScene("Empty");
         return speed;
     }

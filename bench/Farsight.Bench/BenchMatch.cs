@@ -14,6 +14,9 @@ namespace Farsight.Bench;
 /// <summary>What the whole-match benchmarks share: a world set up as the lobby leaves it, and the profile's print-out.</summary>
 internal static class BenchMatch
 {
+    /// <summary>Seconds of a match before its steady figures start: every pool used once, the first respawns over.</summary>
+    public const float SettleSeconds = 10f;
+
     private static readonly Rgba[] Palette = [new(240, 200, 40), new(220, 60, 160), new(60, 140, 230), new(80, 200, 90), new(240, 120, 40)];
 
     /// <summary>
@@ -77,12 +80,12 @@ internal static class BenchMatch
         }
     }
 
-    /// <summary>Prints the time of every profiled callback and phase, per frame.</summary>
+    /// <summary>Prints the time and the bytes of every profiled callback and phase, per frame.</summary>
     public static void PrintProfile(FrameProfile? profile, int frames)
     {
         if (profile == null)
             return;
-        foreach (var (key, ms, calls) in profile.Entries())
-            Console.WriteLine($"    {ms / frames * 1000,8:F2} us/frame  {calls,8} calls  {key}");
+        foreach (var (key, ms, calls, bytes) in profile.Entries())
+            Console.WriteLine($"    {ms / frames * 1000,8:F2} us/frame  {bytes / (double)frames,8:F1} B/frame  {calls,8} calls  {key}");
     }
 }

@@ -188,8 +188,8 @@ public static class MatchBench
         if (profile != null)
         {
             world.Profile = null;
-            foreach (var (key, ms, calls) in profile.Entries().Take(30))
-                Console.WriteLine($"    {ms / steps * 1000.0,9:F2} µs/step  {calls / (double)steps,8:F1} calls/step  {key}");
+            foreach (var (key, ms, calls, bytes) in profile.Entries().Take(30))
+                Console.WriteLine($"    {ms / steps * 1000.0,9:F2} µs/step  {bytes / (double)steps,8:F1} B/step  {calls / (double)steps,8:F1} calls/step  {key}");
         }
         if (withUi && !churn)
             MeasureLayout(world, steps);

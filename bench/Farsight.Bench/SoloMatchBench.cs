@@ -35,8 +35,8 @@ public static class SoloMatchBench
         var world = BenchMatch.Create(seed, GameTypes.Solo, k => 2 + k);
 
         // FARSIGHT_PROFILE=1 times every callback and system phase (slower; the split is what counts).
+        // It starts once the match has settled, as the steady figure below does.
         var profile = report && withUi && Environment.GetEnvironmentVariable("FARSIGHT_PROFILE") == "1" ? new FrameProfile() : null;
-        world.Profile = profile;
         var frames = new List<double>(12000);
         var sw = new Stopwatch();
         var total = Stopwatch.StartNew();
@@ -47,10 +47,22 @@ public static class SoloMatchBench
         var uiOff = false;
         // FARSIGHT_ALLOC=1: what the match's frames allocate by type, from the first frame with the match on.
         using var sampler = report && AllocSampler.Wanted ? new AllocSampler() : null;
+        // Steady: from SettleSeconds into the match on, once every pool has been used and the first respawns are over.
+        var settleAt = -1;
+        long settledBefore = 0;
         for (var i = 0; i < limit; i++)
         {
-            if (sampler is { On: false } && GameManager.i is { gameFirstBool: true })
-                sampler.On = true;
+            if (settleAt < 0 && GameManager.i is { gameFirstBool: true })
+            {
+                settleAt = i + (int)(BenchMatch.SettleSeconds / Dt);
+                if (sampler != null)
+                    sampler.On = true;
+            }
+            if (i == settleAt)
+            {
+                settledBefore = GC.GetAllocatedBytesForCurrentThread();
+                world.Profile = profile;
+            }
             if (!withUi && !uiOff && GameManager.i != null)
             {
                 foreach (var canvas in world.FindComponents<Engine.UI.Canvas>())
@@ -66,7 +78,9 @@ public static class SoloMatchBench
         total.Stop();
         if (sampler != null)
             sampler.On = false;
+        world.Profile = null;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var settled = settleAt >= 0 && settleAt < frames.Count ? (GC.GetAllocatedBytesForCurrentThread() - settledBefore) / (double)(frames.Count - settleAt) : double.NaN;
         var gcs = GC.CollectionCount(0) - gcBefore;
         var simulated = frames.Count * Dt;
         var speed = simulated / total.Elapsed.TotalSeconds;
@@ -80,9 +94,9 @@ public static class SoloMatchBench
         Console.WriteLine($"solo match on {map}{(withUi ? "" : ", HUD layout off")}: {frames.Count} frames, {simulated:F1} s simulated, kills {GameState.playerScores.Sum()}, player {GameState.playerScores[0]}/{GameState.playerDeaths[0]}");
         Console.WriteLine($"  simulated seconds per wall second: {speed:F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
-        Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0}  gen-0 collections: {gcs}");
+        Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0} (steady, from {BenchMatch.SettleSeconds:F0} s into the match: {settled:F1})  gen-0 collections: {gcs}");
         sampler?.Print();
-        BenchMatch.PrintProfile(profile, frames.Count);
+        BenchMatch.PrintProfile(profile, frames.Count - settleAt);
         world.LoadScene("Empty");
         return speed;
     }

@@ -78,11 +78,11 @@ public sealed class RoutineScheduler
     {
         bool more;
         var profile = _world.Profile;
-        var t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        var t0 = profile != null ? FrameProfile.Now() : default;
         try
         {
             more = routine.Body.MoveNext();
-            profile?.Add("routine " + routine.Owner.GetType().Name + "." + (routine.Name ?? routine.Body.GetType().Name), t0);
+            profile?.Add("routine", routine.Owner.GetType().Name, routine.Name ?? routine.Body.GetType().Name, t0);
         }
         catch (Exception e)
         {

@@ -97,9 +97,12 @@ public sealed class TimerQueue
             {
                 Release(t);
             }
+            var profile = _world.Profile;
+            var t0 = profile != null ? FrameProfile.Now() : default;
             try
             {
                 action();
+                profile?.Add("timer", owner.GetType().Name, name, t0);
             }
             catch (Exception e)
             {

@@ -585,11 +585,13 @@ public sealed class World
 
         foreach (var s in _systems)
         {
-            var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+            var t0 = Profile != null ? FrameProfile.Now() : default;
             s.BeginFrame(this);
-            Profile?.Add("system begin " + s.GetType().Name, t0);
+            Profile?.Add("system begin", s.GetType().Name, null, t0);
         }
+        var s0 = Profile != null ? FrameProfile.Now() : default;
         RunStarts();
+        Profile?.Add("starts", s0);
 
         var step = Clock.FixedDeltaTime;
         _accumulator += dt;
@@ -608,11 +610,11 @@ public sealed class World
             }
             for (var i = 0; i < _systems.Count; i++)
             {
-                var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+                var t0 = Profile != null ? FrameProfile.Now() : default;
                 _systems[i].FixedStep(this, step);
-                Profile?.Add("system fixed " + _systems[i].GetType().Name, t0);
+                Profile?.Add("system fixed", _systems[i].GetType().Name, null, t0);
             }
-            var r0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+            var r0 = Profile != null ? FrameProfile.Now() : default;
             Routines.RunFixed();
             Profile?.Add("routines fixed", r0);
         }
@@ -625,10 +627,10 @@ public sealed class World
             if (c.IsActiveAndEnabled && c.Started)
                 GuardStep(c, dt, Phase.Update);
         }
-        var q0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        var q0 = Profile != null ? FrameProfile.Now() : default;
         Timers.Run();
         Profile?.Add("timers", q0);
-        q0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        q0 = Profile != null ? FrameProfile.Now() : default;
         Routines.RunFrame();
         Profile?.Add("routines frame", q0);
 
@@ -640,9 +642,9 @@ public sealed class World
         }
         for (var i = 0; i < _systems.Count; i++)
         {
-            var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+            var t0 = Profile != null ? FrameProfile.Now() : default;
             _systems[i].LateFrame(this);
-            Profile?.Add("system late " + _systems[i].GetType().Name, t0);
+            Profile?.Add("system late", _systems[i].GetType().Name, null, t0);
         }
     }
 
@@ -650,7 +652,7 @@ public sealed class World
     public void EndFrame()
     {
         t_current = this;
-        var e0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        var e0 = Profile != null ? FrameProfile.Now() : default;
         Routines.RunEndOfFrame();
         ProcessRemovals();
         Profile?.Add("end of frame", e0);
@@ -666,9 +668,9 @@ public sealed class World
         ProcessLoads();
         for (var i = 0; i < _systems.Count; i++)
         {
-            var t0 = Profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+            var t0 = Profile != null ? FrameProfile.Now() : default;
             _systems[i].EndFrame(this);
-            Profile?.Add("system end " + _systems[i].GetType().Name, t0);
+            Profile?.Add("system end", _systems[i].GetType().Name, null, t0);
         }
         _inFrame = false;
     }
@@ -864,13 +866,15 @@ public sealed class World
 
     private enum Phase { Update, Fixed, Late }
 
+    private static readonly string[] PhaseNames = ["Update", "Fixed", "Late"];
+
     private void GuardStep(Component c, float dt, Phase phase)
     {
         if (Profile != null)
         {
-            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            var t0 = FrameProfile.Now();
             GuardStepCore(c, dt, phase);
-            Profile.Add(phase + " " + c.GetType().Name, t0);
+            Profile.Add(PhaseNames[(int)phase], c.GetType().Name, null, t0);
             return;
         }
         GuardStepCore(c, dt, phase);

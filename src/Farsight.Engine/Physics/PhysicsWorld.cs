@@ -193,13 +193,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     // ---- the frame ----------------------------------------------------------
 
+    // The simulation's own timings, named once for the frame profile.
+    private static readonly string[] StepTimingKeys =
+        Enum.GetValues<JWorld.Timings>().Select(t => "  jitter " + t).ToArray();
+    private static readonly string[] TreeTimingKeys =
+        Enum.GetValues<Jitter2.Collision.DynamicTree.Timings>().Select(t => "  jitter tree " + t).ToArray();
+
     /// <inheritdoc/>
     public void FixedStep(World world, float step)
     {
         if (_disposed)
             return;
         var profile = world.Profile;
-        var t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        var t0 = profile != null ? FrameProfile.Now() : default;
         ApplyStructure();
         Dispatch();
         for (var i = 0; i < _bodies.Count; i++)
@@ -210,26 +216,25 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         }
         UpdateJoints();
         profile?.Add("physics prepare", t0);
-        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        t0 = profile != null ? FrameProfile.Now() : default;
         _sim.Step(step, multiThread: false);
         SleepStaticBodies();
         profile?.Add("physics simulation step", t0);
         if (profile != null)
         {
-
             var timings = _sim.DebugTimings;
             for (var i = 0; i < timings.Length; i++)
-                profile.AddMilliseconds("  jitter " + (JWorld.Timings)i, timings[i]);
+                profile.AddMilliseconds(StepTimingKeys[i], timings[i]);
             var tree = _sim.DynamicTree.DebugTimings;
             for (var i = 0; i < tree.Length; i++)
-                profile.AddMilliseconds("  jitter tree " + (Jitter2.Collision.DynamicTree.Timings)i, tree[i]);
+                profile.AddMilliseconds(TreeTimingKeys[i], tree[i]);
         }
-        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        t0 = profile != null ? FrameProfile.Now() : default;
         StepCount++;
         for (var i = 0; i < _componentBodies.Count; i++)
             FinishBody(_componentBodies[i]);
         profile?.Add("physics finish", t0);
-        t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        t0 = profile != null ? FrameProfile.Now() : default;
         UpdateTriggers();
         profile?.Add("physics triggers", t0);
         for (var i = 0; i < _bodies.Count; i++)
