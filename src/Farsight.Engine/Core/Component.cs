@@ -62,7 +62,7 @@ public abstract class Component
     internal bool IsDestroyed { get; set; }
     internal ComponentCallbacks Callbacks { get; private set; }
     internal List<ScheduledCall>? PendingCalls { get; set; }
-    internal List<Routine>? OwnedRoutines { get; set; }
+    internal List<RoutineRun>? OwnedRoutines { get; set; }
 
     /// <summary>The entity's name, or the type's while detached (for logs).</summary>
     public string Name => _entity?.Name ?? GetType().Name;

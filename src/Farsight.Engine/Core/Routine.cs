@@ -1,51 +1,29 @@
 namespace Farsight.Engine.Core;
 
-/// <summary>A running routine: an iterator stepped by the world until it ends, is stopped, or its entity is removed.</summary>
-public sealed class Routine
+/// <summary>
+/// The handle of a started routine. The run behind it is used again for a later routine once this
+/// one is over, so the handle carries the life it was given: an old handle reads as not running and
+/// stops nothing.
+/// </summary>
+public readonly struct Routine
 {
-    private readonly RoutineScheduler _scheduler;
+    private readonly RoutineRun? _run;
+    private readonly int _life;
 
-    internal Routine(RoutineScheduler scheduler, Component owner, string? name, IEnumerator<Wait> body, long sequence)
+    internal Routine(RoutineRun run)
     {
-        _scheduler = scheduler;
-        Owner = owner;
-        Name = name;
-        Body = body;
-        Sequence = sequence;
+        _run = run;
+        _life = run.Life;
     }
 
-    /// <summary>The component the routine runs on.</summary>
-    public Component Owner { get; }
-
-    /// <summary>The name it was started under, if any.</summary>
-    public string? Name { get; }
-
-    internal IEnumerator<Wait> Body { get; }
-
-    internal long Sequence { get; }
-
-    internal double WakeAt { get; set; }
-
-    internal long ParkedFrame { get; set; }
+    private RoutineRun? Live => _run != null && _run.Life == _life ? _run : null;
 
     /// <summary>Whether the routine has neither ended nor been stopped.</summary>
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning => Live is { IsRunning: true };
 
-    /// <summary>Stops the routine before its next step.</summary>
-    public void Stop()
-    {
-        if (!IsRunning)
-            return;
-        IsRunning = false;
-        _scheduler.OnRoutineEnded(this);
-        Body.Dispose();
-    }
+    /// <summary>The name it was started under, if any, while it runs.</summary>
+    public string? Name => Live?.Name;
 
-    internal void Finish()
-    {
-        if (!IsRunning)
-            return;
-        IsRunning = false;
-        _scheduler.OnRoutineEnded(this);
-    }
+    /// <summary>Stops the routine before its next step; nothing once it is over.</summary>
+    public void Stop() => Live?.Stop();
 }

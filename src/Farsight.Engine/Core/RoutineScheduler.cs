@@ -7,13 +7,14 @@ namespace Farsight.Engine.Core;
 public sealed class RoutineScheduler
 {
     private readonly World _world;
-    private List<Routine> _frame = new();
-    private List<Routine> _frameNext = new();
-    private List<Routine> _fixed = new();
-    private List<Routine> _fixedNext = new();
-    private List<Routine> _end = new();
-    private List<Routine> _endNext = new();
-    private readonly PriorityQueue<Routine, (double, long)> _timed = new();
+    private List<RoutineRun> _frame = new();
+    private List<RoutineRun> _frameNext = new();
+    private List<RoutineRun> _fixed = new();
+    private List<RoutineRun> _fixedNext = new();
+    private List<RoutineRun> _end = new();
+    private List<RoutineRun> _endNext = new();
+    private readonly PriorityQueue<RoutineRun, (double, long)> _timed = new();
+    private readonly Stack<RoutineRun> _spare = new();
     private long _sequence;
     private int _running;
 
@@ -22,7 +23,7 @@ public sealed class RoutineScheduler
     /// <summary>Routines still running or sleeping.</summary>
     public int Count => _running;
 
-    internal void OnRoutineEnded(Routine routine)
+    internal void OnRoutineEnded(RoutineRun routine)
     {
         _running--;
         routine.Owner.OwnedRoutines?.Remove(routine);
@@ -30,16 +31,27 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, string? name, IEnumerator<Wait> body)
     {
-        var routine = new Routine(this, owner, name, body, _sequence++);
+        var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineRun(this);
+        routine.Begin(owner, name, body, _sequence++);
+        var handle = new Routine(routine);
         _running++;
-        (owner.OwnedRoutines ??= new List<Routine>()).Add(routine);
+        (owner.OwnedRoutines ??= new List<RoutineRun>()).Add(routine);
         if (owner.IsDestroyed || owner.Entity.IsRemoved)
         {
             routine.Stop();
-            return routine;
+            Recycle(routine);
+            return handle;
         }
         Step(routine);
-        return routine;
+        return handle;
+    }
+
+    // An ended run comes back for a later routine once no list here holds it: right after its
+    // last step, or when a walk over its list finds it stopped.
+    private void Recycle(RoutineRun routine)
+    {
+        routine.Clear();
+        _spare.Push(routine);
     }
 
     internal static void StopByName(Component owner, string name) => Stop(owner, name, all: false);
@@ -74,7 +86,7 @@ public sealed class RoutineScheduler
         return false;
     }
 
-    private void Step(Routine routine)
+    private void Step(RoutineRun routine)
     {
         bool more;
         var profile = _world.Profile;
@@ -86,21 +98,27 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
+            var what = $"routine {routine.Name ?? "(unnamed)"} on {routine.Owner}";
             routine.Stop();
-            _world.ReportError($"routine {routine.Name ?? "(unnamed)"} on {routine.Owner}", e);
+            Recycle(routine);
+            _world.ReportError(what, e);
             return;
         }
         if (!routine.IsRunning)
+        {
+            Recycle(routine);
             return;
+        }
         if (!more)
         {
             routine.Finish();
+            Recycle(routine);
             return;
         }
         Park(routine, routine.Body.Current);
     }
 
-    private void Park(Routine routine, Wait wait)
+    private void Park(RoutineRun routine, Wait wait)
     {
         switch (wait.Kind)
         {
@@ -121,14 +139,18 @@ public sealed class RoutineScheduler
         }
     }
 
-    private bool Ready(Routine routine, List<Routine> sleepers)
+    private bool Ready(RoutineRun routine, List<RoutineRun> sleepers)
     {
         if (!routine.IsRunning)
+        {
+            Recycle(routine);
             return false;
+        }
         var owner = routine.Owner;
         if (owner.IsDestroyed || owner.Entity.IsRemoved)
         {
             routine.Stop();
+            Recycle(routine);
             return false;
         }
         if (!owner.Entity.ActiveInHierarchy)
@@ -159,7 +181,10 @@ public sealed class RoutineScheduler
         {
             _timed.Dequeue();
             if (!r.IsRunning)
+            {
+                Recycle(r);
                 continue;
+            }
             if (r.ParkedFrame == frame)
             {
                 // A wait begun in this very frame ends no sooner than the next one.
@@ -169,6 +194,7 @@ public sealed class RoutineScheduler
             if (r.Owner.IsDestroyed || r.Owner.Entity.IsRemoved)
             {
                 r.Stop();
+                Recycle(r);
                 continue;
             }
             if (!r.Owner.Entity.ActiveInHierarchy)

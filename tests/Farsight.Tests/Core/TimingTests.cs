@@ -147,6 +147,35 @@ public class TimingTests
         Assert.False(probe.IsRoutineRunning("Named"));
     }
 
+    [Theory]
+    [InlineData("finished")]
+    [InlineData("stopped while waiting")]
+    [InlineData("stopped by name")]
+    public void The_handle_of_an_ended_routine_leaves_the_routine_after_it_alone(string end)
+    {
+        var (world, probe, journal) = Setup();
+        var old = end == "finished"
+            ? probe.StartRoutine("Old", probe.Steps(Wait.Frame))
+            : probe.StartRoutine("Old", probe.Steps(Wait.Seconds(0.3f)));
+        if (end == "stopped while waiting")
+            old.Stop();
+        else if (end == "stopped by name")
+            probe.StopRoutine("Old");
+        // Long enough for every list to let go of the old run, so the next routine may take it.
+        HeadlessHost.Run(world, 0.5);
+        Assert.False(old.IsRunning);
+        Assert.Null(old.Name);
+        journal.Clear();
+        var next = probe.StartRoutine("Next", probe.Steps(Wait.Frame, Wait.Frame));
+        old.Stop();
+        probe.StopRoutine(old);
+        Assert.True(next.IsRunning);
+        HeadlessHost.Run(world, 0.2);
+        Assert.Equal(["p.r0", "p.r1", "p.r2"], journal.Where(j => j.StartsWith("p.r", StringComparison.Ordinal)));
+        Assert.False(next.IsRunning);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
     [Fact]
     public void A_fixed_step_wait_resumes_after_the_next_physics_step()
     {
