@@ -80,27 +80,8 @@ public sealed class BattleRoyaleSteps : MatchPart
     }
 
     /// <summary>Brings in the next bot at a spawn point more than 10 from the player; run on the dying bot.</summary>
-    public IEnumerator<Wait> BattleRoyaleSpawn()
-    {
-        var gm = Hub;
-        gm.ClearRespawn();
-        if (gm.lastRoyolePlayerId >= gm.maxUsers - 1)
-            yield break;
-        while (true)
-        {
-            if (gm.spawnPoints.Length > 0)
-            {
-                var s = Random.Range(0, gm.spawnPoints.Length);
-                var point = gm.spawnPoints[s];
-                var player = gm.AliveCombatant(0);
-                if (player != null && point is { IsRemoved: false, IsDestroying: false }
-                    && Vector3.Distance(point.Transform.Position, player.Transform.Position) > FarFromPlayer)
-                {
-                    gm.SpawnSinglePlayer(s);
-                    yield break;
-                }
-            }
-            yield return Wait.Seconds(0.1f);
-        }
-    }
+    public IEnumerator<Wait> BattleRoyaleSpawn() => BattleRoyaleSpawn(new BattleRoyaleReplacement());
+
+    /// <summary>The same, with the search object the dying bot keeps for it, started afresh.</summary>
+    public IEnumerator<Wait> BattleRoyaleSpawn(BattleRoyaleReplacement search) => search.Begin(this, Hub);
 }

@@ -4,7 +4,6 @@ using Farsight.Engine.Physics;
 using Farsight.Engine.Sensors;
 using Farsight.Game.Match;
 using Farsight.Game.State;
-using Farsight.Game.State.Profile;
 
 namespace Farsight.Game.Combat;
 
@@ -14,7 +13,7 @@ namespace Farsight.Game.Combat;
 /// the distance it is about to travel, so no target is too thin for it at any speed. A combatant on
 /// the ray is struck; level geometry ends the bullet.
 /// </summary>
-public sealed class Bullet : Component
+public sealed partial class Bullet : Component
 {
     public const float HomingHeight = 1.5f;
     public const float AimAssistInterval = 0.05f;
@@ -72,6 +71,9 @@ public sealed class Bullet : Component
     private int _shooterLife;
     private RaySensor? _heard;
 
+    // Made when the bullet first flies: a bullet fired again turns onto its targets with the same object.
+    private AimAssistRun? _aimAssistant;
+
     protected override void Start()
     {
         raySensor ??= GetComponent<RaySensor>();
@@ -86,10 +88,11 @@ public sealed class Bullet : Component
                 _heard = raySensor;
             }
         }
+        _aimAssistant ??= new AimAssistRun(this);
         age = 0f;
         CalcHs();
         if (AimAssisted)
-            StartRoutine("AimAssistant", AimAssistant());
+            StartRoutine("AimAssistant", _aimAssistant.Begin());
     }
 
     /// <summary>Only the player's bullets, with aim assistance on, look for a target to turn onto.</summary>
@@ -112,6 +115,7 @@ public sealed class Bullet : Component
         EndedBy = null;
         _ended = false;
         IgnoreList.Clear();
+        _aimAssistant?.Clear();
     }
 
     /// <summary>The bullet leaves the rifle of <paramref name="shooter"/>, which its sweep passes through for as long as that soldier lives.</summary>
@@ -223,37 +227,5 @@ public sealed class Bullet : Component
             World.Instantiate(HitEffect, Transform.Position, rotation);
         }
         World.Destroy(Entity);
-    }
-
-    /// <summary>Player's bullets with aim assistance turn onto a live combatant near their path.</summary>
-    private IEnumerator<Wait> AimAssistant()
-    {
-        if (!AimAssisted)
-            yield break;
-        while (findTarget)
-        {
-            var gm = GameManager.i;
-            var player = gm?.AliveCombatant(0);
-            if (gm != null && player != null)
-            {
-                var range = Prefs.AimAssistantRange;
-                var here = Transform.Position;
-                var playerAt = player.Transform.Position;
-                for (var k = 1; k < gm.alivePlayers.Length; k++)
-                {
-                    var candidate = gm.AliveCombatant(k);
-                    if (candidate == null || candidate.GetComponent<BoxCollider>() is not { Enabled: true })
-                        continue;
-                    var at = candidate.Transform.Position;
-                    if (Vector3.Distance(at, playerAt) > AimAssistMinDistance && Vector3.Distance(at, here) < range)
-                    {
-                        targetPos = candidate;
-                        _targetLife = candidate.ReuseCount;
-                        findTarget = false;
-                    }
-                }
-            }
-            yield return Wait.Seconds(AimAssistInterval);
-        }
     }
 }

@@ -11,7 +11,7 @@ namespace Farsight.Game.Combat;
 /// at the muzzle. Exactly one of its two routines runs at any time: firing (the clip is ready and
 /// the cool-down runs out) or reloading.
 /// </summary>
-public sealed class GunWithClip : Component
+public sealed partial class GunWithClip : Component
 {
     public const string FiringRoutineName = "FiringRoutine";
     public const string ReloadRoutineName = "ReloadRoutine";
@@ -64,6 +64,8 @@ public sealed class GunWithClip : Component
         _shotNoScope = false;
         _shotSoundOf = null;
         _shotSound = "";
+        _firing?.Clear();
+        _reloading?.Clear();
     }
 
     protected override void Awake()
@@ -75,41 +77,20 @@ public sealed class GunWithClip : Component
         var w = RosterEntry.Of(id).Weap;
         string? name = items != null && (uint)w < (uint)items.itemBullet.Count ? items.itemBullet[w] : null;
         Bullet = library?.Get(name) ?? Bullet;
+        _firing ??= new FiringRun(this);
+        _reloading ??= new ReloadRun(this);
         StartFiring();
     }
+
+    // Both routines come and go with every clip: each is one object per rifle, made when it wakes
+    // first and started afresh every time.
+    private FiringRun? _firing;
+    private ReloadRun? _reloading;
 
     private void StartFiring()
     {
         StopRoutine(ReloadRoutineName);
-        StartRoutine(FiringRoutineName, FiringRoutine());
-    }
-
-    private IEnumerator<Wait> FiringRoutine()
-    {
-        clipRemaining = ClipSize;
-        cooldown = 0f;
-        IsReloading = false;
-        while (true)
-        {
-            cooldown = MathF.Max(cooldown - Time.DeltaTime, 0f);
-            yield return Wait.Frame;
-        }
-    }
-
-    private IEnumerator<Wait> ReloadRoutine()
-    {
-        IsReloading = true;
-        cooldown = ReloadTime;
-        while (true)
-        {
-            cooldown = MathF.Max(cooldown - Time.DeltaTime, 0f);
-            if (cooldown <= float.Epsilon)
-            {
-                StartRoutine(FiringRoutineName, FiringRoutine());
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        StartRoutine(FiringRoutineName, (_firing ??= new FiringRun(this)).Begin());
     }
 
     /// <summary>A bot's reload: only when the rifle is ready, the clip is not full and no reload runs.</summary>
@@ -126,7 +107,7 @@ public sealed class GunWithClip : Component
     {
         StopRoutine(FiringRoutineName);
         StopRoutine(ReloadRoutineName);
-        StartRoutine(ReloadRoutineName, ReloadRoutine());
+        StartRoutine(ReloadRoutineName, (_reloading ??= new ReloadRun(this)).Begin());
     }
 
     // The shot being fired, for the bullet's builder (made once, so a shot makes no closure).

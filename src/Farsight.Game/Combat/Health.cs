@@ -2,6 +2,7 @@ using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
+using Farsight.Game.BattleRoyale;
 using Farsight.Game.Match;
 using Farsight.Game.State;
 
@@ -13,7 +14,7 @@ namespace Farsight.Game.Combat;
 /// the battle-royale replacement and end, zone damage outside the safe zone, the recovery of a body
 /// that fell out of the level, and the supply-drop heal and rifle upgrade.
 /// </summary>
-public sealed class Health : Component
+public sealed partial class Health : Component
 {
     public const string DeadBodyState = "Death.Death_02";
     public const float FallHeight = -3f;
@@ -44,6 +45,25 @@ public sealed class Health : Component
     private Routine? _zoneRoutine;
     private bool _fallCheckActive;
 
+    // The routines of a life (the fall watch, the zone damage, the search for a battle-royale
+    // newcomer) are one object each per body, made when it wakes first and started afresh.
+    private FallWatch? _fallWatch;
+    private ZoneDamage? _zoneDamage;
+    private BattleRoyaleReplacement? _replacement;
+    private Routine? _replacementRoutine;
+
+    // The follow-ups of a death, made with the body, so a death schedules them without a delegate each.
+    private readonly Action _deathAnim, _callDeath, _destroyAndCallNewPlayer, _callBugDeathFix, _battleRoyaleCallEnd;
+
+    public Health()
+    {
+        _deathAnim = DeathAnim;
+        _callDeath = CallDeath;
+        _destroyAndCallNewPlayer = DestroyAndCallNewPlayer;
+        _callBugDeathFix = CallBugDeathFix;
+        _battleRoyaleCallEnd = BattleRoyaleCallEnd;
+    }
+
     /// <summary>Current hit points.</summary>
     public float HP { get; private set; }
 
@@ -52,14 +72,17 @@ public sealed class Health : Component
 
     protected override void Awake()
     {
-        ZoneCoroutine = ZoneExit();
+        _fallWatch ??= new FallWatch(this);
+        _zoneDamage ??= new ZoneDamage(this);
+        _replacement ??= new BattleRoyaleReplacement();
+        ZoneCoroutine = _zoneDamage;
         rb = GetComponent<RigidBody>();
         playerCanvas = GetComponent<PlayerCanvas>();
         playerAnim ??= GetComponent<Animator>();
         HP = MaxHP;
         ChangeSkin();
         _fallCheckActive = true;
-        StartRoutine("FallCheck", FallCheck());
+        StartRoutine("FallCheck", _fallWatch.Begin());
         EnabledTarget();
     }
 
@@ -78,6 +101,10 @@ public sealed class Health : Component
         destroyerLevel = 0;
         _zoneRoutine = null;
         _fallCheckActive = false;
+        _fallWatch?.Clear();
+        _zoneDamage?.Clear();
+        _replacement?.Clear();
+        _replacementRoutine = null;
         HP = 0f;
     }
 
@@ -124,7 +151,7 @@ public sealed class Health : Component
         if (pId > 0 && playerCanvas is { emojiWait: false })
             CallEmojiAi(2);
         newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
-        Invoke("DeathAnim", 1f, DeathAnim);
+        Invoke("DeathAnim", 1f, _deathAnim);
         if (gm != null)
         {
             KillerReacts(gm, lastDmgId);
@@ -171,7 +198,7 @@ public sealed class Health : Component
         {
             if (lastDmgId == 0 && gm.tutorial is { questActive: true } tutorial)
                 tutorial.AddQuestKill();
-            Invoke("CallDeath", gm.reSpawnTime, CallDeath);
+            Invoke("CallDeath", gm.reSpawnTime, _callDeath);
             return;
         }
         if (gm.GameEnd)
@@ -182,13 +209,13 @@ public sealed class Health : Component
             gm.ShowBattleRoyaleKills();
             LeaveBattleRoyale(gm);
             if (pId != 0)
-                Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
+                Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, _destroyAndCallNewPlayer);
             return;
         }
         var timer = GameTimer.i;
         if (timer != null && timer.totalTime <= gm.reSpawnTime)
             return;
-        Invoke("CallDeath", gm.reSpawnTime, CallDeath);
+        Invoke("CallDeath", gm.reSpawnTime, _callDeath);
     }
 
     /// <summary>0 plain kill, 1 headshot (a whole 100 or more), 2 no-scope (wins over a headshot).</summary>
@@ -222,15 +249,24 @@ public sealed class Health : Component
             rb.IsKinematic = true;
             rb.DetectCollisions = false;
         }
-        foreach (var box in Entity.GetComponents<BoxCollider>())
-            box.Enabled = false;
-        foreach (var capsule in Entity.GetComponents<CapsuleCollider>())
-            capsule.Enabled = false;
+        SwitchOff<BoxCollider>();
+        SwitchOff<CapsuleCollider>();
         var member = GetComponent<TeamMember>();
         if (member != null)
             member.Enabled = false;
         if (removeMarker && pId != 0)
             GetComponent<TargetMarker>()?.Remove();
+    }
+
+    /// <summary>Switches off every collider of the kind on the body, in their order, without a list of them.</summary>
+    private void SwitchOff<T>() where T : Collider
+    {
+        var parts = Entity.Components;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (parts[i] is T collider)
+                collider.Enabled = false;
+        }
     }
 
     // ---- scheduled follow-ups -----------------------------------------------
@@ -283,8 +319,7 @@ public sealed class Health : Component
             rb.IsKinematic = true;
             rb.DetectCollisions = false;
         }
-        foreach (var box in Entity.GetComponents<BoxCollider>())
-            box.Enabled = false;
+        SwitchOff<BoxCollider>();
         var member = GetComponent<TeamMember>();
         if (member != null)
             member.Enabled = false;
@@ -293,19 +328,6 @@ public sealed class Health : Component
         if (gm == null)
             return;
         gm.Respawn(pId, gm.GetSpawn(false), showDeathBox: false, tutorialStandStill: false);
-    }
-
-    private IEnumerator<Wait> FallCheck()
-    {
-        while (_fallCheckActive)
-        {
-            if (Transform.Position.Y < FallHeight)
-            {
-                Invoke("CallBugDeathFix", 0.1f, CallBugDeathFix);
-                _fallCheckActive = false;
-            }
-            yield return Wait.Seconds(FallCheckInterval);
-        }
     }
 
     // ---- safe zone ------------------------------------------------------------
@@ -327,29 +349,8 @@ public sealed class Health : Component
         _zoneRoutine = null;
     }
 
-    /// <summary>A new zone-damage routine, not started.</summary>
-    public IEnumerator<Wait> ZoneExit()
-    {
-        var gm = Gm;
-        var zonedmg = gm?.battleRoyaleZoneDamage ?? 0f;
-        var dmgtimer = gm?.brZoneDmgTimer ?? 1f;
-        var status = true;
-        while (status)
-        {
-            HP -= gm?.battleRoyaleZoneDamage ?? zonedmg;
-            if (playerCanvas != null)
-            {
-                playerCanvas.GenerateDamage((int)zonedmg, 1);
-                playerCanvas.SetHealthBar(playerCanvas.CalcHealth());
-            }
-            if (HP <= 0f && !deathCheck)
-            {
-                ZoneDeath(gm);
-                status = false;
-            }
-            yield return Wait.Seconds(MathF.Max(dmgtimer, 0.01f));
-        }
-    }
+    /// <summary>The zone-damage routine, ready to start afresh (the body keeps one).</summary>
+    public IEnumerator<Wait> ZoneExit() => (_zoneDamage ??= new ZoneDamage(this)).Begin();
 
     /// <summary>Starts a fresh zone-damage routine in place of the old one.</summary>
     public void RestartCoroutine()
@@ -369,14 +370,14 @@ public sealed class Health : Component
         else
             DeathBook.BookOnRoster(pId, DeathRecord.None);
         newtpos = Transform.Position + new Vector3(1f, 1f, 0f);
-        Invoke("DeathAnim", 1f, DeathAnim);
+        Invoke("DeathAnim", 1f, _deathAnim);
         GoLimp(removeMarker: true);
         if (gm == null)
             return;
         gm.AddAlivePlayerCount();
         LeaveBattleRoyale(gm);
         if (pId != 0)
-            Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, DestroyAndCallNewPlayer);
+            Invoke("DestroyAndCallNewPlayer", gm.reSpawnTime, _destroyAndCallNewPlayer);
     }
 
     /// <summary>Out of a battle royale: the player takes the place just won and the end follows; a bot's slot fills again.</summary>
@@ -385,11 +386,12 @@ public sealed class Health : Component
         if (pId == 0)
         {
             gm.brRankingId = gm.maxUsers + 1 - gm.countDeathPlayersBr;
-            Invoke("BattleRoyaleCallEnd", gm.reSpawnTime, BattleRoyaleCallEnd);
+            Invoke("BattleRoyaleCallEnd", gm.reSpawnTime, _battleRoyaleCallEnd);
         }
         else
         {
-            StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSpawn());
+            StopRoutine(_replacementRoutine);
+            _replacementRoutine = StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSteps.BattleRoyaleSpawn(_replacement ??= new BattleRoyaleReplacement()));
             gm.SetAlive(pId, null);
         }
     }

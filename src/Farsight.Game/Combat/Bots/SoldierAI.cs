@@ -70,6 +70,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         _pickUpState = PickUpState;
         _carryState = CarryToBaseState;
         _awpFalse = AwpFalse;
+        _firstStartAI = FirstStartAI;
     }
 
     /// <summary>A brain that comes back for another life: nothing seen, aimed at or planned of the last one.</summary>
@@ -96,6 +97,8 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         _attackTarget = null;
         _wander?.Clear();
         _attack?.Clear();
+        _brainRun?.Clear();
+        _positionWatch?.Clear();
         Enabled = true;
     }
 
@@ -103,6 +106,8 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     {
         _wander ??= new WanderState(this);
         _attack ??= new AttackRun(this);
+        _brainRun ??= new BrainRun(this);
+        _positionWatch ??= new PositionWatch(this);
         SetBase(RandomSpawn());
         movement ??= GetComponent<CharacterControls>();
         gun ??= GetComponent<GunWithClip>();
@@ -127,7 +132,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         }
         LoadSkills();
         oldPos = curPos = Transform.Position;
-        StartRoutine("PositionCheck", PositionCheck());
+        StartRoutine("PositionCheck", _positionWatch.Begin());
     }
 
     protected override void Start()
@@ -184,7 +189,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         {
             firstOk = true;
             if (!(GameState.gameType == GameTypes.Tutorial && GameState.activeQuestId == 0))
-                Invoke("FirstStartAI", StartBrainDelay, FirstStartAI);
+                Invoke("FirstStartAI", StartBrainDelay, _firstStartAI);
             playerAnim?.Play(RunState);
             if (_rb != null)
                 _rb.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationZ;
@@ -202,26 +207,11 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     public void FirstStartAI()
     {
         StopRoutine(_brain);
-        _brain = StartRoutine("Brain", Brain());
+        _brain = StartRoutine("Brain", (_brainRun ??= new BrainRun(this)).Begin());
     }
 
     /// <summary>Hides the firing rifle model once the clip is empty.</summary>
     public void AwpFalse() => awpm?.awp_model?.SetActive(false);
-
-    private IEnumerator<Wait> PositionCheck()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(PositionCheckInterval);
-            if (Vector3.Distance(oldPos, curPos) < StuckDistance)
-            {
-                StuckCount++;
-                targetPlayerBase = false;
-                SetBase(RandomSpawn() ?? myBaseCache);
-            }
-            oldPos = Transform.Position;
-        }
-    }
 
     // ---- what the bot sees ------------------------------------------------
 
@@ -371,7 +361,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
 
     private Func<IEnumerator<Wait>>? _next;
     private readonly Func<IEnumerator<Wait>> _defaultState, _attackState, _fleeState, _pickUpState, _carryState;
-    private readonly Action _awpFalse;
+    private readonly Action _awpFalse, _firstStartAI;
     private Entity? _attackTarget;
 
     private void GoTo(Func<IEnumerator<Wait>> next) => _next = next;
@@ -396,40 +386,6 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         return AttackState(target);
     }
 
-    /// <summary>One chain of states, each handing over to the next, until the bot is removed or dies.</summary>
-    private IEnumerator<Wait> Brain()
-    {
-        _next = Wander;
-        var hops = 0;
-        while (_next != null)
-        {
-            // A dead bot's body is limp; its brain stops so the corpse neither walks nor shoots.
-            if (pHealth is { deathCheck: true })
-            {
-                Stop();
-                State = BotState.Dead;
-                yield break;
-            }
-            var state = _next();
-            _next = null;
-            var waited = false;
-            while (state.MoveNext())
-            {
-                waited = true;
-                yield return state.Current;
-                if (pHealth is { deathCheck: true })
-                    break;
-            }
-            // States that hand over at once (no enemy, nothing to pick up) must not spin the frame.
-            hops = waited ? 0 : hops + 1;
-            if (hops > 8)
-            {
-                hops = 0;
-                yield return Wait.Frame;
-            }
-        }
-    }
-
     private void Stop()
     {
         if (movement == null)
@@ -449,6 +405,10 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     // per bot, made when the brain wakes first and started afresh at every hand-over (see WanderState, AttackRun).
     private WanderState? _wander;
     private AttackRun? _attack;
+
+    // The brain and the position check run once a life; they too are one object per bot, started afresh.
+    private BrainRun? _brainRun;
+    private PositionWatch? _positionWatch;
 
     private IEnumerator<Wait> DefaultState() => (_wander ??= new WanderState(this)).Begin();
 
