@@ -4,7 +4,6 @@ using Farsight.Engine.UI;
 using Farsight.Game.Combat;
 using Farsight.Game.Looks.Soldiers;
 using Farsight.Game.State;
-using Farsight.Game.State.Catalogs;
 
 namespace Farsight.Game.Match;
 
@@ -12,7 +11,7 @@ namespace Farsight.Game.Match;
 /// The name plate over a combatant: name, rank badge, hit-point bar, damage numbers, emoji and the
 /// pickup notice; it also holds the body model whose colour shows the combatant's skin.
 /// </summary>
-public sealed class PlayerCanvas : Component
+public sealed partial class PlayerCanvas : Component
 {
     public const float EmojiShowTime = 2f;
     public const float EmojiCooldown = 3f;
@@ -61,8 +60,22 @@ public sealed class PlayerCanvas : Component
     /// <summary>Damage numbers shown so far, newest last: the number and its kind (0 dealt, 1 taken, 2 kill).</summary>
     public List<(int Damage, int Kind)> DamageNumbers { get; } = new(17);
 
+    // The hiding of the emoji and of the pickup notice, made with the plate, so showing them makes no delegate.
+    private readonly Action _playerHideEmoji, _hideDropBox;
+
+    // A kill and a death reaction may wait side by side for their moment: the plate keeps two emoji
+    // routines, made when it starts first; a third at the same time is a one-off.
+    private EmojiRun[]? _emojiRuns;
+
+    public PlayerCanvas()
+    {
+        _playerHideEmoji = PlayerHideEmoji;
+        _hideDropBox = HideDropBox;
+    }
+
     protected override void Start()
     {
+        _emojiRuns ??= [new EmojiRun(this), new EmojiRun(this)];
         PlayerHealth = GetComponent<Health>();
         curHealth = PlayerHealth?.MaxHP ?? 100f;
         SetHealthBar(1f);
@@ -90,6 +103,11 @@ public sealed class PlayerCanvas : Component
         EmojiShown = null;
         DamageNumbers.Clear();
         DropShown = -1;
+        if (_emojiRuns != null)
+        {
+            foreach (var run in _emojiRuns)
+                run.Clear();
+        }
     }
 
     public float CalcHealth()
@@ -138,27 +156,18 @@ public sealed class PlayerCanvas : Component
     /// <summary>Shows an emoji: type 0 at once (the player's chat), 1 a kill reaction, 2 a death reaction.</summary>
     public IEnumerator<Wait> PlayerShowEmoji(int id, int type)
     {
-        var emoji = World.Services.TryGet<Catalogs>()?.Emoji;
-        string? picture = null;
-        if (type == 0)
+        var runs = _emojiRuns ??= [new EmojiRun(this), new EmojiRun(this)];
+        foreach (var run in runs)
         {
-            if (emoji != null && (uint)id < (uint)emoji.emojiSprite.Count)
-                picture = emoji.emojiSprite[id];
+            if (!run.UnderWay)
+                return run.Begin(id, type);
         }
-        else if (type == 1)
-        {
-            yield return Wait.Seconds(0.5f);
-            emojiWait = true;
-            if (emoji is { killSprites.Count: > 0 })
-                picture = emoji.killSprites[Random.Range(0, emoji.killSprites.Count)];
-        }
-        else if (type == 2)
-        {
-            yield return Wait.Seconds(Random.Range(1f, 2f));
-            emojiWait = true;
-            if (emoji is { deadSprites.Count: > 0 })
-                picture = emoji.deadSprites[Random.Range(0, emoji.deadSprites.Count)];
-        }
+        return new EmojiRun(this).Begin(id, type);
+    }
+
+    /// <summary>The emoji picture shown, for <see cref="EmojiShowTime"/>.</summary>
+    private void ShowEmoji(string? picture)
+    {
         EmojiShown = picture;
         if (emojiImg != null)
         {
@@ -166,7 +175,7 @@ public sealed class PlayerCanvas : Component
             emojiImg.Entity.SetActive(picture != null);
         }
         CancelInvoke("PlayerHideEmoji");
-        Invoke("PlayerHideEmoji", EmojiShowTime, PlayerHideEmoji);
+        Invoke("PlayerHideEmoji", EmojiShowTime, _playerHideEmoji);
     }
 
     public void PlayerHideEmoji()
@@ -200,11 +209,13 @@ public sealed class PlayerCanvas : Component
         dropHpText?.SetActive(type == 0);
         dropBox?.SetActive(true);
         CancelInvoke("HideDropBox");
-        Invoke("HideDropBox", 2f, () =>
-        {
-            DropShown = -1;
-            dropBox?.SetActive(false);
-        });
+        Invoke("HideDropBox", 2f, _hideDropBox);
+    }
+
+    private void HideDropBox()
+    {
+        DropShown = -1;
+        dropBox?.SetActive(false);
     }
 
     /// <summary>The pickup notice shown (0 heal, 1 upgrade), or -1.</summary>

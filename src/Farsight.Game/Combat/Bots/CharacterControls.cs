@@ -10,7 +10,7 @@ namespace Farsight.Game.Combat.Bots;
 /// along <see cref="Move"/>, at full strength along its facing and with the weaker strafe force
 /// sideways or backwards. A carried item slows both.
 /// </summary>
-public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehaviour
+public sealed partial class CharacterControls : Component, Farsight.Game.Match.IBotBehaviour
 {
     public float MaxMoveForce = 14f;
     public float MaxStrafeForce = 9f;
@@ -26,6 +26,9 @@ public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehav
     public bool isInteracting;
 
     private Holdable? held;
+
+    // One pick-up at a time: the body keeps one routine object for it, made when it wakes first.
+    private PickUpRun? _pickUp;
     private Vector3 move;
     private Vector3 face;
 
@@ -58,9 +61,14 @@ public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehav
         Enabled = true;
         if (HoldSlot != null)
             HoldSlot.ConnectedBody = null;
+        _pickUp?.Clear();
     }
 
-    protected override void Awake() => rb ??= GetComponent<RigidBody>();
+    protected override void Awake()
+    {
+        rb ??= GetComponent<RigidBody>();
+        _pickUp ??= new PickUpRun(this);
+    }
 
     protected override void FixedUpdate(float step)
     {
@@ -96,40 +104,12 @@ public sealed class CharacterControls : Component, Farsight.Game.Match.IBotBehav
         Look();
         if (Held != null || isInteracting || item.IsHeld || InteractionRange == null || !InteractionRange.IsDetected(item.Entity))
             return;
-        StartRoutine("PickUp", PickUpRoutine(item));
+        StartRoutine("PickUp", (_pickUp ??= new PickUpRun(this)).Begin(item));
     }
 
     private void Look()
     {
         if (InteractionRange is { UpdateMode: SensorUpdateMode.PulseOnly })
             InteractionRange.Pulse();
-    }
-
-    private IEnumerator<Wait> PickUpRoutine(Holdable item)
-    {
-        isInteracting = true;
-        var countdown = item.PickupTime;
-        while (countdown > 0f)
-        {
-            yield return Wait.Frame;
-            countdown -= Time.DeltaTime;
-            Look();
-            if (!item.IsAttached || item.Entity.IsRemoved || item.IsHeld || InteractionRange == null || !InteractionRange.IsDetected(item.Entity))
-            {
-                isInteracting = false;
-                yield break;
-            }
-        }
-        if (item.PickUp(Entity))
-        {
-            held = item;
-            if (HoldSlot != null)
-            {
-                item.Transform.Position = HoldSlot.Transform.Position;
-                item.Transform.Rotation = HoldSlot.Transform.Rotation;
-                HoldSlot.ConnectedBody = item.GetComponent<RigidBody>();
-            }
-        }
-        isInteracting = false;
     }
 }

@@ -74,6 +74,11 @@ public sealed class PlayerControl : Component
 
     private Hud.CameraFollow? _camera;
 
+    // Made with the body, so emptying the clip schedules the rifle's hiding without a delegate each time.
+    private readonly Action _awpFalse;
+
+    public PlayerControl() => _awpFalse = AwpFalse;
+
     /// <summary>A body that comes back for another life: sticks, gauges and the hint's record as made.</summary>
     internal void ClearLife()
     {
@@ -272,7 +277,7 @@ public sealed class PlayerControl : Component
         }
         if (gun.IsEmptyClip && !gun.IsReloading)
         {
-            Invoke("AwpFalse", AwpFalseDelay, AwpFalse);
+            Invoke("AwpFalse", AwpFalseDelay, _awpFalse);
             gun.Manual_Reload();
         }
     }
