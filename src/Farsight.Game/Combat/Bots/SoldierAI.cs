@@ -99,6 +99,9 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         _attack?.Clear();
         _brainRun?.Clear();
         _positionWatch?.Clear();
+        _flee?.Clear();
+        _fetch?.Clear();
+        _carry?.Clear();
         Enabled = true;
     }
 
@@ -108,6 +111,9 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         _attack ??= new AttackRun(this);
         _brainRun ??= new BrainRun(this);
         _positionWatch ??= new PositionWatch(this);
+        _flee ??= new FleeRun(this);
+        _fetch ??= new FetchRun(this);
+        _carry ??= new CarryRun(this);
         SetBase(RandomSpawn());
         movement ??= GetComponent<CharacterControls>();
         gun ??= GetComponent<GunWithClip>();
@@ -410,96 +416,18 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     private BrainRun? _brainRun;
     private PositionWatch? _positionWatch;
 
+    // Fleeing, fetching a pick-up and carrying it home come and go too: one object each, made when the brain wakes first.
+    private FleeRun? _flee;
+    private FetchRun? _fetch;
+    private CarryRun? _carry;
+
     private IEnumerator<Wait> DefaultState() => (_wander ??= new WanderState(this)).Begin();
 
     private IEnumerator<Wait> AttackState(Entity? target) => (_attack ??= new AttackRun(this)).Begin(target);
 
-    private IEnumerator<Wait> FleeState()
-    {
-        State = BotState.Flee;
-        var cooldown = Random.Range(fleeStateMinNum, fleeStateMaxNum);
-        if (NearestEnemy() == null)
-        {
-            GoTo(Wander);
-            yield break;
-        }
-        var sum = Vector3.Zero;
-        var seen = Sight!.DetectedEntities;
-        for (var i = 0; i < seen.Count; i++)
-        {
-            if (IsEnemy(seen[i]))
-                sum += Unit(seen[i].Transform.Position - Transform.Position);
-        }
-        var enemyRepulse = Unit(-sum);
-        enemyRepulse.Y = 0f;
-        while (cooldown > 0f)
-        {
-            if (movement != null)
-            {
-                movement.Move = Steered(enemyRepulse);
-                movement.Face = Unit(movement.Move);
-            }
-            cooldown -= Time.DeltaTime;
-            yield return Wait.Frame;
-        }
-        GoTo(Wander);
-    }
+    private IEnumerator<Wait> FleeState() => (_flee ??= new FleeRun(this)).Begin();
 
-    private IEnumerator<Wait> PickUpState()
-    {
-        State = BotState.PickUp;
-        var pickup = NearestPickup();
-        if (pickup == null)
-        {
-            GoTo(Wander);
-            yield break;
-        }
-        var countdown = 2f;
-        while (true)
-        {
-            countdown -= Time.DeltaTime;
-            if (!pickup.IsAttached || pickup.Entity.IsRemoved || pickup.IsHeld)
-            {
-                GoTo(Wander);
-                yield break;
-            }
-            if (movement != null)
-            {
-                movement.Move = Steered(pickup.Transform.Position - Transform.Position);
-                movement.Face = Unit(movement.Move);
-            }
-            if (InteractionRange is { UpdateMode: SensorUpdateMode.PulseOnly })
-                InteractionRange.Pulse();
-            if (InteractionRange != null && InteractionRange.IsDetected(pickup.Entity))
-            {
-                movement?.PickUp(pickup);
-                GoTo(Wander);
-                yield break;
-            }
-            yield return Wait.Frame;
-            if (countdown <= 0f)
-            {
-                GoTo(Wander);
-                yield break;
-            }
-        }
-    }
+    private IEnumerator<Wait> PickUpState() => (_fetch ??= new FetchRun(this)).Begin();
 
-    private IEnumerator<Wait> CarryToBaseState()
-    {
-        State = BotState.Carry;
-        while (true)
-        {
-            if (movement?.Held == null)
-            {
-                GoTo(Wander);
-                yield break;
-            }
-            var destination = MyBase;
-            var desired = destination != null ? destination.Transform.Position - Transform.Position : Vector3.Zero;
-            movement.Move = Steered(desired);
-            movement.Face = Unit(movement.Move);
-            yield return Wait.Frame;
-        }
-    }
+    private IEnumerator<Wait> CarryToBaseState() => (_carry ??= new CarryRun(this)).Begin();
 }
