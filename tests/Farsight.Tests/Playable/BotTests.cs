@@ -3,6 +3,7 @@ using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
 using Farsight.Game.Combat.Bots;
 using Farsight.Game.Scenes.Maps;
+using Farsight.Game.Match;
 using Farsight.Game.State;
 using Farsight.Game.State.Profile;
 using Farsight.Tests.Match;
@@ -217,5 +218,46 @@ public sealed class BotTests
         m.World.Destroy(crate);
         m.Run(0.2);
         Assert.Equal(BotState.Wander, ai.State);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pick_up_given_up_because_the_item_went_or_was_taken_lets_the_next_item_be_picked_up(bool taken)
+    {
+        var m = Match(GameTypes.Solo);
+        m.Run(3.1);
+        m.CalmBots();
+        var bot = m.Combatant(1);
+        var body = bot.GetComponent<CharacterControls>()!;
+        Holdable Crate(float side)
+        {
+            var crate = m.World.CreateEntity("Crate");
+            crate.Layer = MatchLayers.Crates;
+            crate.Transform.Position = bot.Transform.Position + new Vector3(side, 0.9f, 0.8f);
+            crate.AddComponent(new RigidBody { Mass = 5f, UseGravity = false });
+            crate.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.4f, 0.4f) });
+            return crate.AddComponent(new Holdable { PickupTime = 0.3f });
+        }
+        var first = Crate(-0.3f);
+        var second = Crate(0.3f);
+        m.Run(Step);
+
+        body.PickUp(first);
+        Assert.True(body.isInteracting);
+        m.Run(0.1);
+        if (taken)
+            Assert.True(first.PickUp(m.Combatant(2)));
+        else
+            m.World.Destroy(first.Entity);
+        m.Run(0.1);
+        Assert.False(body.isInteracting);
+        Assert.Null(body.Held);
+
+        body.PickUp(second);
+        m.Run(0.5);
+        Assert.Same(second, body.Held);
+        Assert.Same(bot, second.Holder);
+        Assert.False(body.isInteracting);
     }
 }
