@@ -1,3 +1,4 @@
+using Farsight.Game.Match;
 using Farsight.Game.State;
 
 namespace Farsight.Tests.Match;
@@ -28,9 +29,7 @@ public sealed class EmojiTests
             health.StartRoutine(plate.PlayerShowEmoji(id, 0));
             Assert.Equal(emoji.emojiSprite[id], plate.EmojiShown);
         }
-        m.Run(PlayerShowTime());
+        m.Run(PlayerCanvas.EmojiShowTime + 0.1);
         Assert.Null(plate.EmojiShown);
     }
-
-    private static double PlayerShowTime() => Game.Match.PlayerCanvas.EmojiShowTime + 0.1;
 }
