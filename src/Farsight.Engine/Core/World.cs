@@ -275,6 +275,11 @@ public sealed class World
                 // The root comes back at the size it was built at (a flash that rode a rifle was scaled with it).
                 e.Transform.LocalScale = template.BuiltScale;
                 template.Reset(e);
+                if (e.PreparedAhead)
+                {
+                    e.PreparedAhead = false;
+                    e.SetActive(true);
+                }
             }
             else
             {
@@ -296,6 +301,46 @@ public sealed class World
             _constructionDepth--;
             if (_constructionDepth == 0)
                 FinishConstruction();
+        }
+    }
+
+    /// <summary>
+    /// Builds trees of a reusable template ahead and parks them at once, so that the next
+    /// instantiations take one instead of building in the middle of play: the work and the memory
+    /// come when the caller chooses, at a match's load. Trees already parked count towards the
+    /// number. A prepared tree never wakes while it waits; it is taken from the end of this frame on.
+    /// </summary>
+    public void Prepare(Template template, int count)
+    {
+        if (!template.Reusable)
+            throw new ArgumentException($"template {template.Name} is not reusable", nameof(template));
+        var have = _parked.TryGetValue(template, out var list) ? list.Count : 0;
+        for (var i = 0; i < _parking.Count; i++)
+        {
+            if (_parking[i].Origin == template)
+                have++;
+        }
+        for (; have < count; have++)
+        {
+            t_current = this;
+            _constructionDepth++;
+            Entity e;
+            try
+            {
+                e = template.Build(this);
+                e.Origin = template;
+                template.BuiltScale = e.Transform.LocalScale;
+                // Switched off before the construction ends, so nothing in it wakes.
+                e.SetActive(false);
+                e.PreparedAhead = true;
+            }
+            finally
+            {
+                _constructionDepth--;
+                if (_constructionDepth == 0)
+                    FinishConstruction();
+            }
+            ParkTree(e);
         }
     }
 
