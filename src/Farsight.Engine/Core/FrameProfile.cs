@@ -12,23 +12,22 @@ public sealed class FrameProfile
     private readonly Dictionary<string, (long Ticks, long Calls, long Bytes)> _entries = new();
     private readonly Dictionary<(string, string, string?), string> _keys = new();
 
-    // What the profile itself allocated on this thread (its keys and tables), left out of every part.
-    [ThreadStatic]
-    private static long t_ownBytes;
+    // What the profile itself allocated (its keys and tables), left out of every part.
+    private long _ownBytes;
 
-    /// <summary>Where a profiled part began: the clock, this thread's allocated bytes and the profile's own share of them.</summary>
+    /// <summary>Where a profiled part began: the clock, the thread's allocated bytes and the profile's own share of them.</summary>
     public readonly record struct Mark(long Timestamp, long Bytes, long OwnBytes);
 
     /// <summary>The mark to pass to <see cref="Add(string, Mark)"/> when the part ends.</summary>
-    public static Mark Now() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), t_ownBytes);
+    public Mark Now() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), _ownBytes);
 
     /// <summary>Counts one call under the key, timed from the start mark to now.</summary>
     public void Add(string key, Mark start)
     {
         var ticks = Stopwatch.GetTimestamp() - start.Timestamp;
         var now = GC.GetAllocatedBytesForCurrentThread();
-        Record(key, ticks, now - start.Bytes - (t_ownBytes - start.OwnBytes));
-        t_ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
+        Record(key, ticks, now - start.Bytes - (_ownBytes - start.OwnBytes));
+        _ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
     }
 
     /// <summary>Counts one call under "prefix name" (or "prefix name.detail"); the key is made once.</summary>
@@ -38,8 +37,8 @@ public sealed class FrameProfile
         var now = GC.GetAllocatedBytesForCurrentThread();
         if (!_keys.TryGetValue((prefix, name, detail), out var key))
             _keys[(prefix, name, detail)] = key = detail == null ? prefix + " " + name : prefix + " " + name + "." + detail;
-        Record(key, ticks, now - start.Bytes - (t_ownBytes - start.OwnBytes));
-        t_ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
+        Record(key, ticks, now - start.Bytes - (_ownBytes - start.OwnBytes));
+        _ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
     }
 
     /// <summary>Adds time measured elsewhere, in milliseconds.</summary>
@@ -47,7 +46,7 @@ public sealed class FrameProfile
     {
         var now = GC.GetAllocatedBytesForCurrentThread();
         Record(key, (long)(milliseconds * Stopwatch.Frequency / 1000.0), 0);
-        t_ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
+        _ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
     }
 
     private void Record(string key, long ticks, long bytes)

@@ -207,14 +207,20 @@ public sealed class World
     /// Runs the builder with activation held back: entities and components made inside are
     /// awoken together at the end, after every reference has been wired.
     /// </summary>
-    public T Construct<T>(Func<T> build)
+    public T Construct<T>(Func<T> build) => Construct(build, static b => b());
+
+    /// <summary>
+    /// The same with the builder's inputs handed in: a static builder with its state makes no
+    /// closure, for what is built again and again in play (a respawned soldier).
+    /// </summary>
+    public T Construct<TState, T>(TState state, Func<TState, T> build)
     {
         t_current = this;
         _constructionDepth++;
         T result;
         try
         {
-            result = build();
+            result = build(state);
         }
         finally
         {
@@ -630,11 +636,11 @@ public sealed class World
 
         foreach (var s in _systems)
         {
-            var t0 = Profile != null ? FrameProfile.Now() : default;
+            var t0 = Profile != null ? Profile.Now() : default;
             s.BeginFrame(this);
             Profile?.Add("system begin", s.GetType().Name, null, t0);
         }
-        var s0 = Profile != null ? FrameProfile.Now() : default;
+        var s0 = Profile != null ? Profile.Now() : default;
         RunStarts();
         Profile?.Add("starts", s0);
 
@@ -655,11 +661,11 @@ public sealed class World
             }
             for (var i = 0; i < _systems.Count; i++)
             {
-                var t0 = Profile != null ? FrameProfile.Now() : default;
+                var t0 = Profile != null ? Profile.Now() : default;
                 _systems[i].FixedStep(this, step);
                 Profile?.Add("system fixed", _systems[i].GetType().Name, null, t0);
             }
-            var r0 = Profile != null ? FrameProfile.Now() : default;
+            var r0 = Profile != null ? Profile.Now() : default;
             Routines.RunFixed();
             Profile?.Add("routines fixed", r0);
         }
@@ -672,10 +678,10 @@ public sealed class World
             if (c.IsActiveAndEnabled && c.Started)
                 GuardStep(c, dt, Phase.Update);
         }
-        var q0 = Profile != null ? FrameProfile.Now() : default;
+        var q0 = Profile != null ? Profile.Now() : default;
         Timers.Run();
         Profile?.Add("timers", q0);
-        q0 = Profile != null ? FrameProfile.Now() : default;
+        q0 = Profile != null ? Profile.Now() : default;
         Routines.RunFrame();
         Profile?.Add("routines frame", q0);
 
@@ -687,7 +693,7 @@ public sealed class World
         }
         for (var i = 0; i < _systems.Count; i++)
         {
-            var t0 = Profile != null ? FrameProfile.Now() : default;
+            var t0 = Profile != null ? Profile.Now() : default;
             _systems[i].LateFrame(this);
             Profile?.Add("system late", _systems[i].GetType().Name, null, t0);
         }
@@ -697,7 +703,7 @@ public sealed class World
     public void EndFrame()
     {
         t_current = this;
-        var e0 = Profile != null ? FrameProfile.Now() : default;
+        var e0 = Profile != null ? Profile.Now() : default;
         Routines.RunEndOfFrame();
         ProcessRemovals();
         Profile?.Add("end of frame", e0);
@@ -713,7 +719,7 @@ public sealed class World
         ProcessLoads();
         for (var i = 0; i < _systems.Count; i++)
         {
-            var t0 = Profile != null ? FrameProfile.Now() : default;
+            var t0 = Profile != null ? Profile.Now() : default;
             _systems[i].EndFrame(this);
             Profile?.Add("system end", _systems[i].GetType().Name, null, t0);
         }
@@ -917,7 +923,7 @@ public sealed class World
     {
         if (Profile != null)
         {
-            var t0 = FrameProfile.Now();
+            var t0 = Profile.Now();
             GuardStepCore(c, dt, phase);
             Profile.Add(PhaseNames[(int)phase], c.GetType().Name, null, t0);
             return;

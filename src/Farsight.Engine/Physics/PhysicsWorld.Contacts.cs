@@ -489,7 +489,7 @@ public sealed partial class PhysicsWorld
             var c = components[i];
             if (!c.IsActiveAndEnabled)
                 continue;
-            var t0 = profile != null ? FrameProfile.Now() : default;
+            var t0 = profile != null ? profile.Now() : default;
             try
             {
                 switch (e.Kind)

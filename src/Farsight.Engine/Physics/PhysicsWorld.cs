@@ -205,7 +205,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         if (_disposed)
             return;
         var profile = world.Profile;
-        var t0 = profile != null ? FrameProfile.Now() : default;
+        var t0 = profile != null ? profile.Now() : default;
         ApplyStructure();
         Dispatch();
         for (var i = 0; i < _bodies.Count; i++)
@@ -216,7 +216,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         }
         UpdateJoints();
         profile?.Add("physics prepare", t0);
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         _sim.Step(step, multiThread: false);
         SleepStaticBodies();
         profile?.Add("physics simulation step", t0);
@@ -229,12 +229,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             for (var i = 0; i < tree.Length; i++)
                 profile.AddMilliseconds(TreeTimingKeys[i], tree[i]);
         }
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         StepCount++;
         for (var i = 0; i < _componentBodies.Count; i++)
             FinishBody(_componentBodies[i]);
         profile?.Add("physics finish", t0);
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         UpdateTriggers();
         profile?.Add("physics triggers", t0);
         for (var i = 0; i < _bodies.Count; i++)
