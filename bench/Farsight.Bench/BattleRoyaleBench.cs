@@ -75,9 +75,9 @@ public static class BattleRoyaleBench
                 if (sampler != null)
                     sampler.On = true;
             }
-            if (settleEnd < 0 && settleAt >= 0 && frames.Count > settleAt && GameManager.i is { GameEnd: true })
+            if (settleEnd < 0 && settleAt >= 0 && frames.Count > settleAt && GameManager.i is { } ended && (ended.GameEnd || ended.IsInvoking("GetGameEnd")))
             {
-                // The result screen is not part of the steady match.
+                // The end of the fight and the result screen are not part of the steady match.
                 settleEnd = frames.Count;
                 settledBytes = GC.GetAllocatedBytesForCurrentThread() - settledBefore;
                 world.Profile = null;

@@ -156,7 +156,7 @@ public static class MatchBench
         world.Profile = profile;
         var times = new double[steps];
         var sw = new Stopwatch();
-        long allocated = 0;
+        long allocated = 0, allocatedLate = 0;
         var minBullets = int.MaxValue;
         using var sampler = report && AllocSampler.Wanted ? new AllocSampler { On = true } : null;
         for (var i = 0; i < steps; i++)
@@ -169,7 +169,10 @@ public static class MatchBench
             sw.Restart();
             world.Tick(Dt);
             times[i] = sw.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            if (i >= steps / 2)
+                allocatedLate += bytes;
         }
         if (sampler != null)
             sampler.On = false;
@@ -183,7 +186,8 @@ public static class MatchBench
         var deaths = GameState.playerDeaths.Sum();
         Console.WriteLine($"match{(type == GameTypes.TeamFight ? " of two teams" : "")} ({(churn ? "churn" : "steady")}{(withUi ? "" : ", HUD layout off")}{(botsFight ? "" : ", bots idle")}): {combatants} combatants (deaths {deaths}), at least {minBullets} bullets in flight, {world.Entities.Count} entities");
         Console.WriteLine($"  step ms: p50 {times[steps / 2]:F4}  p99 {times[steps * 99 / 100]:F4}  max {times[^1]:F4}");
-        Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1}");
+        // The second half: the pools have grown to what the fight needs by then.
+        Console.WriteLine($"  bytes allocated per step: {allocated / (double)steps:F1} (second half: {allocatedLate / (double)(steps - steps / 2):F1})");
         sampler?.Print();
         if (profile != null)
         {

@@ -102,6 +102,9 @@ public sealed class Entity
     /// <summary>The reusable template this entity is the root of a tree of; its removal parks the tree.</summary>
     internal Template? Origin { get; set; }
 
+    /// <summary>A tree built ahead by <see cref="World.Prepare"/>: parked switched off, never awoken, switched on when taken.</summary>
+    internal bool PreparedAhead { get; set; }
+
     /// <summary>Adds a new component of type T.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

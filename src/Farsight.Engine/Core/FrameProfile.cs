@@ -12,36 +12,42 @@ public sealed class FrameProfile
     private readonly Dictionary<string, (long Ticks, long Calls, long Bytes)> _entries = new();
     private readonly Dictionary<(string, string, string?), string> _keys = new();
 
-    /// <summary>Where a profiled part began: the clock and this thread's allocated bytes.</summary>
-    public readonly record struct Mark(long Timestamp, long Bytes);
+    // What the profile itself allocated (its keys and tables), left out of every part.
+    private long _ownBytes;
+
+    /// <summary>Where a profiled part began: the clock, the thread's allocated bytes and the profile's own share of them.</summary>
+    public readonly record struct Mark(long Timestamp, long Bytes, long OwnBytes);
 
     /// <summary>The mark to pass to <see cref="Add(string, Mark)"/> when the part ends.</summary>
-    public static Mark Now() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+    public Mark Now() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), _ownBytes);
 
     /// <summary>Counts one call under the key, timed from the start mark to now.</summary>
     public void Add(string key, Mark start)
     {
         var ticks = Stopwatch.GetTimestamp() - start.Timestamp;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - start.Bytes;
-        Record(key, ticks, bytes);
+        var now = GC.GetAllocatedBytesForCurrentThread();
+        Record(key, ticks, now - start.Bytes - (_ownBytes - start.OwnBytes));
+        _ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
     }
 
-    /// <summary>
-    /// Counts one call under "prefix name" (or "prefix name.detail"). The key is made once, after the
-    /// part's bytes are taken, so the profile's own strings are not counted against the part.
-    /// </summary>
+    /// <summary>Counts one call under "prefix name" (or "prefix name.detail"); the key is made once.</summary>
     public void Add(string prefix, string name, string? detail, Mark start)
     {
         var ticks = Stopwatch.GetTimestamp() - start.Timestamp;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - start.Bytes;
+        var now = GC.GetAllocatedBytesForCurrentThread();
         if (!_keys.TryGetValue((prefix, name, detail), out var key))
             _keys[(prefix, name, detail)] = key = detail == null ? prefix + " " + name : prefix + " " + name + "." + detail;
-        Record(key, ticks, bytes);
+        Record(key, ticks, now - start.Bytes - (_ownBytes - start.OwnBytes));
+        _ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
     }
 
     /// <summary>Adds time measured elsewhere, in milliseconds.</summary>
-    public void AddMilliseconds(string key, double milliseconds) =>
+    public void AddMilliseconds(string key, double milliseconds)
+    {
+        var now = GC.GetAllocatedBytesForCurrentThread();
         Record(key, (long)(milliseconds * Stopwatch.Frequency / 1000.0), 0);
+        _ownBytes += GC.GetAllocatedBytesForCurrentThread() - now;
+    }
 
     private void Record(string key, long ticks, long bytes)
     {

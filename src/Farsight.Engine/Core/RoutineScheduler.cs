@@ -90,7 +90,7 @@ public sealed class RoutineScheduler
     {
         bool more;
         var profile = _world.Profile;
-        var t0 = profile != null ? FrameProfile.Now() : default;
+        var t0 = profile != null ? profile.Now() : default;
         try
         {
             more = routine.Body.MoveNext();

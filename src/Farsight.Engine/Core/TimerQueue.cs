@@ -98,7 +98,7 @@ public sealed class TimerQueue
                 Release(t);
             }
             var profile = _world.Profile;
-            var t0 = profile != null ? FrameProfile.Now() : default;
+            var t0 = profile != null ? profile.Now() : default;
             try
             {
                 action();

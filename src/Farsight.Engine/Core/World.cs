@@ -207,14 +207,20 @@ public sealed class World
     /// Runs the builder with activation held back: entities and components made inside are
     /// awoken together at the end, after every reference has been wired.
     /// </summary>
-    public T Construct<T>(Func<T> build)
+    public T Construct<T>(Func<T> build) => Construct(build, static b => b());
+
+    /// <summary>
+    /// The same with the builder's inputs handed in: a static builder with its state makes no
+    /// closure, for what is built again and again in play (a respawned soldier).
+    /// </summary>
+    public T Construct<TState, T>(TState state, Func<TState, T> build)
     {
         t_current = this;
         _constructionDepth++;
         T result;
         try
         {
-            result = build();
+            result = build(state);
         }
         finally
         {
@@ -275,6 +281,11 @@ public sealed class World
                 // The root comes back at the size it was built at (a flash that rode a rifle was scaled with it).
                 e.Transform.LocalScale = template.BuiltScale;
                 template.Reset(e);
+                if (e.PreparedAhead)
+                {
+                    e.PreparedAhead = false;
+                    e.SetActive(true);
+                }
             }
             else
             {
@@ -296,6 +307,46 @@ public sealed class World
             _constructionDepth--;
             if (_constructionDepth == 0)
                 FinishConstruction();
+        }
+    }
+
+    /// <summary>
+    /// Builds trees of a reusable template ahead and parks them at once, so that the next
+    /// instantiations take one instead of building in the middle of play: the work and the memory
+    /// come when the caller chooses, at a match's load. Trees already parked count towards the
+    /// number. A prepared tree never wakes while it waits; it is taken from the end of this frame on.
+    /// </summary>
+    public void Prepare(Template template, int count)
+    {
+        if (!template.Reusable)
+            throw new ArgumentException($"template {template.Name} is not reusable", nameof(template));
+        var have = _parked.TryGetValue(template, out var list) ? list.Count : 0;
+        for (var i = 0; i < _parking.Count; i++)
+        {
+            if (_parking[i].Origin == template)
+                have++;
+        }
+        for (; have < count; have++)
+        {
+            t_current = this;
+            _constructionDepth++;
+            Entity e;
+            try
+            {
+                e = template.Build(this);
+                e.Origin = template;
+                template.BuiltScale = e.Transform.LocalScale;
+                // Switched off before the construction ends, so nothing in it wakes.
+                e.SetActive(false);
+                e.PreparedAhead = true;
+            }
+            finally
+            {
+                _constructionDepth--;
+                if (_constructionDepth == 0)
+                    FinishConstruction();
+            }
+            ParkTree(e);
         }
     }
 
@@ -585,11 +636,11 @@ public sealed class World
 
         foreach (var s in _systems)
         {
-            var t0 = Profile != null ? FrameProfile.Now() : default;
+            var t0 = Profile != null ? Profile.Now() : default;
             s.BeginFrame(this);
             Profile?.Add("system begin", s.GetType().Name, null, t0);
         }
-        var s0 = Profile != null ? FrameProfile.Now() : default;
+        var s0 = Profile != null ? Profile.Now() : default;
         RunStarts();
         Profile?.Add("starts", s0);
 
@@ -610,11 +661,11 @@ public sealed class World
             }
             for (var i = 0; i < _systems.Count; i++)
             {
-                var t0 = Profile != null ? FrameProfile.Now() : default;
+                var t0 = Profile != null ? Profile.Now() : default;
                 _systems[i].FixedStep(this, step);
                 Profile?.Add("system fixed", _systems[i].GetType().Name, null, t0);
             }
-            var r0 = Profile != null ? FrameProfile.Now() : default;
+            var r0 = Profile != null ? Profile.Now() : default;
             Routines.RunFixed();
             Profile?.Add("routines fixed", r0);
         }
@@ -627,10 +678,10 @@ public sealed class World
             if (c.IsActiveAndEnabled && c.Started)
                 GuardStep(c, dt, Phase.Update);
         }
-        var q0 = Profile != null ? FrameProfile.Now() : default;
+        var q0 = Profile != null ? Profile.Now() : default;
         Timers.Run();
         Profile?.Add("timers", q0);
-        q0 = Profile != null ? FrameProfile.Now() : default;
+        q0 = Profile != null ? Profile.Now() : default;
         Routines.RunFrame();
         Profile?.Add("routines frame", q0);
 
@@ -642,7 +693,7 @@ public sealed class World
         }
         for (var i = 0; i < _systems.Count; i++)
         {
-            var t0 = Profile != null ? FrameProfile.Now() : default;
+            var t0 = Profile != null ? Profile.Now() : default;
             _systems[i].LateFrame(this);
             Profile?.Add("system late", _systems[i].GetType().Name, null, t0);
         }
@@ -652,7 +703,7 @@ public sealed class World
     public void EndFrame()
     {
         t_current = this;
-        var e0 = Profile != null ? FrameProfile.Now() : default;
+        var e0 = Profile != null ? Profile.Now() : default;
         Routines.RunEndOfFrame();
         ProcessRemovals();
         Profile?.Add("end of frame", e0);
@@ -668,7 +719,7 @@ public sealed class World
         ProcessLoads();
         for (var i = 0; i < _systems.Count; i++)
         {
-            var t0 = Profile != null ? FrameProfile.Now() : default;
+            var t0 = Profile != null ? Profile.Now() : default;
             _systems[i].EndFrame(this);
             Profile?.Add("system end", _systems[i].GetType().Name, null, t0);
         }
@@ -872,7 +923,7 @@ public sealed class World
     {
         if (Profile != null)
         {
-            var t0 = FrameProfile.Now();
+            var t0 = Profile.Now();
             GuardStepCore(c, dt, phase);
             Profile.Add(PhaseNames[(int)phase], c.GetType().Name, null, t0);
             return;

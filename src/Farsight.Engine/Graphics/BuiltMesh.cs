@@ -69,6 +69,18 @@ public sealed class BuiltMesh : Component
         Version++;
     }
 
+    /// <summary>
+    /// Moves the vertices of the mesh as it is, triangles, normals and colours kept: a shape that
+    /// only changes size or place changes without a new mesh. The count must stay the same.
+    /// </summary>
+    public void MoveVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.Length != _vertices.Length)
+            throw new ArgumentException($"The mesh has {_vertices.Length} vertices; {vertices.Length} were given.", nameof(vertices));
+        vertices.CopyTo(_vertices);
+        Version++;
+    }
+
     /// <summary>Smooth normals: each vertex gets the area-weighted average of its triangles' faces.</summary>
     public static Vector3[] ComputeNormals(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
     {

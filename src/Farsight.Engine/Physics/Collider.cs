@@ -62,6 +62,9 @@ public abstract class Collider : Component
 
     internal RigidBodyShape? Inner { get; set; }
 
+    /// <summary>The simulation shape the collider had last, off every body, for its next one.</summary>
+    internal ColliderShape? SpareShape { get; set; }
+
     internal bool Registered { get; set; }
 
     internal bool PendingHome { get; set; }

@@ -475,17 +475,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private static readonly string[] EventKeys = Enum.GetNames<PhysicsEventKind>().Select(k => "  event " + k).ToArray();
+
     private void Deliver(in PhysicsEvent e)
     {
         var receiver = e.Receiver;
         if (receiver.IsRemoved || !receiver.ActiveInHierarchy)
             return;
         var components = receiver.Components;
+        var profile = _world.Profile;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled)
                 continue;
+            var t0 = profile != null ? profile.Now() : default;
             try
             {
                 switch (e.Kind)
@@ -503,6 +507,7 @@ public sealed partial class PhysicsWorld
                         c.CallCollisionExit(e.Collision);
                         break;
                 }
+                profile?.Add(EventKeys[(int)e.Kind], c.GetType().Name, null, t0);
             }
             catch (Exception ex)
             {

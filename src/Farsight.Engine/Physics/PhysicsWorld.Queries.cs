@@ -1,4 +1,3 @@
-using Farsight.Engine.Core;
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -41,7 +40,7 @@ public sealed partial class PhysicsWorld
         IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
-        var t0 = _world.Profile != null ? FrameProfile.Now() : default;
+        var t0 = _world.Profile != null ? _world.Profile.Now() : default;
         var found = float.IsPositiveInfinity(maxDistance)
             ? _sim.DynamicTree.RayCast(o, d, _rayPre, null, out proxy, out normal, out lambda)
             // The simulation's bound is exclusive; a hit right at the end of the reach counts, as in RaycastAll.
@@ -165,7 +164,7 @@ public sealed partial class PhysicsWorld
         _sweepRadius = radius;
         JVector o = origin;
         JVector d = dir;
-        var t0 = _world.Profile != null ? FrameProfile.Now() : default;
+        var t0 = _world.Profile != null ? _world.Profile.Now() : default;
         var found = _sim.DynamicTree.SweepCastSphere(radius, o, d, MathF.Min(maxDistance, 1e6f), _sweepPre, null,
             out var proxy, out var onSphere, out _, out var normal, out var lambda);
         _world.Profile?.Add("  query sphere cast", t0);

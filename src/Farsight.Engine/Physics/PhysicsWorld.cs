@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _homeless = new();
     private readonly List<RigidBody> _pendingBodies = new();
+    private readonly List<Collider> _colliderScratch = new();
+    // Simulation bodies of bodies that went, kept shapeless and asleep for the next ones made.
+    private readonly Stack<JBody> _spareSims = new();
     private readonly List<RigidBody> _bodyScratch = new();
     private readonly List<FixedJoint> _joints = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
@@ -205,7 +208,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         if (_disposed)
             return;
         var profile = world.Profile;
-        var t0 = profile != null ? FrameProfile.Now() : default;
+        var t0 = profile != null ? profile.Now() : default;
         ApplyStructure();
         Dispatch();
         for (var i = 0; i < _bodies.Count; i++)
@@ -216,7 +219,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         }
         UpdateJoints();
         profile?.Add("physics prepare", t0);
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         _sim.Step(step, multiThread: false);
         SleepStaticBodies();
         profile?.Add("physics simulation step", t0);
@@ -229,12 +232,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             for (var i = 0; i < tree.Length; i++)
                 profile.AddMilliseconds(TreeTimingKeys[i], tree[i]);
         }
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         StepCount++;
         for (var i = 0; i < _componentBodies.Count; i++)
             FinishBody(_componentBodies[i]);
         profile?.Add("physics finish", t0);
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         UpdateTriggers();
         profile?.Add("physics triggers", t0);
         for (var i = 0; i < _bodies.Count; i++)
@@ -474,12 +477,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         var body = rb.Body;
         if (body == null)
             return;
-        foreach (var c in body.Colliders.ToArray())
+        // A copy: each detach takes its collider off the body's list.
+        _colliderScratch.AddRange(body.Colliders);
+        foreach (var c in _colliderScratch)
         {
             Detach(c);
             if (c.Registered)
                 MarkHomeless(c);
         }
+        _colliderScratch.Clear();
         DestroyBody(body);
     }
 
@@ -533,6 +539,14 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     {
         if (!_structureDirty)
             return;
+        var profile = _world.Profile;
+        var t0 = profile != null ? profile.Now() : default;
+        ApplyStructureChanges();
+        profile?.Add("  physics structure", t0);
+    }
+
+    private void ApplyStructureChanges()
+    {
         if (_pendingBodies.Count > 0)
         {
             _bodyScratch.AddRange(_pendingBodies);
@@ -580,7 +594,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     private void CreateBody(RigidBody rb)
     {
-        var sim = _sim.CreateRigidBody();
+        var sim = _spareSims.Count > 0 ? _spareSims.Pop() : _sim.CreateRigidBody();
         var body = new PhysicsBody(++_nextId, rb.Entity, rb, sim);
         sim.Tag = body;
         PlaceAtTransform(body);
@@ -623,12 +637,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         foreach (var joint in _joints)
         {
             if (joint.WeldBodyA == body.Body || joint.WeldBodyB == body.Body)
-            {
-                // The simulation drops a removed body's constraints itself.
-                _jointPairs.Remove(JointKey(joint.WeldBodyA!, joint.WeldBodyB!));
-                joint.Weld = null;
-                joint.WeldBodyA = joint.WeldBodyB = null;
-            }
+                RemoveWeld(joint);
         }
         var sim = body.Body;
         if (body.Component != null)
@@ -644,20 +653,44 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         }
         _bodies.Remove(body);
         _componentBodies.Remove(body);
-        _sim.Remove(sim);
         _jointsDirty = true;
+        if (body.Component != null && sim.Shapes.Count == 0)
+        {
+            // Kept in the simulation, shapeless, still and asleep, for the next body made: a soldier
+            // who falls and comes back takes a simulation body again without a new one.
+            sim.MotionType = MotionType.Static;
+            sim.Tag = null;
+            _spareSims.Push(sim);
+            return;
+        }
+        _sim.Remove(sim);
     }
 
     private void Attach(Collider collider, PhysicsBody body)
     {
-        var inner = collider.CreateInnerShape();
-        collider.Inner = inner;
-        collider.ShapeDirty = false;
         var relative = RelativeMatrix(collider, body);
         collider.LastRelative = relative;
         var linear = ToLinear(relative);
         JVector translation = Vector3.Transform(collider.Center, relative);
-        var shape = new ColliderShape(collider, inner, translation, linear);
+        // The collider's last shape comes back sized and placed anew, so a collider that leaves the
+        // simulation and comes back (a soldier's, parked and reused) makes no new one.
+        var shape = collider.SpareShape;
+        collider.SpareShape = null;
+        RigidBodyShape inner;
+        if (shape != null)
+        {
+            inner = shape.OriginalShape;
+            collider.ApplySize(inner);
+            shape.Translation = translation;
+            shape.Transformation = linear;
+        }
+        else
+        {
+            inner = collider.CreateInnerShape();
+            shape = new ColliderShape(collider, inner, translation, linear);
+        }
+        collider.Inner = inner;
+        collider.ShapeDirty = false;
         collider.Shape = shape;
         collider.Owner = body;
         _byShape[shape.ShapeId] = collider;
@@ -683,6 +716,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         collider.Owner = null;
         collider.Shape = null;
         collider.Inner = null;
+        collider.SpareShape = shape as ColliderShape;
         NoteShapesChanged();
         body.Moved = true;
         body.SyncedStamp = -1;

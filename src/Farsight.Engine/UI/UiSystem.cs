@@ -165,10 +165,10 @@ public sealed class UiSystem : IEngineSystem
         _stale = false;
         // One camera look-up per layout: every indicator and name plate projects with the same one.
         var profile = world.Profile;
-        var t0 = profile != null ? FrameProfile.Now() : default;
+        var t0 = profile != null ? profile.Now() : default;
         var camera = Graphics.Camera.Main(world);
         profile?.Add("ui camera", t0);
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         for (var i = 0; i < _indicators.Count; i++)
         {
             var indicator = _indicators[i];
@@ -182,7 +182,7 @@ public sealed class UiSystem : IEngineSystem
             }
         }
         profile?.Add("ui indicators", t0);
-        t0 = profile != null ? FrameProfile.Now() : default;
+        t0 = profile != null ? profile.Now() : default;
         // Every name plate projects through the same matrix; it is made once per layout.
         var viewProjection = camera?.ViewProjection(ScreenWidth, ScreenHeight) ?? Matrix4x4.Identity;
         for (var ci = 0; ci < _canvases.Count; ci++)
@@ -209,7 +209,7 @@ public sealed class UiSystem : IEngineSystem
             var canvas = _canvases[ci];
             if (!canvas.IsShown)
                 continue;
-            t0 = profile != null ? FrameProfile.Now() : default;
+            t0 = profile != null ? profile.Now() : default;
             var rt = canvas.Rect;
             LayoutChildren(canvas, rt, null, EnabledGroup(in rt.KnownComponents));
             profile?.Add("ui canvas", canvas.Entity.Name, null, t0);

@@ -95,8 +95,23 @@ public sealed class SafeZoneLook : Component
         _outside.Transform.LocalScale = new Vector3(s, 1f, s);
     }
 
-    private static void BuildOutside(BuiltMesh mesh, float inner, float outer, int segments)
+    // The ring's edges at each rebuild; the triangles and colours stay as they were first made.
+    private Vector3[] _ring = [];
+
+    private void BuildOutside(BuiltMesh mesh, float inner, float outer, int segments)
     {
+        if (_ring.Length == segments * 2 && mesh.Vertices.Count == _ring.Length)
+        {
+            for (var k = 0; k < segments; k++)
+            {
+                var angle = k * MathF.Tau / segments;
+                var dir = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                _ring[k * 2] = dir * inner;
+                _ring[k * 2 + 1] = dir * outer;
+            }
+            mesh.MoveVertices(_ring);
+            return;
+        }
         var vertices = new Vector3[segments * 2];
         var colours = new Rgba[segments * 2];
         var normals = new Vector3[segments * 2];
@@ -119,5 +134,6 @@ public sealed class SafeZoneLook : Component
             indices[i + 5] = next * 2 + 1;
         }
         mesh.SetData(vertices, indices, normals, colours);
+        _ring = vertices;
     }
 }

@@ -201,13 +201,13 @@ public sealed class Spawner : MatchPart
         }
         var position = point.Transform.Position;
         var yaw = point.Transform.EulerAngles.Y;
-        return World.Construct(() =>
+        return World.Construct((World, template, id, position, yaw, beforeActivation), static s =>
         {
-            var body = World.Instantiate(template, position, Quaternion.Identity);
-            if (id != 0 && body.GetComponent<Health>() is { } health)
-                health.pId = id;
-            body.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
-            beforeActivation?.Invoke(body);
+            var body = s.World.Instantiate(s.template, s.position, Quaternion.Identity);
+            if (s.id != 0 && body.GetComponent<Health>() is { } health)
+                health.pId = s.id;
+            body.Transform.Rotation = MathUtil.FromEulerDegrees(0f, s.yaw, 0f);
+            s.beforeActivation?.Invoke(body);
             return body;
         });
     }

@@ -239,4 +239,42 @@ public sealed class ReuseTests
         Assert.Same(again, hit.Collider.Entity);
         Assert.Equal(0f, hit.Point.X, 2);
     }
+
+    [Fact]
+    public void Trees_prepared_ahead_wait_unseen_and_asleep_and_come_out_as_fresh_ones()
+    {
+        var world = TestWorld.Create();
+        var spark = new Spark();
+        world.Tick(TestWorld.Frame);
+        var entities = world.Entities.Count;
+        world.Prepare(spark.Template, 2);
+        // Asked again, the trees already made count.
+        world.Prepare(spark.Template, 2);
+        HeadlessHost.Run(world, 2.0);
+
+        Assert.Equal(2, spark.Builds);
+        Assert.Empty(spark.Journal);
+        Assert.Equal(entities, world.Entities.Count);
+        Assert.Null(world.FindWithTag("spark"));
+
+        var taken = new[] { world.Instantiate(spark.Template), world.Instantiate(spark.Template) };
+        Assert.Equal(2, spark.Builds);
+        Assert.Equal(["reset", "root.Awake", "root.OnEnable", "tail.Awake", "tail.OnEnable"], spark.Journal.Take(5));
+        world.Tick(TestWorld.Frame);
+        foreach (var e in taken)
+        {
+            Assert.True(e.ActiveInHierarchy);
+            Assert.True(e.FindChild("Tail")!.ActiveInHierarchy);
+            Assert.Equal(1, e.ReuseCount);
+        }
+        Assert.Equal(2, spark.Journal.Count(l => l == "root.Start"));
+        // Their routine runs from their own wake, as a fresh tree's does; their timer fires once.
+        HeadlessHost.Run(world, 1.5);
+        Assert.All(taken, e => Assert.Equal(1, e.GetComponent<Fuse>()!.Fired));
+
+        // With the spares used up, the next one is built.
+        world.Instantiate(spark.Template);
+        Assert.Equal(3, spark.Builds);
+        Assert.Throws<ArgumentException>(() => world.Prepare(new Template("Plain", w => w.CreateEntity("Plain")), 1));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farsight.Engine.Core;
+using Farsight.Engine.Graphics;
 using Farsight.Game.BattleRoyale;
 using Farsight.Game.Match;
 using Farsight.Game.Progression;
@@ -106,6 +107,43 @@ public sealed class SafeZoneTests
         Assert.Equal(0, zone.RunningPhases);
         Assert.True(zone.circleScale <= 60f);
         Assert.Equal(2, zone.currentZone);
+    }
+
+    [Fact]
+    public void The_tint_outside_keeps_its_inner_edge_on_the_circle_as_it_closes_over_several_phases()
+    {
+        var m = Island_match();
+        var zone = Phases(m, speed: 20f);
+        BuiltMesh? outside = null;
+        int[] indices = [];
+        Rgba[] colours = [];
+        foreach (var left in new[] { 8, 6, 4 })
+        {
+            DeathsUntil(m, left);
+            if (outside == null)
+            {
+                // The look wakes with the circle's first phase.
+                m.Run(0.1);
+                outside = zone.circleMesh!.FindChild("Zone Outside")!.GetComponent<BuiltMesh>()!;
+                indices = outside.Indices.ToArray();
+                colours = outside.Colors.ToArray();
+            }
+            for (var t = 0; t < 8; t++)
+            {
+                m.Run(0.5);
+                var scale = outside.Transform.LocalScale.X;
+                for (var k = 0; k < BattleRoyaleLooks.ZoneSegments; k += 12)
+                {
+                    var inner = outside.Vertices[k * 2] * scale;
+                    var outer = outside.Vertices[k * 2 + 1] * scale;
+                    Assert.Equal(zone.Radius, new Vector2(inner.X, inner.Z).Length(), 2);
+                    Assert.True(new Vector2(outer.X, outer.Z).Length() > zone.Radius + BattleRoyaleLooks.ZoneOutsideReach * 0.75f);
+                }
+            }
+        }
+        Assert.Equal(40f, zone.circleScale, 0.5f);
+        Assert.Equal(indices, outside!.Indices);
+        Assert.Equal(colours, outside.Colors);
     }
 
     [Fact]

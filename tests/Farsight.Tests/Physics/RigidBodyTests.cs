@@ -295,4 +295,39 @@ public sealed class RigidBodyTests : IDisposable
         Assert.False(joint.IsConnected);
         Assert.True(crate.Transform.Position.Y < 4f);
     }
+
+    [Fact]
+    public void A_body_made_after_one_went_starts_from_its_own_settings_and_what_went_touches_nothing()
+    {
+        _t.Floor();
+        var carrier = _t.Box("Carrier", new Vector3(0, 5, 0));
+        var carrierBody = carrier.GetComponent<RigidBody>()!;
+        carrierBody.IsKinematic = true;
+        var joint = carrier.AddComponent<FixedJoint>();
+        var gone = _t.Ball("Gone", new Vector3(0, 5, 1.5f));
+        var goneBody = gone.GetComponent<RigidBody>()!;
+        goneBody.Mass = 9f;
+        goneBody.UseGravity = false;
+        goneBody.Freeze = FreezeAxes.PositionY;
+        joint.ConnectedBody = goneBody;
+        _t.Frames(5);
+        goneBody.Velocity = new Vector3(4, 0, 0);
+        _t.World.Destroy(gone);
+        _t.Frames(2);
+
+        // Nothing of the body that went stops a ray, holds the carrier or is stepped.
+        Assert.False(_t.Physics.Raycast(new Vector3(-10, 5, 1.5f), Vector3.UnitX, 20f, out _));
+        Assert.False(joint.IsConnected);
+        var awake = _t.Physics.AwakeBodyCount;
+
+        // The next body is made with its own settings: it falls, lands and rolls nowhere.
+        var next = _t.Ball("Next", new Vector3(6, 3, 0));
+        _t.Run(2f);
+        Assert.Equal(0.5f, next.Transform.Position.Y, 1);
+        Assert.Equal(6f, next.Transform.Position.X, 1);
+        Assert.Equal(awake + 1, _t.Physics.AwakeBodyCount);
+        Assert.True(_t.Physics.Raycast(new Vector3(-10, 0.5f, 0), Vector3.UnitX, 20f, out var hit));
+        Assert.Same(next, hit.Collider.Entity);
+        Assert.False(_t.Physics.Raycast(new Vector3(-10, 5, 1.5f), Vector3.UnitX, 20f, out _));
+    }
 }

@@ -12,6 +12,7 @@ using Farsight.Game.Match.Desktop;
 using Farsight.Game.Menu.Language;
 using Farsight.Game.Menu.Layout;
 using Farsight.Game.Sounds;
+using Farsight.Game.State;
 using Farsight.Game.State.Catalogs;
 using Farsight.Game.State.Profile;
 using Farsight.Game.Theme;
@@ -45,6 +46,7 @@ public static class GameScene
         results.brTopBox = hud.BattleRoyale.TopBox;
         results.shrinkingText = hud.BattleRoyale.Shrinking;
         results.aliveText = hud.BattleRoyale.AliveCaption;
+        scene.CreateEntity("Spares").AddComponent(new SpareTrees { Spares = MatchSpares.For(GameState.gameType) });
     }
 
     /// <summary>The camera that follows the player, with the snow it carries on snowy maps.</summary>

@@ -1,0 +1,21 @@
+namespace Farsight.Engine.Core;
+
+/// <summary>
+/// Builds spare trees of reusable templates when its scene starts (see <see cref="World.Prepare"/>),
+/// so what a scene spawns during play comes from trees made at its load: an editor's pool sizes.
+/// </summary>
+public sealed class SpareTrees : Component
+{
+    /// <summary>Each template with the number of trees to have ready.</summary>
+    public (Template Template, int Count)[] Spares = [];
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        foreach (var (template, count) in Spares)
+        {
+            if (template.Reusable && count > 0)
+                World.Prepare(template, count);
+        }
+    }
+}
