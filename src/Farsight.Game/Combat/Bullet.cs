@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
@@ -13,6 +14,7 @@ namespace Farsight.Game.Combat;
 /// the distance it is about to travel, so no target is too thin for it at any speed. A combatant on
 /// the ray is struck; level geometry ends the bullet.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001:Types that own disposable fields should be disposable", Justification = "Its routine objects hold nothing to release: the scheduler disposes a routine when it stops it, and a restart begins afresh.")]
 public sealed partial class Bullet : Component
 {
     public const float HomingHeight = 1.5f;
@@ -71,8 +73,10 @@ public sealed partial class Bullet : Component
     private int _shooterLife;
     private RaySensor? _heard;
 
-    // Made when the bullet first flies: a bullet fired again turns onto its targets with the same object.
-    private AimAssistRun? _aimAssistant;
+    // Made with the bullet: a bullet fired again turns onto its targets with the same object.
+    private readonly AimAssistRun _aimAssistant;
+
+    public Bullet() => _aimAssistant = new AimAssistRun(this);
 
     protected override void Start()
     {
@@ -88,7 +92,6 @@ public sealed partial class Bullet : Component
                 _heard = raySensor;
             }
         }
-        _aimAssistant ??= new AimAssistRun(this);
         age = 0f;
         CalcHs();
         if (AimAssisted)
@@ -115,7 +118,7 @@ public sealed partial class Bullet : Component
         EndedBy = null;
         _ended = false;
         IgnoreList.Clear();
-        _aimAssistant?.Clear();
+        _aimAssistant.Clear();
     }
 
     /// <summary>The bullet leaves the rifle of <paramref name="shooter"/>, which its sweep passes through for as long as that soldier lives.</summary>

@@ -32,7 +32,7 @@ public sealed partial class GunWithClip
             gun.cooldown = MathF.Max(gun.cooldown - gun.Time.DeltaTime, 0f);
             if (gun.cooldown <= float.Epsilon)
             {
-                gun.StartRoutine(FiringRoutineName, (gun._firing ??= new FiringRun(gun)).Begin());
+                gun.StartRoutine(FiringRoutineName, gun._firing.Begin());
                 return false;
             }
             return true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Game.Match;
@@ -11,6 +12,7 @@ namespace Farsight.Game.Combat;
 /// at the muzzle. Exactly one of its two routines runs at any time: firing (the clip is ready and
 /// the cool-down runs out) or reloading.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001:Types that own disposable fields should be disposable", Justification = "Its routine objects hold nothing to release: the scheduler disposes a routine when it stops it, and a restart begins afresh.")]
 public sealed partial class GunWithClip : Component
 {
     public const string FiringRoutineName = "FiringRoutine";
@@ -47,7 +49,12 @@ public sealed partial class GunWithClip : Component
     /// <summary>Shots fired so far by this rifle (the bullets actually created).</summary>
     public int ShotsFired { get; private set; }
 
-    public GunWithClip() => _makeBullet = MakeBullet;
+    public GunWithClip()
+    {
+        _makeBullet = MakeBullet;
+        _firing = new FiringRun(this);
+        _reloading = new ReloadRun(this);
+    }
 
     /// <summary>A rifle that comes back for another life: full of nothing, no shot on its way, its sound looked up anew.</summary>
     internal void ClearLife()
@@ -64,8 +71,8 @@ public sealed partial class GunWithClip : Component
         _shotNoScope = false;
         _shotSoundOf = null;
         _shotSound = "";
-        _firing?.Clear();
-        _reloading?.Clear();
+        _firing.Clear();
+        _reloading.Clear();
     }
 
     protected override void Awake()
@@ -77,20 +84,18 @@ public sealed partial class GunWithClip : Component
         var w = RosterEntry.Of(id).Weap;
         string? name = items != null && (uint)w < (uint)items.itemBullet.Count ? items.itemBullet[w] : null;
         Bullet = library?.Get(name) ?? Bullet;
-        _firing ??= new FiringRun(this);
-        _reloading ??= new ReloadRun(this);
         StartFiring();
     }
 
-    // Both routines come and go with every clip: each is one object per rifle, made when it wakes
-    // first and started afresh every time.
-    private FiringRun? _firing;
-    private ReloadRun? _reloading;
+    // Both routines come and go with every clip: each is one object per rifle, made with it and
+    // started afresh every time.
+    private readonly FiringRun _firing;
+    private readonly ReloadRun _reloading;
 
     private void StartFiring()
     {
         StopRoutine(ReloadRoutineName);
-        StartRoutine(FiringRoutineName, (_firing ??= new FiringRun(this)).Begin());
+        StartRoutine(FiringRoutineName, _firing.Begin());
     }
 
     /// <summary>A bot's reload: only when the rifle is ready, the clip is not full and no reload runs.</summary>
@@ -107,7 +112,7 @@ public sealed partial class GunWithClip : Component
     {
         StopRoutine(FiringRoutineName);
         StopRoutine(ReloadRoutineName);
-        StartRoutine(ReloadRoutineName, (_reloading ??= new ReloadRun(this)).Begin());
+        StartRoutine(ReloadRoutineName, _reloading.Begin());
     }
 
     // The shot being fired, for the bullet's builder (made once, so a shot makes no closure).

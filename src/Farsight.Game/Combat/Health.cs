@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
@@ -14,6 +15,7 @@ namespace Farsight.Game.Combat;
 /// the battle-royale replacement and end, zone damage outside the safe zone, the recovery of a body
 /// that fell out of the level, and the supply-drop heal and rifle upgrade.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001:Types that own disposable fields should be disposable", Justification = "Its routine objects hold nothing to release: the scheduler disposes a routine when it stops it, and a restart begins afresh.")]
 public sealed partial class Health : Component
 {
     public const string DeadBodyState = "Death.Death_02";
@@ -46,10 +48,10 @@ public sealed partial class Health : Component
     private bool _fallCheckActive;
 
     // The routines of a life (the fall watch, the zone damage, the search for a battle-royale
-    // newcomer) are one object each per body, made when it wakes first and started afresh.
-    private FallWatch? _fallWatch;
-    private ZoneDamage? _zoneDamage;
-    private BattleRoyaleReplacement? _replacement;
+    // newcomer) are one object each per body, made with it and started afresh.
+    private readonly FallWatch _fallWatch;
+    private readonly ZoneDamage _zoneDamage;
+    private readonly BattleRoyaleReplacement _replacement = new();
     private Routine? _replacementRoutine;
 
     // The follow-ups of a death, made with the body, so a death schedules them without a delegate each.
@@ -62,6 +64,8 @@ public sealed partial class Health : Component
         _destroyAndCallNewPlayer = DestroyAndCallNewPlayer;
         _callBugDeathFix = CallBugDeathFix;
         _battleRoyaleCallEnd = BattleRoyaleCallEnd;
+        _fallWatch = new FallWatch(this);
+        _zoneDamage = new ZoneDamage(this);
     }
 
     /// <summary>Current hit points.</summary>
@@ -72,9 +76,6 @@ public sealed partial class Health : Component
 
     protected override void Awake()
     {
-        _fallWatch ??= new FallWatch(this);
-        _zoneDamage ??= new ZoneDamage(this);
-        _replacement ??= new BattleRoyaleReplacement();
         ZoneCoroutine = _zoneDamage;
         rb = GetComponent<RigidBody>();
         playerCanvas = GetComponent<PlayerCanvas>();
@@ -101,9 +102,9 @@ public sealed partial class Health : Component
         destroyerLevel = 0;
         _zoneRoutine = null;
         _fallCheckActive = false;
-        _fallWatch?.Clear();
-        _zoneDamage?.Clear();
-        _replacement?.Clear();
+        _fallWatch.Clear();
+        _zoneDamage.Clear();
+        _replacement.Clear();
         _replacementRoutine = null;
         HP = 0f;
     }
@@ -350,7 +351,7 @@ public sealed partial class Health : Component
     }
 
     /// <summary>The zone-damage routine, ready to start afresh (the body keeps one).</summary>
-    public IEnumerator<Wait> ZoneExit() => (_zoneDamage ??= new ZoneDamage(this)).Begin();
+    public IEnumerator<Wait> ZoneExit() => _zoneDamage.Begin();
 
     /// <summary>Starts a fresh zone-damage routine in place of the old one.</summary>
     public void RestartCoroutine()
@@ -391,7 +392,7 @@ public sealed partial class Health : Component
         else
         {
             StopRoutine(_replacementRoutine);
-            _replacementRoutine = StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSteps.BattleRoyaleSpawn(_replacement ??= new BattleRoyaleReplacement()));
+            _replacementRoutine = StartRoutine("BattleRoyaleSpawn", gm.BattleRoyaleSteps.BattleRoyaleSpawn(_replacement));
             gm.SetAlive(pId, null);
         }
     }

@@ -64,18 +64,18 @@ public sealed partial class PlayerCanvas : Component
     private readonly Action _playerHideEmoji, _hideDropBox;
 
     // A kill and a death reaction may wait side by side for their moment: the plate keeps two emoji
-    // routines, made when it starts first; a third at the same time is a one-off.
-    private EmojiRun[]? _emojiRuns;
+    // routines, made with it; a third at the same time is a one-off.
+    private readonly EmojiRun[] _emojiRuns;
 
     public PlayerCanvas()
     {
         _playerHideEmoji = PlayerHideEmoji;
         _hideDropBox = HideDropBox;
+        _emojiRuns = [new EmojiRun(this), new EmojiRun(this)];
     }
 
     protected override void Start()
     {
-        _emojiRuns ??= [new EmojiRun(this), new EmojiRun(this)];
         PlayerHealth = GetComponent<Health>();
         curHealth = PlayerHealth?.MaxHP ?? 100f;
         SetHealthBar(1f);
@@ -103,11 +103,8 @@ public sealed partial class PlayerCanvas : Component
         EmojiShown = null;
         DamageNumbers.Clear();
         DropShown = -1;
-        if (_emojiRuns != null)
-        {
-            foreach (var run in _emojiRuns)
-                run.Clear();
-        }
+        foreach (var run in _emojiRuns)
+            run.Clear();
     }
 
     public float CalcHealth()
@@ -156,8 +153,7 @@ public sealed partial class PlayerCanvas : Component
     /// <summary>Shows an emoji: type 0 at once (the player's chat), 1 a kill reaction, 2 a death reaction.</summary>
     public IEnumerator<Wait> PlayerShowEmoji(int id, int type)
     {
-        var runs = _emojiRuns ??= [new EmojiRun(this), new EmojiRun(this)];
-        foreach (var run in runs)
+        foreach (var run in _emojiRuns)
         {
             if (!run.UnderWay)
                 return run.Begin(id, type);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Farsight.Engine.Core;
 using Farsight.Engine.Physics;
@@ -10,6 +11,7 @@ namespace Farsight.Game.Combat.Bots;
 /// along <see cref="Move"/>, at full strength along its facing and with the weaker strafe force
 /// sideways or backwards. A carried item slows both.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001:Types that own disposable fields should be disposable", Justification = "Its routine objects hold nothing to release: the scheduler disposes a routine when it stops it, and a restart begins afresh.")]
 public sealed partial class CharacterControls : Component, Farsight.Game.Match.IBotBehaviour
 {
     public float MaxMoveForce = 14f;
@@ -27,8 +29,10 @@ public sealed partial class CharacterControls : Component, Farsight.Game.Match.I
 
     private Holdable? held;
 
-    // One pick-up at a time: the body keeps one routine object for it, made when it wakes first.
-    private PickUpRun? _pickUp;
+    // One pick-up at a time: the body keeps one routine object for it, made with it.
+    private readonly PickUpRun _pickUp;
+
+    public CharacterControls() => _pickUp = new PickUpRun(this);
     private Vector3 move;
     private Vector3 face;
 
@@ -61,14 +65,10 @@ public sealed partial class CharacterControls : Component, Farsight.Game.Match.I
         Enabled = true;
         if (HoldSlot != null)
             HoldSlot.ConnectedBody = null;
-        _pickUp?.Clear();
+        _pickUp.Clear();
     }
 
-    protected override void Awake()
-    {
-        rb ??= GetComponent<RigidBody>();
-        _pickUp ??= new PickUpRun(this);
-    }
+    protected override void Awake() => rb ??= GetComponent<RigidBody>();
 
     protected override void FixedUpdate(float step)
     {
@@ -104,7 +104,7 @@ public sealed partial class CharacterControls : Component, Farsight.Game.Match.I
         Look();
         if (Held != null || isInteracting || item.IsHeld || InteractionRange == null || !InteractionRange.IsDetected(item.Entity))
             return;
-        StartRoutine("PickUp", (_pickUp ??= new PickUpRun(this)).Begin(item));
+        StartRoutine("PickUp", _pickUp.Begin(item));
     }
 
     private void Look()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Farsight.Engine.Animation;
 using Farsight.Engine.Core;
@@ -17,6 +18,7 @@ namespace Farsight.Game.Combat.Bots;
 /// steering bend the way round cover, and fight whatever enemy is nearest in sight. Skill (sight,
 /// reload and flee times) comes from the rank catalog at the bot's own rank.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001:Types that own disposable fields should be disposable", Justification = "Its routine objects hold nothing to release: the scheduler disposes a routine when it stops it, and a restart begins afresh.")]
 public sealed partial class SoldierAI : Component, IBotBehaviour
 {
     public const string IdleState = "Movement.Idle_Ok";
@@ -71,6 +73,13 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         _carryState = CarryToBaseState;
         _awpFalse = AwpFalse;
         _firstStartAI = FirstStartAI;
+        _wander = new WanderState(this);
+        _attack = new AttackRun(this);
+        _brainRun = new BrainRun(this);
+        _positionWatch = new PositionWatch(this);
+        _flee = new FleeRun(this);
+        _fetch = new FetchRun(this);
+        _carry = new CarryRun(this);
     }
 
     /// <summary>A brain that comes back for another life: nothing seen, aimed at or planned of the last one.</summary>
@@ -95,25 +104,18 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
         State = BotState.Idle;
         _next = null;
         _attackTarget = null;
-        _wander?.Clear();
-        _attack?.Clear();
-        _brainRun?.Clear();
-        _positionWatch?.Clear();
-        _flee?.Clear();
-        _fetch?.Clear();
-        _carry?.Clear();
+        _wander.Clear();
+        _attack.Clear();
+        _brainRun.Clear();
+        _positionWatch.Clear();
+        _flee.Clear();
+        _fetch.Clear();
+        _carry.Clear();
         Enabled = true;
     }
 
     protected override void Awake()
     {
-        _wander ??= new WanderState(this);
-        _attack ??= new AttackRun(this);
-        _brainRun ??= new BrainRun(this);
-        _positionWatch ??= new PositionWatch(this);
-        _flee ??= new FleeRun(this);
-        _fetch ??= new FetchRun(this);
-        _carry ??= new CarryRun(this);
         SetBase(RandomSpawn());
         movement ??= GetComponent<CharacterControls>();
         gun ??= GetComponent<GunWithClip>();
@@ -213,7 +215,7 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     public void FirstStartAI()
     {
         StopRoutine(_brain);
-        _brain = StartRoutine("Brain", (_brainRun ??= new BrainRun(this)).Begin());
+        _brain = StartRoutine("Brain", _brainRun.Begin());
     }
 
     /// <summary>Hides the firing rifle model once the clip is empty.</summary>
@@ -408,26 +410,27 @@ public sealed partial class SoldierAI : Component, IBotBehaviour
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
     // Wandering and attacking come and go many times a second across the bots: each is one object
-    // per bot, made when the brain wakes first and started afresh at every hand-over (see WanderState, AttackRun).
-    private WanderState? _wander;
-    private AttackRun? _attack;
+    // per bot, made with the brain (so a spare soldier built ahead has them too) and started afresh
+    // at every hand-over (see WanderState, AttackRun).
+    private readonly WanderState _wander;
+    private readonly AttackRun _attack;
 
     // The brain and the position check run once a life; they too are one object per bot, started afresh.
-    private BrainRun? _brainRun;
-    private PositionWatch? _positionWatch;
+    private readonly BrainRun _brainRun;
+    private readonly PositionWatch _positionWatch;
 
-    // Fleeing, fetching a pick-up and carrying it home come and go too: one object each, made when the brain wakes first.
-    private FleeRun? _flee;
-    private FetchRun? _fetch;
-    private CarryRun? _carry;
+    // Fleeing, fetching a pick-up and carrying it home come and go too: one object each.
+    private readonly FleeRun _flee;
+    private readonly FetchRun _fetch;
+    private readonly CarryRun _carry;
 
-    private IEnumerator<Wait> DefaultState() => (_wander ??= new WanderState(this)).Begin();
+    private IEnumerator<Wait> DefaultState() => _wander.Begin();
 
-    private IEnumerator<Wait> AttackState(Entity? target) => (_attack ??= new AttackRun(this)).Begin(target);
+    private IEnumerator<Wait> AttackState(Entity? target) => _attack.Begin(target);
 
-    private IEnumerator<Wait> FleeState() => (_flee ??= new FleeRun(this)).Begin();
+    private IEnumerator<Wait> FleeState() => _flee.Begin();
 
-    private IEnumerator<Wait> PickUpState() => (_fetch ??= new FetchRun(this)).Begin();
+    private IEnumerator<Wait> PickUpState() => _fetch.Begin();
 
-    private IEnumerator<Wait> CarryToBaseState() => (_carry ??= new CarryRun(this)).Begin();
+    private IEnumerator<Wait> CarryToBaseState() => _carry.Begin();
 }
