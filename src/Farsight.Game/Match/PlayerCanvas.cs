@@ -84,14 +84,28 @@ public sealed partial class PlayerCanvas : Component
         if (entry.IsListed)
             charNickTxt?.SetPlain(entry.Name);
         if (charRank != null)
-            charRank.Sprite = id == 0 && GameState.gameType == GameTypes.Tutorial ? "Ranks/norank" : entry.RankBadge;
+            charRank.Sprite = id == 0 && GameState.gameType == GameTypes.Tutorial ? "Ranks/norank" : BadgeOf(entry);
         if (entry.IsListed && playerSkinBody?.GetComponentInChildren<SoldierModel>(true) is { } model)
             model.TeamColor = entry.Color;
         if (GameManager.i is { GameEnd: true })
             RankingEdit();
     }
 
-    /// <summary>Hit points over maximum hit points.</summary>
+    // The badge of the rank shown last: a plate that comes back at the same rank makes no new name for it.
+    private int _badgeRank = -1;
+    private string? _badge;
+
+    private string BadgeOf(RosterEntry entry)
+    {
+        var rank = entry.Rank;
+        if (_badge == null || rank != _badgeRank)
+        {
+            _badgeRank = rank;
+            _badge = entry.RankBadge;
+        }
+        return _badge;
+    }
+
     /// <summary>A plate that comes back for another life: full health shown, no numbers, emoji or notice.</summary>
     internal void ClearLife()
     {
@@ -107,6 +121,7 @@ public sealed partial class PlayerCanvas : Component
             run.Clear();
     }
 
+    /// <summary>Hit points over maximum hit points.</summary>
     public float CalcHealth()
     {
         var health = PlayerHealth ?? GetComponent<Health>();
