@@ -69,8 +69,6 @@ public sealed partial class GunWithClip : Component
         _shotRotation = default;
         _shotBy = 0;
         _shotNoScope = false;
-        _shotSoundOf = null;
-        _shotSound = "";
         _firing.Clear();
         _reloading.Clear();
     }
@@ -183,17 +181,15 @@ public sealed partial class GunWithClip : Component
         }
     }
 
-    // The rifle's shot sound is its catalog sound's second take; the name is made once per rifle.
-    private string? _shotSoundOf;
-    private string _shotSound = "";
+    // The rifle's shot sound is its catalog sound's second take; each name is made once in a match's
+    // world, so neither a shot nor a new life of the rifle makes it again.
+    private static readonly WorldLocal<Dictionary<string, string>> ShotSounds = new(() => new Dictionary<string, string>());
 
-    private string ShotSound(string sound)
+    private static string ShotSound(string sound)
     {
-        if (!ReferenceEquals(sound, _shotSoundOf))
-        {
-            _shotSoundOf = sound;
-            _shotSound = sound + "2";
-        }
-        return _shotSound;
+        var made = ShotSounds.Value;
+        if (!made.TryGetValue(sound, out var name))
+            made[sound] = name = sound + "2";
+        return name;
     }
 }
