@@ -55,6 +55,15 @@ public sealed class DropItem : Component
         fireEffect?.SetActive(true);
     }
 
+    /// <summary>A crate that comes back for another drop is a fresh one in the air: untouched and without smoke.</summary>
+    internal void ClearLife()
+    {
+        thisItemDropped = false;
+        Landed = false;
+        landedDrag = 1f;
+        fireEffect?.SetActive(false);
+    }
+
     /// <summary>A combatant touched the crate: the first one takes what is inside.</summary>
     public void Touch(Health health)
     {

@@ -26,6 +26,8 @@ public sealed class LevelFade : Component
 
     private readonly Dictionary<MeshRenderer, Faded> _faded = new();
     private readonly List<MeshRenderer> _done = new();
+    // Marks of shapes that have eased back, kept for the next shapes that come to cover him.
+    private readonly Stack<Faded> _spare = new();
     private CameraFollow? _follow;
 
     private sealed class Faded
@@ -73,7 +75,13 @@ public sealed class LevelFade : Component
             if (_faded.TryGetValue(mesh, out var f))
                 f.Covering = true;
             else if (mesh.Color.A == 255)
-                _faded[mesh] = new Faded { Original = 255, Alpha = 255f, Covering = true };
+            {
+                var mark = _spare.Count > 0 ? _spare.Pop() : new Faded();
+                mark.Original = 255;
+                mark.Alpha = 255f;
+                mark.Covering = true;
+                _faded[mesh] = mark;
+            }
         }
     }
 
@@ -182,6 +190,9 @@ public sealed class LevelFade : Component
                 _done.Add(mesh);
         }
         foreach (var mesh in _done)
-            _faded.Remove(mesh);
+        {
+            if (_faded.Remove(mesh, out var mark))
+                _spare.Push(mark);
+        }
     }
 }

@@ -246,6 +246,47 @@ public sealed class SafeZoneTests
     }
 
     [Fact]
+    public void A_crate_that_was_taken_comes_down_again_for_the_next_drop_as_a_new_one()
+    {
+        var m = Island_match();
+        var gm = m.Manager;
+        var player = m.Combatant(0);
+        var at = player.Transform.Position + new Vector3(4f, 0f, 0f);
+        var first = m.World.Instantiate(gm.dropItem!, at + new Vector3(0f, 10f, 0f), Quaternion.Identity);
+        var drop = first.GetComponent<DropItem>()!;
+        var oldChute = drop.parachuteObj!;
+        Assert.True(HeadlessHost.RunUntil(m.World, () => drop.Landed, 10.0));
+        Assert.True(oldChute.IsRemoved || oldChute.IsDestroying);
+        player.Transform.Position = first.Transform.Position + new Vector3(0f, 0f, 0.2f);
+        Assert.True(HeadlessHost.RunUntil(m.World, () => first.IsRemoved, 1.0), "the crate was not taken");
+        player.Transform.Position = at + new Vector3(-8f, 0f, 0f);
+        m.Run(0.1);
+
+        var again = m.World.Instantiate(gm.dropItem!, at + new Vector3(0f, 10f, 0f), Quaternion.Identity);
+        Assert.Same(first, again);
+        var chute = drop.parachuteObj!;
+        Assert.True(chute.ActiveInHierarchy && !chute.IsDestroying);
+        Assert.Same(again.Transform, chute.Transform.Parent);
+        Assert.Equal(again.Transform.Position, chute.Transform.Position);
+        Assert.False(drop.Landed || drop.thisItemDropped);
+        Assert.False(drop.fireEffect!.ActiveSelf);
+        var holdable = again.GetComponent<Game.Combat.Bots.Holdable>()!;
+        Assert.False(holdable.Enabled || holdable.IsHeld || holdable.collidersDisabled);
+        var body = again.GetComponent<Engine.Physics.RigidBody>()!;
+        Assert.Equal(Game.Scenes.Match.DropTemplates.ParachuteDrag, body.Drag);
+
+        // It sinks under its parachute, lands, smokes and is taken again.
+        m.Run(1.0);
+        Assert.True(again.Transform.Position.Y < 10f && again.Transform.Position.Y > 5f, "the parachute slows the fall");
+        Assert.True(HeadlessHost.RunUntil(m.World, () => drop.Landed, 10.0));
+        Assert.True(chute.IsRemoved || chute.IsDestroying);
+        Assert.True(drop.fireEffect.ActiveSelf && holdable.Enabled);
+        player.Transform.Position = again.Transform.Position + new Vector3(0f, 0f, 0.2f);
+        Assert.True(HeadlessHost.RunUntil(m.World, () => again.IsRemoved, 1.0), "the crate was not taken again");
+        Assert.True(drop.thisItemDropped);
+    }
+
+    [Fact]
     public void A_soldier_under_a_falling_crate_takes_it_before_it_lands()
     {
         var m = Island_match();

@@ -27,6 +27,14 @@ public sealed class Holdable : Component
 
     protected override void Awake() => colliders = Entity.GetComponentsInChildren<Collider>(includeInactive: true);
 
+    /// <summary>An item that comes back for another life is held by nobody, its solid volumes on.</summary>
+    internal void ClearLife()
+    {
+        _holder = null;
+        _holderLife = 0;
+        SetCollidersEnabled(true);
+    }
+
     /// <summary>Claims the item for the holder when it is free; true when the holder has it now.</summary>
     public bool PickUp(Entity holder)
     {

@@ -28,6 +28,8 @@ public static class MatchSpares
             (HudTemplates.ZoneKillFeedLine, royale ? 4 : 0),
             (HudTemplates.ComboBanner, 2),
             (HudTemplates.KillTypeBanner, 2),
+            (DropTemplates.SupplyCrate, royale ? 4 : 0),
+            (DropTemplates.Parachute, royale ? 4 : 0),
         ];
     }
 }
