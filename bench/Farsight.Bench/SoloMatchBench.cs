@@ -30,6 +30,11 @@ public static class SoloMatchBench
         Measure(map, seed, withUi: false, report: true);
     }
 
+    /// <summary>A later start for the steady figure, when even the rarest pools (the banners of a long streak) have grown.</summary>
+    private const float LateSeconds = 60f;
+
+    private static int LateAt(int settleAt) => settleAt + (int)((LateSeconds - BenchMatch.SettleSeconds) / Dt);
+
     private static double Measure(string map, int seed, bool withUi, bool report)
     {
         var world = BenchMatch.Create(seed, GameTypes.Solo, k => 2 + k);
@@ -49,7 +54,7 @@ public static class SoloMatchBench
         using var sampler = report && AllocSampler.Wanted ? new AllocSampler() : null;
         // Steady: from SettleSeconds into the match on, once every pool has been used and the first respawns are over.
         var settleAt = -1;
-        long settledBefore = 0;
+        long settledBefore = 0, lateBefore = 0;
         for (var i = 0; i < limit; i++)
         {
             if (settleAt < 0 && GameManager.i is { gameFirstBool: true })
@@ -63,6 +68,8 @@ public static class SoloMatchBench
                 settledBefore = GC.GetAllocatedBytesForCurrentThread();
                 world.Profile = profile;
             }
+            if (settleAt >= 0 && i == LateAt(settleAt))
+                lateBefore = GC.GetAllocatedBytesForCurrentThread();
             if (!withUi && !uiOff && GameManager.i != null)
             {
                 foreach (var canvas in world.FindComponents<Engine.UI.Canvas>())
@@ -81,6 +88,7 @@ public static class SoloMatchBench
         world.Profile = null;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var settled = settleAt >= 0 && settleAt < frames.Count ? (GC.GetAllocatedBytesForCurrentThread() - settledBefore) / (double)(frames.Count - settleAt) : double.NaN;
+        var late = settleAt >= 0 && LateAt(settleAt) < frames.Count ? (GC.GetAllocatedBytesForCurrentThread() - lateBefore) / (double)(frames.Count - LateAt(settleAt)) : double.NaN;
         var gcs = GC.CollectionCount(0) - gcBefore;
         var simulated = frames.Count * Dt;
         var speed = simulated / total.Elapsed.TotalSeconds;
@@ -94,7 +102,7 @@ public static class SoloMatchBench
         Console.WriteLine($"solo match on {map}{(withUi ? "" : ", HUD layout off")}: {frames.Count} frames, {simulated:F1} s simulated, kills {GameState.playerScores.Sum()}, player {GameState.playerScores[0]}/{GameState.playerDeaths[0]}");
         Console.WriteLine($"  simulated seconds per wall second: {speed:F0}");
         Console.WriteLine($"  frame ms: p50 {sorted[sorted.Length / 2]:F4}  p99 {sorted[sorted.Length * 99 / 100]:F4}  max {sorted[^1]:F4}");
-        Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0} (steady, from {BenchMatch.SettleSeconds:F0} s into the match: {settled:F1})  gen-0 collections: {gcs}");
+        Console.WriteLine($"  bytes allocated per frame: {allocated / (double)frames.Count:F0} (steady, from {BenchMatch.SettleSeconds:F0} s into the match: {settled:F1}, from {LateSeconds:F0} s: {late:F1})  gen-0 collections: {gcs}");
         sampler?.Print();
         BenchMatch.PrintProfile(profile, frames.Count - settleAt);
         world.LoadScene("Empty");

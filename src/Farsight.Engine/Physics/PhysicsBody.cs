@@ -15,11 +15,32 @@ internal sealed class PhysicsBody
         Body = body;
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
 
-    public Entity Owner { get; }
+    public Entity Owner { get; private set; }
 
-    public RigidBody? Component { get; }
+    public RigidBody? Component { get; private set; }
+
+    /// <summary>A body that went lets go of its owner while it waits to be used again.</summary>
+    public void Forget()
+    {
+        Owner = null!;
+        Component = null;
+        Colliders.Clear();
+    }
+
+    /// <summary>A body kept from one that went starts as a new one for another owner, on the same simulation body.</summary>
+    public void Begin(int id, Entity owner, RigidBody component)
+    {
+        Id = id;
+        Owner = owner;
+        Component = component;
+        Colliders.Clear();
+        SyncedPosition = PrePosition = Vector3.Zero;
+        SyncedRotation = PreRotation = Quaternion.Identity;
+        SyncedStamp = -1;
+        Moved = false;
+    }
 
     public Jitter2.Dynamics.RigidBody Body { get; }
 

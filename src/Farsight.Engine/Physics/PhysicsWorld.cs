@@ -29,8 +29,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     private readonly List<Collider> _homeless = new();
     private readonly List<RigidBody> _pendingBodies = new();
     private readonly List<Collider> _colliderScratch = new();
-    // Simulation bodies of bodies that went, kept shapeless and asleep for the next ones made.
-    private readonly Stack<JBody> _spareSims = new();
+    // Bodies that went, their simulation bodies kept shapeless and asleep, for the next ones made.
+    private readonly Stack<PhysicsBody> _spareBodies = new();
     private readonly List<RigidBody> _bodyScratch = new();
     private readonly List<FixedJoint> _joints = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
@@ -594,8 +594,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
 
     private void CreateBody(RigidBody rb)
     {
-        var sim = _spareSims.Count > 0 ? _spareSims.Pop() : _sim.CreateRigidBody();
-        var body = new PhysicsBody(++_nextId, rb.Entity, rb, sim);
+        PhysicsBody body;
+        if (_spareBodies.Count > 0)
+        {
+            body = _spareBodies.Pop();
+            body.Begin(++_nextId, rb.Entity, rb);
+        }
+        else
+        {
+            body = new PhysicsBody(++_nextId, rb.Entity, rb, _sim.CreateRigidBody());
+        }
+        var sim = body.Body;
         sim.Tag = body;
         PlaceAtTransform(body);
         rb.ConfigureSimulated(sim);
@@ -656,11 +665,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         _jointsDirty = true;
         if (body.Component != null && sim.Shapes.Count == 0)
         {
-            // Kept in the simulation, shapeless, still and asleep, for the next body made: a soldier
+            // Kept with its simulation body, shapeless, still and asleep, for the next body made: a soldier
             // who falls and comes back takes a simulation body again without a new one.
             sim.MotionType = MotionType.Static;
             sim.Tag = null;
-            _spareSims.Push(sim);
+            body.Forget();
+            _spareBodies.Push(body);
             return;
         }
         _sim.Remove(sim);
