@@ -140,6 +140,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// An engine part of a tree built ahead (<see cref="World.Prepare"/>) makes now what it would
+    /// make at its first wake, so the tree's first life in play makes nothing.
+    /// </summary>
+    internal virtual void MakeAhead()
+    {
+    }
+
     internal void RunAwake()
     {
         if (Awoken)

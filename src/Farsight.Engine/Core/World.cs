@@ -346,8 +346,19 @@ public sealed class World
                 if (_constructionDepth == 0)
                     FinishConstruction();
             }
+            MakeAhead(e);
             ParkTree(e);
         }
+    }
+
+    private static void MakeAhead(Entity e)
+    {
+        var components = e.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            components[i].MakeAhead();
+        var children = e.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            MakeAhead(children[i].Entity);
     }
 
     /// <summary>Builds the template's tree at the origin, unrotated.</summary>

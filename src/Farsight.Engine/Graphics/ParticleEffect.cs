@@ -144,13 +144,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Starts (or restarts) emitting from the beginning of a cycle; live particles stay.</summary>
     public void Play()
     {
-        if (_pool.Length != Capacity)
-        {
-            var registry = VisualRegistry.Of(World);
-            registry.ReturnParticles(_pool);
-            _pool = registry.RentParticles(Math.Max(0, Capacity));
-            _count = 0;
-        }
+        FitPool();
         _rng = Seed == 0 ? 0x9E3779B9u : Seed;
         _swaysCurrent = false;
         _playing = true;
@@ -346,6 +340,20 @@ public sealed class ParticleEffect : Component
         if (PlayOnAwake && !_playing && _count == 0)
             Play();
     }
+
+    /// <summary>A pool of the effect's capacity, rented from the world's when it has another size.</summary>
+    private void FitPool()
+    {
+        if (_pool.Length == Capacity)
+            return;
+        var registry = VisualRegistry.Of(World);
+        registry.ReturnParticles(_pool);
+        _pool = registry.RentParticles(Math.Max(0, Capacity));
+        _count = 0;
+    }
+
+    /// <summary>An effect built ahead has its pool before its first play.</summary>
+    internal override void MakeAhead() => FitPool();
 
     /// <inheritdoc/>
     protected override void OnDisable() => VisualRegistry.Of(World).Particles.Remove(this);

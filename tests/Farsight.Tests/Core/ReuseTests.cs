@@ -277,4 +277,29 @@ public sealed class ReuseTests
         Assert.Equal(3, spark.Builds);
         Assert.Throws<ArgumentException>(() => world.Prepare(new Template("Plain", w => w.CreateEntity("Plain")), 1));
     }
+
+    [Fact]
+    public void An_effect_prepared_ahead_has_its_particles_before_its_first_play()
+    {
+        var world = TestWorld.Create();
+        var smoke = new Template("Smoke", w =>
+        {
+            var e = w.CreateEntity("Smoke");
+            var puff = w.CreateEntity("Puff", e);
+            puff.AddComponent(new Farsight.Engine.Graphics.ParticleEffect { Capacity = 40, EmissionRate = 20f, Lifetime = 1f, Duration = 1f });
+            puff.SetActive(false);
+            return e;
+        }, _ => { });
+        world.Prepare(smoke, 1);
+        world.Tick(TestWorld.Frame);
+
+        var taken = world.Instantiate(smoke);
+        var puff = taken.FindChild("Puff")!.GetComponent<Farsight.Engine.Graphics.ParticleEffect>()!;
+        // Asleep and switched off inside its tree, it holds a pool of its size all the same.
+        Assert.Equal(40, puff.PoolSize);
+        puff.Entity.SetActive(true);
+        HeadlessHost.Run(world, 0.5);
+        Assert.Equal(40, puff.PoolSize);
+        Assert.InRange(puff.Count, 1, 40);
+    }
 }
