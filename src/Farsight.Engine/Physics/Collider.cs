@@ -85,6 +85,9 @@ public abstract class Collider : Component
     /// <inheritdoc/>
     protected override void OnDisable() => Physics?.RemoveCollider(this);
 
+    /// <summary>A collider built ahead has its simulation shape before it first enters the simulation.</summary>
+    internal override void MakeAhead() => SpareShape ??= new ColliderShape(this, CreateInnerShape(), Jitter2.LinearMath.JVector.Zero, Jitter2.LinearMath.JMatrix.Identity);
+
     /// <summary>A fresh shape of the collider's kind at its current size, before any scale.</summary>
     internal abstract RigidBodyShape CreateInnerShape();
 

@@ -29,7 +29,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     private readonly List<Collider> _homeless = new();
     private readonly List<RigidBody> _pendingBodies = new();
     private readonly List<Collider> _colliderScratch = new();
-    // Bodies that went, their simulation bodies kept shapeless and asleep, for the next ones made.
+    // Bodies that went, their simulation bodies kept shapeless and asleep, for the next ones made:
+    // about as many as the largest match has soldiers and crates, whatever the matches played.
+    private const int MaxSpareBodies = 64;
     private readonly Stack<PhysicsBody> _spareBodies = new();
     private readonly List<RigidBody> _bodyScratch = new();
     private readonly List<FixedJoint> _joints = new();
@@ -616,6 +618,18 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         _componentBodies.Add(body);
     }
 
+    /// <summary>One more simulation body kept shapeless and asleep for a body made later.</summary>
+    internal void AddSpareBody()
+    {
+        if (_disposed || _spareBodies.Count >= MaxSpareBodies)
+            return;
+        var sim = _sim.CreateRigidBody();
+        sim.MotionType = MotionType.Static;
+        var body = new PhysicsBody(0, null!, null, sim);
+        body.Forget();
+        _spareBodies.Push(body);
+    }
+
     private PhysicsBody GetOrCreateStatic(Entity entity)
     {
         if (_staticBodies.TryGetValue(entity, out var existing))
@@ -663,7 +677,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         _bodies.Remove(body);
         _componentBodies.Remove(body);
         _jointsDirty = true;
-        if (body.Component != null && sim.Shapes.Count == 0)
+        if (body.Component != null && sim.Shapes.Count == 0 && _spareBodies.Count < MaxSpareBodies)
         {
             // Kept with its simulation body, shapeless, still and asleep, for the next body made: a soldier
             // who falls and comes back takes a simulation body again without a new one.

@@ -260,6 +260,9 @@ public sealed class RigidBody : Component
     /// <inheritdoc/>
     protected override void OnDisable() => Physics?.RemoveBody(this);
 
+    /// <summary>A body built ahead leaves a simulation body waiting for it (or for the next body made).</summary>
+    internal override void MakeAhead() => PhysicsWorld.Of(World).AddSpareBody();
+
     internal void ConfigureSimulated(Jitter2.Dynamics.RigidBody body)
     {
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;

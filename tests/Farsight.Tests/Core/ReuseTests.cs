@@ -302,4 +302,27 @@ public sealed class ReuseTests
         Assert.Equal(40, puff.PoolSize);
         Assert.InRange(puff.Count, 1, 40);
     }
+
+    [Fact]
+    public void A_body_prepared_ahead_enters_the_simulation_at_the_size_it_has_when_taken()
+    {
+        using var t = new PhysicsTestWorld();
+        t.Floor();
+        var ball = new Template("Ball", w =>
+        {
+            var e = w.CreateEntity("Ball");
+            e.AddComponent<SphereCollider>().Radius = 0.5f;
+            e.AddComponent<RigidBody>();
+            return e;
+        }, e => e.GetComponent<SphereCollider>()!.Radius = 1f);
+        t.World.Prepare(ball, 2);
+        t.Frames(1);
+
+        var taken = t.World.Instantiate(ball, new Vector3(0, 3, 0), Quaternion.Identity);
+        t.Run(2f);
+        // It fell and rests on the floor on its grown radius, and a ray finds it there.
+        Assert.Equal(1f, taken.Transform.Position.Y, 1);
+        Assert.True(t.Physics.Raycast(new Vector3(-10, 1.8f, 0), Vector3.UnitX, 20f, out var hit));
+        Assert.Same(taken, hit.Collider.Entity);
+    }
 }

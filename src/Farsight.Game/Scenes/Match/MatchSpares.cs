@@ -28,8 +28,9 @@ public static class MatchSpares
             (HudTemplates.ZoneKillFeedLine, royale ? 4 : 0),
             (HudTemplates.ComboBanner, 2),
             (HudTemplates.KillTypeBanner, 2),
-            (DropTemplates.SupplyCrate, royale ? 4 : 0),
-            (DropTemplates.Parachute, royale ? 4 : 0),
+            // A crate falls at the first death and every third after it, and stays until it is taken.
+            (DropTemplates.SupplyCrate, royale ? 10 : 0),
+            (DropTemplates.Parachute, royale ? 10 : 0),
         ];
     }
 }
