@@ -267,47 +267,45 @@ public sealed class World
     /// the scene a new tree would be built in, with its root at the scale it was built at, its
     /// template's reset runs, and it wakes, is enabled and starts again as a new tree does.
     /// </summary>
-    public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Entity? parent = null)
+    public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
+        Construct((World: this, template, position, rotation, parent), static s => s.World.Place(s.template, s.position, s.rotation, s.parent));
+
+    private Entity Place(Template template, Vector3 position, Quaternion rotation, Entity? parent)
     {
-        // The construction bracket of Construct, written out so a shot or an effect makes no closure.
-        t_current = this;
-        _constructionDepth++;
-        try
+        var e = template.Reusable ? TakeParked(template) : null;
+        if (e != null)
         {
-            var e = template.Reusable ? TakeParked(template) : null;
-            if (e != null)
+            Unpark(e, _buildingScene ?? ActiveScene ?? EnsureDefaultScene());
+            // The root comes back at the size it was built at (a flash that rode a rifle was scaled with it).
+            e.Transform.LocalScale = template.BuiltScale;
+            template.Reset(e);
+            if (e.PreparedAhead)
             {
-                Unpark(e, _buildingScene ?? ActiveScene ?? EnsureDefaultScene());
-                // The root comes back at the size it was built at (a flash that rode a rifle was scaled with it).
-                e.Transform.LocalScale = template.BuiltScale;
-                template.Reset(e);
-                if (e.PreparedAhead)
-                {
-                    e.PreparedAhead = false;
-                    e.SetActive(true);
-                }
+                e.PreparedAhead = false;
+                e.SetActive(true);
             }
-            else
-            {
-                e = template.Build(this);
-                if (template.Reusable)
-                {
-                    e.Origin = template;
-                    template.BuiltScale = e.Transform.LocalScale;
-                }
-            }
-            if (parent != null)
-                e.Transform.SetParent(parent.Transform, keepWorld: false);
-            e.Transform.Position = position;
-            e.Transform.Rotation = rotation;
-            return e;
         }
-        finally
+        else
         {
-            _constructionDepth--;
-            if (_constructionDepth == 0)
-                FinishConstruction();
+            e = BuildNew(template);
         }
+        if (parent != null)
+            e.Transform.SetParent(parent.Transform, keepWorld: false);
+        e.Transform.Position = position;
+        e.Transform.Rotation = rotation;
+        return e;
+    }
+
+    /// <summary>A new tree of the template; one of a reusable template is marked as its, at the scale it was built at.</summary>
+    private Entity BuildNew(Template template)
+    {
+        var e = template.Build(this);
+        if (template.Reusable)
+        {
+            e.Origin = template;
+            template.BuiltScale = e.Transform.LocalScale;
+        }
+        return e;
     }
 
     /// <summary>
@@ -328,24 +326,14 @@ public sealed class World
         }
         for (; have < count; have++)
         {
-            t_current = this;
-            _constructionDepth++;
-            Entity e;
-            try
+            var e = Construct((World: this, template), static s =>
             {
-                e = template.Build(this);
-                e.Origin = template;
-                template.BuiltScale = e.Transform.LocalScale;
+                var e = s.World.BuildNew(s.template);
                 // Switched off before the construction ends, so nothing in it wakes.
                 e.SetActive(false);
                 e.PreparedAhead = true;
-            }
-            finally
-            {
-                _constructionDepth--;
-                if (_constructionDepth == 0)
-                    FinishConstruction();
-            }
+                return e;
+            });
             MakeAhead(e);
             ParkTree(e);
         }
