@@ -61,8 +61,12 @@ public abstract class Component
     internal bool IsEnabledRunning { get; private set; }
     internal bool IsDestroyed { get; set; }
     internal ComponentCallbacks Callbacks { get; private set; }
-    internal List<ScheduledCall>? PendingCalls { get; set; }
-    internal List<RoutineRun>? OwnedRoutines { get; set; }
+    // The component's waiting calls and running routines, each chained through its items in the
+    // order they were scheduled or started, so keeping them costs no list of the component's own.
+    internal ScheduledCall? FirstCall;
+    internal ScheduledCall? LastCall;
+    internal RoutineRun? FirstRoutine;
+    internal RoutineRun? LastRoutine;
 
     /// <summary>The entity's name, or the type's while detached (for logs).</summary>
     public string Name => _entity?.Name ?? GetType().Name;

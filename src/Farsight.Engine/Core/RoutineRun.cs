@@ -28,6 +28,41 @@ internal sealed class RoutineRun
 
     public bool IsRunning { get; private set; }
 
+    // The owner's chain of running routines, in start order.
+    public RoutineRun? PrevOfOwner { get; private set; }
+    public RoutineRun? NextOfOwner { get; private set; }
+    public bool InOwnerChain { get; private set; }
+
+    public void LinkToOwner()
+    {
+        var owner = Owner;
+        PrevOfOwner = owner.LastRoutine;
+        NextOfOwner = null;
+        if (owner.LastRoutine != null)
+            owner.LastRoutine.NextOfOwner = this;
+        else
+            owner.FirstRoutine = this;
+        owner.LastRoutine = this;
+        InOwnerChain = true;
+    }
+
+    public void UnlinkFromOwner()
+    {
+        if (!InOwnerChain)
+            return;
+        var owner = Owner;
+        if (PrevOfOwner != null)
+            PrevOfOwner.NextOfOwner = NextOfOwner;
+        else
+            owner.FirstRoutine = NextOfOwner;
+        if (NextOfOwner != null)
+            NextOfOwner.PrevOfOwner = PrevOfOwner;
+        else
+            owner.LastRoutine = PrevOfOwner;
+        PrevOfOwner = NextOfOwner = null;
+        InOwnerChain = false;
+    }
+
     public void Begin(Component owner, string? name, IEnumerator<Wait> body, long sequence)
     {
         Life++;

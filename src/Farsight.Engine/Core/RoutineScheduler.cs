@@ -26,7 +26,7 @@ public sealed class RoutineScheduler
     internal void OnRoutineEnded(RoutineRun routine)
     {
         _running--;
-        routine.Owner.OwnedRoutines?.Remove(routine);
+        routine.UnlinkFromOwner();
     }
 
     internal Routine Start(Component owner, string? name, IEnumerator<Wait> body)
@@ -35,7 +35,7 @@ public sealed class RoutineScheduler
         routine.Begin(owner, name, body, _sequence++);
         var handle = new Routine(routine);
         _running++;
-        (owner.OwnedRoutines ??= new List<RoutineRun>()).Add(routine);
+        routine.LinkToOwner();
         if (owner.IsDestroyed || owner.Entity.IsRemoved)
         {
             routine.Stop();
@@ -58,27 +58,26 @@ public sealed class RoutineScheduler
 
     internal static void StopAll(Component owner) => Stop(owner, null, all: true);
 
-    // In start order; a stopped routine leaves its owner's list, so the walk stays on that place.
+    // In start order. A stopped routine leaves its owner's chain, and what its stop ran may have
+    // stopped others of the owner, so the walk goes on from the next one still there.
     private static void Stop(Component owner, string? name, bool all)
     {
-        var owned = owner.OwnedRoutines;
-        if (owned == null)
-            return;
-        for (var i = 0; i < owned.Count;)
+        for (var r = owner.FirstRoutine; r != null;)
         {
-            var r = owned[i];
+            var next = r.NextOfOwner;
             if (all || r.Name == name)
+            {
                 r.Stop();
-            if (i < owned.Count && owned[i] == r)
-                i++;
+                if (next is { InOwnerChain: false })
+                    next = owner.FirstRoutine;
+            }
+            r = next;
         }
     }
 
     internal static bool IsRunning(Component owner, string name)
     {
-        if (owner.OwnedRoutines == null)
-            return false;
-        foreach (var r in owner.OwnedRoutines)
+        for (var r = owner.FirstRoutine; r != null; r = r.NextOfOwner)
         {
             if (r.IsRunning && r.Name == name)
                 return true;

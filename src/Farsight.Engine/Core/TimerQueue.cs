@@ -9,6 +9,39 @@ internal sealed class ScheduledCall
     public float Interval;
     public long Sequence;
     public bool Cancelled;
+
+    // The owner's chain of waiting calls.
+    public ScheduledCall? PrevOfOwner;
+    public ScheduledCall? NextOfOwner;
+
+    public void LinkTo(Component owner)
+    {
+        Owner = owner;
+        PrevOfOwner = owner.LastCall;
+        NextOfOwner = null;
+        if (owner.LastCall != null)
+            owner.LastCall.NextOfOwner = this;
+        else
+            owner.FirstCall = this;
+        owner.LastCall = this;
+    }
+
+    public void Unlink()
+    {
+        var owner = Owner;
+        if (owner == null)
+            return;
+        if (PrevOfOwner != null)
+            PrevOfOwner.NextOfOwner = NextOfOwner;
+        else
+            owner.FirstCall = NextOfOwner;
+        if (NextOfOwner != null)
+            NextOfOwner.PrevOfOwner = PrevOfOwner;
+        else
+            owner.LastCall = PrevOfOwner;
+        PrevOfOwner = NextOfOwner = null;
+        Owner = null;
+    }
 }
 
 /// <summary>
@@ -30,22 +63,19 @@ public sealed class TimerQueue
     internal void Schedule(Component owner, string name, float seconds, float interval, Action action)
     {
         var t = _pool.Count > 0 ? _pool.Pop() : new ScheduledCall();
-        t.Owner = owner;
+        t.LinkTo(owner);
         t.Name = name;
         t.Action = action;
         t.Due = _world.Clock.TimeSinceStart + Math.Max(0f, seconds);
         t.Interval = interval;
         t.Sequence = _sequence++;
         t.Cancelled = false;
-        (owner.PendingCalls ??= new List<ScheduledCall>()).Add(t);
         _queue.Enqueue(t, (t.Due, t.Sequence));
     }
 
     internal static void Cancel(Component owner, string name)
     {
-        if (owner.PendingCalls == null)
-            return;
-        foreach (var t in owner.PendingCalls)
+        for (var t = owner.FirstCall; t != null; t = t.NextOfOwner)
         {
             if (t.Name == name)
                 t.Cancelled = true;
@@ -54,17 +84,13 @@ public sealed class TimerQueue
 
     internal static void CancelAll(Component owner)
     {
-        if (owner.PendingCalls == null)
-            return;
-        foreach (var t in owner.PendingCalls)
+        for (var t = owner.FirstCall; t != null; t = t.NextOfOwner)
             t.Cancelled = true;
     }
 
     internal static bool IsPending(Component owner, string name)
     {
-        if (owner.PendingCalls == null)
-            return false;
-        foreach (var t in owner.PendingCalls)
+        for (var t = owner.FirstCall; t != null; t = t.NextOfOwner)
         {
             if (!t.Cancelled && t.Name == name)
                 return true;
@@ -113,8 +139,7 @@ public sealed class TimerQueue
 
     private void Release(ScheduledCall t)
     {
-        t.Owner?.PendingCalls?.Remove(t);
-        t.Owner = null;
+        t.Unlink();
         t.Action = null;
         _pool.Push(t);
     }

@@ -147,6 +147,43 @@ public class TimingTests
         Assert.False(probe.IsRoutineRunning("Named"));
     }
 
+    // A routine whose ending stops another of its owner, as a routine's clean-up may.
+    private static IEnumerator<Wait> StopsOnEnd(Component owner, string other)
+    {
+        try
+        {
+            while (true)
+                yield return Wait.Frame;
+        }
+        finally
+        {
+            owner.StopRoutine(other);
+        }
+    }
+
+    [Theory]
+    [InlineData("all")]
+    [InlineData("by name")]
+    public void A_stop_whose_clean_up_stops_the_next_routine_still_reaches_the_ones_after_it(string how)
+    {
+        var (world, probe, _) = Setup();
+        probe.StartRoutine("First", StopsOnEnd(probe, "Second"));
+        probe.StartRoutine("Second", probe.Steps(Wait.Frame, Wait.Frame));
+        probe.StartRoutine(how == "all" ? "Third" : "First", probe.Steps(Wait.Frame, Wait.Frame));
+        probe.StartRoutine("Kept", probe.Steps(Wait.Frame, Wait.Frame, Wait.Frame));
+        if (how == "all")
+            probe.StopAllRoutines();
+        else
+            probe.StopRoutine("First");
+        Assert.False(probe.IsRoutineRunning("First"));
+        Assert.False(probe.IsRoutineRunning("Second"));
+        Assert.False(probe.IsRoutineRunning("Third"));
+        Assert.Equal(how != "all", probe.IsRoutineRunning("Kept"));
+        Assert.Equal(how == "all" ? 0 : 1, world.Routines.Count);
+        HeadlessHost.Run(world, 0.5);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
     [Theory]
     [InlineData("finished")]
     [InlineData("stopped while waiting")]

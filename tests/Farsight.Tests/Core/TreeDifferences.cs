@@ -95,7 +95,9 @@ public sealed class TreeDifferences
                 var name = Plain(f.Name);
                 if (Kept.Contains(t.Name + "." + name) || _drawn.Contains(t.Name + "." + name) || (hiddenBox && LaidOut.Contains(name)))
                     continue;
-                if (t == typeof(Component) && name is "PendingCalls" or "OwnedRoutines")
+                if (t == typeof(Component) && name is "LastCall" or "LastRoutine")
+                    continue;
+                if (t == typeof(Component) && name is "FirstCall" or "FirstRoutine")
                 {
                     Same(path + "." + name, Live(f.GetValue(a)), Live(f.GetValue(b)));
                     continue;
@@ -134,19 +136,19 @@ public sealed class TreeDifferences
 
     private static bool IsPhysicsLibrary(Type t) => t.Assembly.GetName().Name?.StartsWith("Jitter", StringComparison.Ordinal) == true;
 
-    /// <summary>The names of a component's calls still to come or routines still running; cancelled calls wait out their time in the queue.</summary>
-    private static string Live(object? list)
+    /// <summary>The names of a component's calls still to come or routines still running, along the chain from its first; cancelled calls wait out their time in the queue.</summary>
+    private static string Live(object? first)
     {
-        if (list is not IEnumerable items)
-            return "";
         var names = new List<string>();
-        foreach (var item in items)
+        for (var item = first; item != null;)
         {
             var t = item.GetType();
+            var next = t.GetField("NextOfOwner")?.GetValue(item) ?? t.GetProperty("NextOfOwner")?.GetValue(item);
             var cancelled = t.GetField("Cancelled")?.GetValue(item) is true;
             var running = t.GetProperty("IsRunning")?.GetValue(item) is not false;
             if (!cancelled && running)
                 names.Add((t.GetField("Name")?.GetValue(item) ?? t.GetProperty("Name")?.GetValue(item))?.ToString() ?? "?");
+            item = next;
         }
         return string.Join(",", names);
     }
