@@ -10,7 +10,7 @@ namespace Farsight.Game.BattleRoyale;
 /// outside. It waits hidden until the first phase; each death may start a phase, which shrinks the
 /// circle towards the end point chosen for the match. It never grows.
 /// </summary>
-public sealed class CircleZone : Component
+public sealed partial class CircleZone : Component
 {
     /// <summary>Units per second the centre moves towards the end point while a phase shrinks.</summary>
     public const float CentreSpeed = 1f;
@@ -44,6 +44,9 @@ public sealed class CircleZone : Component
 
     /// <summary>Shrink runs going on now: once fewer are left than the last threshold, each death starts one, even while another runs.</summary>
     public int RunningPhases { get; private set; }
+
+    // Shrink runs kept for the next phases; a phase takes one that is not running.
+    private readonly List<ShrinkRun> _shrinks = [];
 
     protected override void Awake() => i = this;
 
@@ -79,21 +82,23 @@ public sealed class CircleZone : Component
         return dx * dx + dz * dz <= Radius * Radius;
     }
 
-    /// <summary>Starts a <see cref="CalcZone"/> run on this circle; the match controller calls it on every death.</summary>
+    /// <summary>Starts a shrink run on this circle when the combatants left call for one; the match controller calls it on every death.</summary>
     public void StartCalcZone()
     {
-        if (Enabled && Entity.ActiveInHierarchy)
-            StartRoutine("CalcZone", CalcZone());
+        if (!Enabled || !Entity.ActiveInHierarchy || PhaseDue() is not { } phase)
+            return;
+        var run = IdleShrink();
+        run.Handle = StartRoutine("CalcZone", run.Begin(phase, GameManager.i!));
     }
 
-    /// <summary>Runs one shrink phase when the combatants left call for one.</summary>
-    public IEnumerator<Wait> CalcZone()
+    // The phase a death starts now, if any.
+    private int? PhaseDue()
     {
         var gm = GameManager.i;
         var k = currentZone;
-        var phases = Math.Min(zoneAlivePlayers.Length, Math.Min(zoneScales.Length, zoneSpeed.Length));
+        var phases = Phases;
         if (k >= phases || gm == null)
-            yield break;
+            return null;
         var left = gm.AliveCountBr;
         // A phase starts on its own threshold while the circle is idle, or on any death once fewer are
         // left than the last threshold, whether or not another run is still shrinking the circle.
@@ -102,28 +107,53 @@ public sealed class CircleZone : Component
         if (!due && !pressed)
         {
             circleActive = false;
-            yield break;
+            return null;
         }
+        return k;
+    }
 
+    private int Phases => Math.Min(zoneAlivePlayers.Length, Math.Min(zoneScales.Length, zoneSpeed.Length));
+
+    private ShrinkRun IdleShrink()
+    {
+        foreach (var run in _shrinks)
+        {
+            if (!run.Handle.IsRunning)
+                return run;
+        }
+        var made = new ShrinkRun(this);
+        _shrinks.Add(made);
+        return made;
+    }
+
+    // The start of a phase's shrink: the circle and the shrinking notice show.
+    private void BeginShrink(GameManager gm)
+    {
         circleActive = true;
         RunningPhases++;
         circleMesh?.SetActive(true);
         gm.brTopBox?.SetActive(true);
         gm.shrinkingText?.SetActive(true);
-        while (Transform.LocalScale.X > zoneScales[k])
+    }
+
+    // One frame of a phase's shrink; false once the circle is down to the phase's scale, which ends the phase.
+    private bool ShrinkStep(int phase, GameManager gm)
+    {
+        if (Transform.LocalScale.X > zoneScales[phase])
         {
             var dt = Time.DeltaTime;
             MoveTowardsEnd(dt);
-            circleScale -= dt * zoneSpeed[k];
+            circleScale -= dt * zoneSpeed[phase];
             ApplyScale();
-            yield return Wait.Frame;
+            return true;
         }
         RunningPhases--;
-        if (currentZone < phases - 1)
+        if (currentZone < Phases - 1)
             currentZone++;
         circleActive = false;
         gm.brTopBox?.SetActive(false);
         gm.shrinkingText?.SetActive(false);
+        return false;
     }
 
     private void MoveTowardsEnd(float dt)
