@@ -299,7 +299,9 @@ public sealed class World
     /// <summary>A new tree of the template; one of a reusable template is marked as its, at the scale it was built at.</summary>
     private Entity BuildNew(Template template)
     {
+        var t0 = Profile != null ? Profile.Now() : default;
         var e = template.Build(this);
+        Profile?.Add("  built", template.Name, null, t0);
         if (template.Reusable)
         {
             e.Origin = template;
