@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
     private const int MaxSpareBodies = 64;
     private readonly Stack<PhysicsBody> _spareBodies = new();
     private readonly List<RigidBody> _bodyScratch = new();
+    private readonly List<Collider> _childColliders = new();
     private readonly List<FixedJoint> _joints = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly uint[] _layerMatrix = new uint[PhysicsLayers.Count];
@@ -67,6 +68,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         var sameBody = _sim.DynamicTree.Filter;
         _sim.DynamicTree.Filter = (a, b) => sameBody(a, b) && MayEverTouch(a, b);
         StartPairTableSmall(_sim.DynamicTree);
+        ReadyCollisionSolver();
         Array.Fill(_layerMatrix, uint.MaxValue);
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
@@ -558,11 +560,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
                 if (rb.Body != null || !rb.IsActiveAndEnabled)
                     continue;
                 CreateBody(rb);
-                foreach (var c in rb.Entity.GetComponentsInChildren<Collider>())
+                rb.Entity.GetComponentsInChildren(_childColliders);
+                foreach (var c in _childColliders)
                 {
                     if (c.Registered)
                         MarkHomeless(c);
                 }
+                _childColliders.Clear();
             }
             _bodyScratch.Clear();
         }
@@ -625,6 +629,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
             return;
         var sim = _sim.CreateRigidBody();
         sim.MotionType = MotionType.Static;
+        MakeContactRoom(sim);
         var body = new PhysicsBody(0, null!, null, sim);
         body.Forget();
         _spareBodies.Push(body);

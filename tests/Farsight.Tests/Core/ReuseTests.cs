@@ -317,6 +317,8 @@ public sealed class ReuseTests
         }, e => e.GetComponent<SphereCollider>()!.Radius = 1f);
         t.World.Prepare(ball, 2);
         t.Frames(1);
+        // Each waiting body has room for its first contacts, made at the load rather than at its first touch.
+        Assert.True(t.Physics.LeastSpareContactRoom >= PhysicsWorld.SpareBodyContacts, $"room for {t.Physics.LeastSpareContactRoom}");
 
         var taken = t.World.Instantiate(ball, new Vector3(0, 3, 0), Quaternion.Identity);
         t.Run(2f);
