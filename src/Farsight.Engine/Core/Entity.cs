@@ -177,6 +177,13 @@ public sealed class Entity
         return list;
     }
 
+    /// <summary>Every component of type T on the entity and below it, into <paramref name="results"/> (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeInHierarchy && !UnderConstruction)

@@ -25,7 +25,7 @@ public sealed class Holdable : Component
     private Entity? _holder;
     private int _holderLife;
 
-    protected override void Awake() => colliders = Entity.GetComponentsInChildren<Collider>(includeInactive: true);
+    protected override void Awake() => Entity.GetComponentsInChildren(colliders, includeInactive: true);
 
     /// <summary>An item that comes back for another life is held by nobody, its solid volumes on.</summary>
     internal void ClearLife()
