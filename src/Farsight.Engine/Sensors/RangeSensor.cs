@@ -83,6 +83,16 @@ public sealed class RangeSensor : Sensor<RangeSensor>
         return results.Count;
     }
 
+    // Room for a whole battle royale's field in range, a few colliders each.
+    private protected override int RoomAhead => 40;
+
+    private protected override void MakeLookRoom(int room)
+    {
+        _colliders.Capacity = Math.Max(_colliders.Capacity, 4 * room);
+        _passedOver.Capacity = Math.Max(_passedOver.Capacity, room);
+        _found.Capacity = Math.Max(_found.Capacity, room);
+    }
+
     private protected override void Look(List<Entity> detected)
     {
         _found.Clear();

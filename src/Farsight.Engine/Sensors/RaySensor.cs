@@ -88,6 +88,13 @@ public sealed class RaySensor : Sensor<RaySensor>
         return true;
     }
 
+    private protected override void MakeLookRoom(int room)
+    {
+        _hits.Capacity = Math.Max(_hits.Capacity, room);
+        _detectedHits.Capacity = Math.Max(_detectedHits.Capacity, room);
+        _previousHits.Capacity = Math.Max(_previousHits.Capacity, room);
+    }
+
     private protected override void Look(List<Entity> detected)
     {
         (_previousHits, _detectedHits) = (_detectedHits, _previousHits);

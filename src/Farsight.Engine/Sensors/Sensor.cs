@@ -17,6 +17,25 @@ public abstract class Sensor<TSelf> : Component where TSelf : Sensor<TSelf>
 
     private protected Sensor() => Filter = new SensorFilter(this);
 
+    /// <summary>Entities a look of a sensor built ahead finds room for before its first life.</summary>
+    private protected virtual int RoomAhead => 8;
+
+    /// <summary>A sensor built ahead has room for its first looks, so its first life in play grows no list.</summary>
+    internal override void MakeAhead()
+    {
+        var room = RoomAhead;
+        _detected.Capacity = Math.Max(_detected.Capacity, room);
+        _previous.Capacity = Math.Max(_previous.Capacity, room);
+        if (_copies.Count == 0)
+            _copies.Add(new List<Entity>(room));
+        MakeLookRoom(room);
+    }
+
+    /// <summary>Room in the sensor's own lists for a look that finds <paramref name="room"/> entities.</summary>
+    private protected virtual void MakeLookRoom(int room)
+    {
+    }
+
     private protected SensorFilter Filter { get; }
 
     /// <summary>Raised for each entity newly detected by a look, nearest first.</summary>

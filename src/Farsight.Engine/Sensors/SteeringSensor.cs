@@ -197,22 +197,33 @@ public sealed class SteeringSensor : Component
             && Vector3.DistanceSquared(_mapOrigin, origin) < 1e-8f)
             return;
         if (_slots.Length != _directions)
-        {
-            _slots = new Vector3[_directions];
-            _danger = new float[_directions];
-            _known = new bool[_directions];
-            _order = new int[_directions];
-            _bounds = new float[_directions];
-            for (var i = 0; i < _directions; i++)
-            {
-                var angle = MathF.Tau * i / _directions;
-                _slots[i] = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            }
-        }
+            MakeSlots();
         Array.Clear(_known);
         _mapFrame = clock.FrameCount;
         _mapStep = clock.FixedStepCount;
         _mapOrigin = origin;
+    }
+
+    // The directions round the body and what is known of each, for the number of directions set.
+    private void MakeSlots()
+    {
+        _slots = new Vector3[_directions];
+        _danger = new float[_directions];
+        _known = new bool[_directions];
+        _order = new int[_directions];
+        _bounds = new float[_directions];
+        for (var i = 0; i < _directions; i++)
+        {
+            var angle = MathF.Tau * i / _directions;
+            _slots[i] = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+        }
+    }
+
+    /// <summary>A sensor built ahead has its directions before its first life.</summary>
+    internal override void MakeAhead()
+    {
+        if (_slots.Length != _directions)
+            MakeSlots();
     }
 
     private float DangerAt(int slot)
