@@ -177,7 +177,7 @@ public sealed class TutorialManager : Component, ITutorialControl
                 break;
             case 2:
                 ShowFinger(1, gm?.shootJoystick);
-                _shotsWhenAimHintShown = gm?.playerControl?.ShotAttempts.Count ?? 0;
+                _shotsWhenAimHintShown = gm?.playerControl?.ShotAttempts ?? 0;
                 break;
             case 4:
                 ShowArrow(3);
@@ -364,7 +364,7 @@ public sealed class TutorialManager : Component, ITutorialControl
             Show(Stick(gm.fixedJoystick)?.hintAnimation, false);
         }
         if (At(gm.fingerImages, 1) is { ActiveSelf: true } aim && _shotsWhenAimHintShown >= 0
-            && control.ShotAttempts.Count > _shotsWhenAimHintShown)
+            && control.ShotAttempts > _shotsWhenAimHintShown)
         {
             aim.SetActive(false);
             Show(Stick(gm.shootJoystick)?.hintAnimation, false);

@@ -81,7 +81,7 @@ public sealed class DesktopControlTests
         f.Input.SetMouse(at, false);
         f.Frames(2);
         Assert.Equal(1, f.Control.gun.ShotsFired);
-        Assert.Equal(noScope, f.Control.ShotAttempts[^1]);
+        Assert.Equal(noScope, f.Control.LastShotNoScope);
         Assert.False(stick.IsHeld);
         var forward = f.Body.Transform.Forward;
         if (noScope)
@@ -148,7 +148,7 @@ public sealed class DesktopControlTests
         Assert.True(Vector3.Dot(f.Body.Transform.Forward, Vector3.Normalize(new Vector3(aim.X, 0f, aim.Y))) > 0.999f, "the aim overrides the walking facing");
         f.Input.SetMouse(f.Input.MousePosition, false);
         f.Frames(2);
-        Assert.False(f.Control.ShotAttempts[^1]);
+        Assert.False(f.Control.LastShotNoScope);
         Assert.Equal(3.5f, f.Control.myBody.Velocity.Z, 0.05f);
     }
 
@@ -160,7 +160,7 @@ public sealed class DesktopControlTests
         f.Frames(3);
         Assert.False(f.Control.shootJoyStick!.IsHeld);
         Assert.Equal(1, f.Control.gun!.ShotsFired);
-        Assert.True(f.Control.ShotAttempts[^1]);
+        Assert.True(f.Control.LastShotNoScope);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public sealed class DesktopControlTests
             f.Frames(1);
         }
         Assert.Equal(1, f.Control.gun!.ShotsFired);
-        Assert.False(f.Control.ShotAttempts[^1]);
+        Assert.False(f.Control.LastShotNoScope);
 
         pad.LeftStick = Vector2.Zero;
         f.Frames(3);
@@ -207,7 +207,7 @@ public sealed class DesktopControlTests
         pad.RightStick = Vector2.Zero;
         f.Frames(2);
         Assert.Equal(1, f.Control.gun!.ShotsFired);
-        Assert.True(f.Control.ShotAttempts[^1]);
+        Assert.True(f.Control.LastShotNoScope);
 
         f.Frames((int)((f.Control.gun.FireInterval + 0.1f) / Step));
         pad.RightTrigger = 1f;

@@ -39,7 +39,7 @@ public sealed class PlayerControlTests
         fire.Release();
 
         Assert.Equal(1, control.gun!.ShotsFired);
-        Assert.Equal(noScope, control.ShotAttempts[^1]);
+        Assert.Equal(noScope, control.LastShotNoScope);
         var forward = m.Combatant(0).Transform.Forward;
         if (noScope)
             Assert.True(Vector3.Distance(facing, forward) < 1e-3f, "a no-scope shot keeps the facing");
@@ -184,6 +184,6 @@ public sealed class PlayerControlTests
         input.SetMouse(new Vector2(640f, 300f), true);
         m.Run(Step * 3);
         Assert.Equal(1, control.gun.ShotsFired);
-        Assert.True(control.ShotAttempts[^1], "a mouse shot never aims: it is a no-scope shot");
+        Assert.True(control.LastShotNoScope, "a mouse shot never aims: it is a no-scope shot");
     }
 }

@@ -62,8 +62,11 @@ public sealed class PlayerControl : Component
     /// <summary>A pad trigger pulled this far fires.</summary>
     public const float TriggerFire = 0.5f;
 
-    /// <summary>Shots that reached the rifle (whether or not it fired), with their no-scope flag; newest last.</summary>
-    public List<bool> ShotAttempts { get; } = new();
+    /// <summary>Shots that reached the rifle (whether or not it fired) this life.</summary>
+    public int ShotAttempts { get; private set; }
+
+    /// <summary>Whether the newest of those shots was a no-scope shot.</summary>
+    public bool LastShotNoScope { get; private set; }
 
     /// <summary>This body has moved, aimed (fire stick beyond half) and fired at least once; the key hint watches these.</summary>
     public bool HasMoved { get; private set; }
@@ -93,7 +96,8 @@ public sealed class PlayerControl : Component
         jumpBut = 1f;
         joystickTimer = 0f;
         playerAnim = null;
-        ShotAttempts.Clear();
+        ShotAttempts = 0;
+        LastShotNoScope = false;
         HasMoved = HasAimed = HasFired = false;
         _camera = null;
         Enabled = true;
@@ -271,7 +275,8 @@ public sealed class PlayerControl : Component
             var h = shootJoyStick?.Horizontal ?? 0f;
             var v = shootJoyStick?.Vertical ?? 0f;
             var noScope = !(MathF.Abs(h) > StickThreshold || MathF.Abs(v) > StickThreshold);
-            ShotAttempts.Add(noScope);
+            ShotAttempts++;
+            LastShotNoScope = noScope;
             HasFired = true;
             gun.Fire(pHealth?.pId ?? 0, noScope);
         }
