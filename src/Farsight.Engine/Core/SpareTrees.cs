@@ -9,6 +9,9 @@ public sealed class SpareTrees : Component
     /// <summary>Each template with the number of trees to have ready.</summary>
     public (Template Template, int Count)[] Spares = [];
 
+    /// <summary>Anything else the scene makes ahead at its load, after the trees.</summary>
+    public Action<World>[] Also = [];
+
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -17,5 +20,7 @@ public sealed class SpareTrees : Component
             if (template.Reusable && count > 0)
                 World.Prepare(template, count);
         }
+        foreach (var make in Also)
+            make(World);
     }
 }

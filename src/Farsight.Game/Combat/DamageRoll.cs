@@ -12,6 +12,9 @@ public static class DamageRoll
     /// <summary>Damage from here up is a headshot.</summary>
     public const float HeadshotDamage = 100f;
 
+    /// <summary>The most a roll gives: a battle royale's upgraded shot.</summary>
+    public const float MostDamage = 1237f;
+
     /// <summary>
     /// One roll. <paramref name="shooter"/> is the shooter's player id (0 the player),
     /// <paramref name="playerRank"/> the player's own rank id whoever shoots, and
@@ -25,7 +28,7 @@ public static class DamageRoll
         if (gameType == GameTypes.BattleRoyale)
         {
             if (r < u)
-                return random.Range(300f, 1237f);
+                return random.Range(300f, MostDamage);
             return player ? random.Range(30f, 65f) : random.Range(30f, 49f);
         }
         if (IsHeadshot(r, player, gameType, playerRank))
