@@ -23,6 +23,19 @@ public sealed class RoutineScheduler
     /// <summary>Routines still running or sleeping.</summary>
     public int Count => _running;
 
+    /// <summary>
+    /// Makes room ahead for <paramref name="routines"/> routines alive at once, so a scene that
+    /// reaches that many (a match at its busiest) makes no run and grows no list in play.
+    /// </summary>
+    public void Reserve(int routines)
+    {
+        while (_spare.Count + _running < routines)
+            _spare.Push(new RoutineRun(this));
+        _timed.EnsureCapacity(routines);
+        foreach (var list in (ReadOnlySpan<List<RoutineRun>>)[_frame, _frameNext, _fixed, _fixedNext, _end, _endNext])
+            list.EnsureCapacity(routines);
+    }
+
     internal void OnRoutineEnded(RoutineRun routine)
     {
         _running--;

@@ -60,6 +60,14 @@ public sealed class TimerQueue
     /// <summary>Calls still waiting (cancelled ones included until their time comes).</summary>
     public int Count => _queue.Count;
 
+    /// <summary>Makes room ahead for <paramref name="calls"/> calls waiting at once, so a scene that reaches that many makes none in play.</summary>
+    public void Reserve(int calls)
+    {
+        while (_pool.Count + _queue.Count < calls)
+            _pool.Push(new ScheduledCall());
+        _queue.EnsureCapacity(calls);
+    }
+
     internal void Schedule(Component owner, string name, float seconds, float interval, Action action)
     {
         var t = _pool.Count > 0 ? _pool.Pop() : new ScheduledCall();

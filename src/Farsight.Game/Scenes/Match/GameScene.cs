@@ -46,7 +46,7 @@ public static class GameScene
         results.brTopBox = hud.BattleRoyale.TopBox;
         results.shrinkingText = hud.BattleRoyale.Shrinking;
         results.aliveText = hud.BattleRoyale.AliveCaption;
-        scene.CreateEntity("Spares").AddComponent(new SpareTrees { Spares = MatchSpares.For(GameState.gameType), Also = [DamageText.MakeAhead] });
+        scene.CreateEntity("Spares").AddComponent(new SpareTrees { Spares = MatchSpares.For(GameState.gameType), Also = [MatchSpares.MakeRoom, DamageText.MakeAhead] });
     }
 
     /// <summary>The camera that follows the player, with the snow it carries on snowy maps.</summary>

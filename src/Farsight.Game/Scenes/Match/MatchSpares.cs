@@ -33,4 +33,17 @@ public static class MatchSpares
             (DropTemplates.Parachute, royale ? 10 : 0),
         ];
     }
+
+    /// <summary>Routines alive at once at a match's busiest, with room to spare (a battle royale peaks near 60).</summary>
+    public const int Routines = 128;
+
+    /// <summary>Timed calls waiting at once, cancelled ones included (a battle royale peaks near 150).</summary>
+    public const int TimedCalls = 256;
+
+    /// <summary>Room in the world's routines and timed calls for a match at its busiest.</summary>
+    public static void MakeRoom(World world)
+    {
+        world.Routines.Reserve(Routines);
+        world.Timers.Reserve(TimedCalls);
+    }
 }
