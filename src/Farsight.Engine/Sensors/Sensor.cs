@@ -20,8 +20,12 @@ public abstract class Sensor<TSelf> : Component where TSelf : Sensor<TSelf>
     /// <summary>Entities a look of a sensor built ahead finds room for before its first life.</summary>
     private protected virtual int RoomAhead => 8;
 
-    /// <summary>A sensor built ahead has room for its first looks, so its first life in play grows no list.</summary>
-    internal override void MakeAhead()
+    /// <summary>A sensor has room for its first looks when it wakes, or when its tree is built ahead, so its first life in play grows no list.</summary>
+    protected override void Awake() => MakeRoom();
+
+    internal override void MakeAhead() => MakeRoom();
+
+    private void MakeRoom()
     {
         var room = RoomAhead;
         _detected.Capacity = Math.Max(_detected.Capacity, room);

@@ -219,12 +219,14 @@ public sealed class SteeringSensor : Component
         }
     }
 
-    /// <summary>A sensor built ahead has its directions before its first life.</summary>
-    internal override void MakeAhead()
+    /// <summary>A sensor has its directions when it wakes, or when its tree is built ahead, before its first steer.</summary>
+    protected override void Awake()
     {
         if (_slots.Length != _directions)
             MakeSlots();
     }
+
+    internal override void MakeAhead() => Awake();
 
     private float DangerAt(int slot)
     {
