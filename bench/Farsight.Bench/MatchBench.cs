@@ -117,7 +117,8 @@ public static class MatchBench
         });
         GameState.ApplyGameType(modes, type);
         FillRoster(roster, GameState.gameMode);
-        GameState.gameTimer = 100000f;
+        // An hour's clock, the longest whose texts a match makes at its start: the fight never runs out of time.
+        GameState.gameTimer = 3600f;
 
         var spread = 15f;
         if (field)

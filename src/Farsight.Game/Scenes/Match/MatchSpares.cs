@@ -24,7 +24,7 @@ public static class MatchSpares
             (EffectTemplates.Spawn, 4),
             (EffectTemplates.Death, 6),
             (CombatantTemplates.DamageNumber, 16),
-            (HudTemplates.KillFeedLine, 8),
+            (HudTemplates.KillFeedLine, 12),
             (HudTemplates.ZoneKillFeedLine, royale ? 4 : 0),
             (HudTemplates.ComboBanner, 2),
             (HudTemplates.KillTypeBanner, 2),
