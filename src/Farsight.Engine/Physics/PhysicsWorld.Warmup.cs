@@ -26,11 +26,11 @@ public sealed partial class PhysicsWorld
         typeof(JBody).GetField("InternalConnections", BindingFlags.NonPublic | BindingFlags.Instance);
 
     /// <summary>
-    /// The collision solver keeps its working memory (some 35 KB) for the thread, made at the first
-    /// contact deep enough to need it; one contact of two spheres here makes it now (once made, the
+    /// What the first deep contact of a match would make: the collision solver's working memory
+    /// (some 35 KB, kept for the thread), which one contact of two spheres makes now (once made, the
     /// query allocates nothing).
     /// </summary>
-    private static void ReadyCollisionSolver()
+    private static void ReadyForPlay()
     {
         var ball = new SphereShape(0.5f);
         NarrowPhase.Collision(ball, ball, JQuaternion.Identity, new JVector(0.25f, 0f, 0f), out _, out _, out _, out _);

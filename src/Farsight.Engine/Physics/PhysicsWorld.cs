@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IBroadPhaseFilter, IDi
         var sameBody = _sim.DynamicTree.Filter;
         _sim.DynamicTree.Filter = (a, b) => sameBody(a, b) && MayEverTouch(a, b);
         StartPairTableSmall(_sim.DynamicTree);
-        ReadyCollisionSolver();
+        ReadyForPlay();
         Array.Fill(_layerMatrix, uint.MaxValue);
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;

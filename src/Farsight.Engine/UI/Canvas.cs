@@ -11,6 +11,17 @@ public class Canvas : Widget
 {
     internal readonly List<RectTransform> DrawList = new();
 
+    /// <summary>A canvas built ahead (a spare soldier's plate) has room for its widgets before its first layout.</summary>
+    internal override void MakeAhead() => DrawList.EnsureCapacity(DrawList.Count + BoxesUnder(Entity));
+
+    private static int BoxesUnder(Core.Entity e)
+    {
+        var count = e.GetComponent<RectTransform>() != null ? 1 : 0;
+        foreach (var child in e.Transform.ChildList)
+            count += BoxesUnder(child.Entity);
+        return count;
+    }
+
     /// <summary>Canvases with a higher order are drawn over those with a lower one.</summary>
     public int SortOrder { get; set; }
 

@@ -30,6 +30,16 @@ public abstract class LayoutGroup : Component
     private Vector2[] _sizes = [];
     private UiRect[] _boxes = [];
 
+    /// <summary>A group built ahead has its buffers for the children it has, before its first layout.</summary>
+    internal override void MakeAhead()
+    {
+        var children = Transform.ChildList.Count;
+        if (_sizes.Length < children)
+            _sizes = new Vector2[children];
+        if (_boxes.Length < children)
+            _boxes = new UiRect[children];
+    }
+
     /// <summary>The children's sizes in a buffer the group keeps, so laying out every frame makes no garbage.</summary>
     private protected ReadOnlySpan<Vector2> SizesOf(List<RectTransform> children)
     {

@@ -24,6 +24,14 @@ public sealed class RectTransform : Component
         UiSystem.For(World).ReturnSlots(slots);
     }
 
+    // A box built ahead has its slots for the children its layout will keep, before its first layout.
+    internal override void MakeAhead()
+    {
+        var children = Transform.ChildList.Count;
+        if (FoundChildren == null && children > 1)
+            FoundChildren = UiSystem.For(World).RentSlots(children);
+    }
+
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 

@@ -500,7 +500,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly Stack<ChildSlots> _slotPool = new();
     private const int SlotPoolLimit = 256;
 
-    private ChildSlots RentSlots(int capacity)
+    internal ChildSlots RentSlots(int capacity)
     {
         if (!_slotPool.TryPop(out var slots))
             return new ChildSlots(capacity);
