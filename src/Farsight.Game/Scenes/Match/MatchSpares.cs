@@ -15,8 +15,8 @@ public static class MatchSpares
         var royale = gameType == GameTypes.BattleRoyale;
         return
         [
-            // A fallen soldier's body stays a while; in a battle royale its replacement comes at once.
-            (CombatantTemplates.Bot, royale ? 8 : 2),
+            // A fallen soldier's body stays a while; in a battle royale its replacement comes at once, several at a time.
+            (CombatantTemplates.Bot, royale ? 10 : 2),
             (CombatantTemplates.Player, 1),
             (BulletTemplates.Bullet, 16),
             (EffectTemplates.MuzzleFlash, 12),
