@@ -5,7 +5,7 @@ namespace Farsight.Engine.Core;
 /// its entity is removed. The scheduler takes a run back once no list of its holds it any more and
 /// gives it to a later routine with a new life.
 /// </summary>
-internal sealed class RoutineRun
+internal sealed class RoutineRun : IOwnerChained<RoutineRun>
 {
     private readonly RoutineScheduler _scheduler;
 
@@ -29,20 +29,13 @@ internal sealed class RoutineRun
     public bool IsRunning { get; private set; }
 
     // The owner's chain of running routines, in start order.
-    public RoutineRun? PrevOfOwner { get; private set; }
-    public RoutineRun? NextOfOwner { get; private set; }
+    public RoutineRun? PrevOfOwner { get; set; }
+    public RoutineRun? NextOfOwner { get; set; }
     public bool InOwnerChain { get; private set; }
 
     public void LinkToOwner()
     {
-        var owner = Owner;
-        PrevOfOwner = owner.LastRoutine;
-        NextOfOwner = null;
-        if (owner.LastRoutine != null)
-            owner.LastRoutine.NextOfOwner = this;
-        else
-            owner.FirstRoutine = this;
-        owner.LastRoutine = this;
+        OwnerChain.Append(ref Owner.FirstRoutine, ref Owner.LastRoutine, this);
         InOwnerChain = true;
     }
 
@@ -50,16 +43,7 @@ internal sealed class RoutineRun
     {
         if (!InOwnerChain)
             return;
-        var owner = Owner;
-        if (PrevOfOwner != null)
-            PrevOfOwner.NextOfOwner = NextOfOwner;
-        else
-            owner.FirstRoutine = NextOfOwner;
-        if (NextOfOwner != null)
-            NextOfOwner.PrevOfOwner = PrevOfOwner;
-        else
-            owner.LastRoutine = PrevOfOwner;
-        PrevOfOwner = NextOfOwner = null;
+        OwnerChain.Remove(ref Owner.FirstRoutine, ref Owner.LastRoutine, this);
         InOwnerChain = false;
     }
 

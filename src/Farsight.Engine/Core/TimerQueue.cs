@@ -1,6 +1,6 @@
 namespace Farsight.Engine.Core;
 
-internal sealed class ScheduledCall
+internal sealed class ScheduledCall : IOwnerChained<ScheduledCall>
 {
     public Component? Owner;
     public string Name = "";
@@ -11,35 +11,20 @@ internal sealed class ScheduledCall
     public bool Cancelled;
 
     // The owner's chain of waiting calls.
-    public ScheduledCall? PrevOfOwner;
-    public ScheduledCall? NextOfOwner;
+    public ScheduledCall? PrevOfOwner { get; set; }
+    public ScheduledCall? NextOfOwner { get; set; }
 
     public void LinkTo(Component owner)
     {
         Owner = owner;
-        PrevOfOwner = owner.LastCall;
-        NextOfOwner = null;
-        if (owner.LastCall != null)
-            owner.LastCall.NextOfOwner = this;
-        else
-            owner.FirstCall = this;
-        owner.LastCall = this;
+        OwnerChain.Append(ref owner.FirstCall, ref owner.LastCall, this);
     }
 
     public void Unlink()
     {
-        var owner = Owner;
-        if (owner == null)
+        if (Owner is not { } owner)
             return;
-        if (PrevOfOwner != null)
-            PrevOfOwner.NextOfOwner = NextOfOwner;
-        else
-            owner.FirstCall = NextOfOwner;
-        if (NextOfOwner != null)
-            NextOfOwner.PrevOfOwner = PrevOfOwner;
-        else
-            owner.LastCall = PrevOfOwner;
-        PrevOfOwner = NextOfOwner = null;
+        OwnerChain.Remove(ref owner.FirstCall, ref owner.LastCall, this);
         Owner = null;
     }
 }
