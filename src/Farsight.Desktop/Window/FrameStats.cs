@@ -18,10 +18,15 @@ public sealed class FrameStats
 
     private const double WarmUpSeconds = 1.0;
 
+    /// <summary>Seconds into the scene after which its frames also count as steady: a match's start and its first lives are over.</summary>
+    public const double SteadySeconds = 10.0;
+
     private readonly List<double> _frameMs = new(8192);
     private readonly Stopwatch _watch = new();
     private long _bytesAtStart;
     private long _bytes;
+    private long _steadyBytes;
+    private int _steadyFrames;
     private int _warmUpFrames;
     private string? _scene;
     private double _sceneSince;
@@ -91,6 +96,8 @@ public sealed class FrameStats
             _warmUpFrames += _frameMs.Count;
             _frameMs.Clear();
             _bytes = 0;
+            _steadyBytes = 0;
+            _steadyFrames = 0;
             _windowAllocatingFrames = 0;
             _triangles = 0;
             _pixels = 0;
@@ -107,6 +114,11 @@ public sealed class FrameStats
         }
         _frameMs.Add(ms);
         _bytes += bytes - _bytesAtStart;
+        if (gameSeconds - _sceneSince >= SteadySeconds)
+        {
+            _steadyBytes += bytes - _bytesAtStart;
+            _steadyFrames++;
+        }
         _triangles += Counts.Triangles;
         _pixels += Counts.Pixels;
         var windowBytes = 0L;
@@ -132,6 +144,8 @@ public sealed class FrameStats
         var n = sorted.Length;
         var report = new StringBuilder();
         report.Append(c, $"frame stats: {n} frames of \"{_scene}\" (after {_warmUpFrames} earlier frames); frame ms p50 {At(0.5):F2}, p99 {At(0.99):F2}, max {sorted[^1]:F2}; {n / (sorted.Sum() / 1000.0):F0} frames a second; {(double)_bytes / n:F0} bytes allocated per frame");
+        if (_steadyFrames > 0)
+            report.Append(c, $" (steady, the {_steadyFrames} frames from {SteadySeconds:F0} s into the scene: {(double)_steadyBytes / _steadyFrames:F1})");
         if (_partNames.Count > 0)
         {
             report.Append("\nframe parts, mean ms: ");

@@ -35,4 +35,27 @@ public class FrameStatsTests
         Assert.Equal(0, At(4));
         Assert.InRange(At(5), 2000, 2100);
     }
+
+    [Fact]
+    public void The_steady_figure_counts_only_the_frames_from_ten_seconds_into_the_scene()
+    {
+        var stats = new FrameStats();
+        var keep = new object?[8];
+        // The scene's first frame (a warm-up one), two frames of the match's start that allocate
+        // much and two steady ones that allocate little, in seconds since the scene became active.
+        double[] at = [0.0, 2.0, 5.0, FrameStats.SteadySeconds + 1.0, FrameStats.SteadySeconds + 2.0];
+        for (var frame = 0; frame < at.Length; frame++)
+        {
+            stats.BeginFrame();
+            keep[frame] = new byte[at[frame] < FrameStats.SteadySeconds ? 8000 : 1000];
+            stats.Lap(FrameStats.GamePart);
+            stats.EndFrame(at[frame], "Map_Dust");
+        }
+        GC.KeepAlive(keep);
+
+        var line = Regex.Match(stats.Report(), @"(\d+) bytes allocated per frame \(steady, the 2 frames from 10 s into the scene: ([\d.]+)\)");
+        Assert.True(line.Success, stats.Report());
+        Assert.InRange(double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), 4500, 4600);
+        Assert.InRange(double.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture), 1000, 1100);
+    }
 }
