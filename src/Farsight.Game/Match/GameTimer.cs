@@ -24,7 +24,6 @@ public sealed class GameTimer : Component
         totalTime = GameState.gameTimer;
         i = this;
         gameTimerTxt ??= GetComponent<Text>();
-        MakeTexts(totalTime);
         UpdateTimer(totalTime);
     }
 
@@ -57,27 +56,22 @@ public sealed class GameTimer : Component
     private int _shownSeconds = -1;
     private string? _shownText;
     private Text? _shownOn;
-    // The text of every whole second of the match, made as it starts so the running clock builds none.
-    private string[] _texts = [];
+    // The text of every whole second of an hour, made once for the process at the first match's
+    // start, so the running clock builds none; a clock past the hour builds its texts as it goes.
+    private static readonly string[] HourTexts = MakeHourTexts();
 
-    private void MakeTexts(float totalSeconds)
+    private static string[] MakeHourTexts()
     {
-        var (m, s) = Split(totalSeconds);
-        var count = m * 60L + s + 1;
-        if (count <= 0 || count > MaxMadeTexts)
-            return;
-        _texts = new string[count];
-        for (var k = 0; k < count; k++)
-            _texts[k] = Format(k / 60, k % 60);
+        var texts = new string[60 * 60 + 1];
+        for (var k = 0; k < texts.Length; k++)
+            texts[k] = Format(k / 60, k % 60);
+        return texts;
     }
-
-    // An hour of match; a longer clock builds its texts as it goes.
-    private const int MaxMadeTexts = 3601;
 
     private string TextOf(int m, int s)
     {
         var k = m * 60L + s;
-        return (ulong)k < (ulong)_texts.Length ? _texts[k] : Format(m, s);
+        return (ulong)k < (ulong)HourTexts.Length ? HourTexts[k] : Format(m, s);
     }
 
     /// <summary>Minutes and seconds, each with at least two digits; seconds round half to even.</summary>
