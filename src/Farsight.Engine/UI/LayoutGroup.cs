@@ -30,10 +30,17 @@ public abstract class LayoutGroup : Component
     private Vector2[] _sizes = [];
     private UiRect[] _boxes = [];
 
-    /// <summary>A group built ahead has its buffers for the children it has, before its first layout.</summary>
-    internal override void MakeAhead()
+    // The children the group's box expects during play get room at the first growth.
+    private int ExpectedRoom() => GetComponent<RectTransform>()?.ExpectedChildren ?? 0;
+
+    /// <summary>A group has its buffers for the children it has or expects when it wakes, or when its tree is built ahead.</summary>
+    protected override void Awake() => MakeRoom();
+
+    internal override void MakeAhead() => MakeRoom();
+
+    private void MakeRoom()
     {
-        var children = Transform.ChildList.Count;
+        var children = Math.Max(Transform.ChildList.Count, ExpectedRoom());
         if (_sizes.Length < children)
             _sizes = new Vector2[children];
         if (_boxes.Length < children)
@@ -44,7 +51,7 @@ public abstract class LayoutGroup : Component
     private protected ReadOnlySpan<Vector2> SizesOf(List<RectTransform> children)
     {
         if (_sizes.Length < children.Count)
-            _sizes = new Vector2[Math.Max(children.Count, _sizes.Length * 2)];
+            _sizes = new Vector2[Math.Max(Math.Max(children.Count, ExpectedRoom()), _sizes.Length * 2)];
         for (var i = 0; i < children.Count; i++)
             _sizes[i] = children[i].SizeDelta;
         return _sizes.AsSpan(0, children.Count);
@@ -54,7 +61,7 @@ public abstract class LayoutGroup : Component
     private protected Span<UiRect> Boxes(int count)
     {
         if (_boxes.Length < count)
-            _boxes = new UiRect[Math.Max(count, _boxes.Length * 2)];
+            _boxes = new UiRect[Math.Max(Math.Max(count, ExpectedRoom()), _boxes.Length * 2)];
         return _boxes.AsSpan(0, count);
     }
 }

@@ -24,10 +24,16 @@ public sealed class RectTransform : Component
         UiSystem.For(World).ReturnSlots(slots);
     }
 
-    // A box built ahead has its slots for the children its layout will keep, before its first layout.
-    internal override void MakeAhead()
+    // A box has its slots for the children its layout will keep (those it has or expects) when it
+    // wakes, or when its tree is built ahead, before its first layout.
+    /// <inheritdoc/>
+    protected override void Awake() => MakeRoom();
+
+    internal override void MakeAhead() => MakeRoom();
+
+    private void MakeRoom()
     {
-        var children = Transform.ChildList.Count;
+        var children = Math.Max(Transform.ChildList.Count, ExpectedChildren);
         if (FoundChildren == null && children > 1)
             FoundChildren = UiSystem.For(World).RentSlots(children);
     }
@@ -88,6 +94,12 @@ public sealed class RectTransform : Component
 
     /// <summary>What the layout found of this widget's children at the last look; made when it first has some.</summary>
     internal ChildSlots? FoundChildren { get; set; }
+
+    /// <summary>
+    /// Children the box is expected to take during play (lines of a feed, numbers over a plate):
+    /// the layout makes room for that many at the first one, instead of growing as they come.
+    /// </summary>
+    public int ExpectedChildren { get; set; }
 
     /// <summary>Transparency from the canvas groups above (1 = as drawn); set by layout.</summary>
     public float Alpha { get; internal set; } = 1f;

@@ -520,8 +520,8 @@ public sealed class UiSystem : IEngineSystem
     {
         var slots = parent.FoundChildren;
         // A single child is looked at each time: keeping it would save little and cost an allocation per widget.
-        if (slots == null && siblings > 1)
-            slots = parent.FoundChildren = RentSlots(siblings);
+        if (slots == null && (siblings > 1 || parent.ExpectedChildren > 1))
+            slots = parent.FoundChildren = RentSlots(Math.Max(siblings, parent.ExpectedChildren));
         if (slots != null && slots.TryGet(index, transform, out var found))
             return found!.Entity is { ActiveInHierarchy: true, IsRemoved: false } ? found : null;
         var e = transform.Entity;

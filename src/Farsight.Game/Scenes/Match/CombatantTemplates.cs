@@ -148,7 +148,9 @@ public static class CombatantTemplates
         var bar = barBack.Entity.AddComponent(new ProgressBar { Fill = fill.Rect });
         var reload = PlatePicture(plate, "CharReload", UiAlign.UpperCenter, new Vector2(0f, -60f), new Vector2(200f, 6f), HudLooks.ReloadGauge);
         reload.FillMethod = FillMethod.Horizontal;
-        var numbers = UiKit.Box(plate, "ScrollContent").Place(UiAlign.UpperCenter, new Vector2(70f, 70f), new Vector2(120f, 160f)).Entity;
+        var numbersBox = UiKit.Box(plate, "ScrollContent").Place(UiAlign.UpperCenter, new Vector2(70f, 70f), new Vector2(120f, 160f));
+        numbersBox.ExpectedChildren = MatchSpares.PlateNumbers;
+        var numbers = numbersBox.Entity;
         numbers.AddComponent(new VerticalLayout { Spacing = 0f, StretchChildren = false, ChildAlignment = UiAlign.LowerCenter });
         // The emoji floats on its own canvas: a dead bot's reaction shows after its plate is gone.
         var emojiCanvas = world.CreateEntity("EmojiCanvas", body);

@@ -86,6 +86,7 @@ public static class GameScene
             new Vector2(440f, 520f), new VerticalLayout { Spacing = 6f, StretchChildren = false, Padding = UiPadding.All(4f), FitContent = true });
         var (deathCanvas, deathContent) = SideList(hud, "DeathCanvas", "DeathContent", UiAlign.UpperRight, new Vector2(-20f, -96f),
             new Vector2(540f, 400f), new VerticalLayout { Spacing = 6f, StretchChildren = false, ChildAlignment = UiAlign.UpperRight, FitContent = true });
+        deathContent.GetComponent<RectTransform>()!.ExpectedChildren = MatchSpares.KillFeedLines;
         var banners = Banners(hud);
         var start = StartAnimation(hud);
         var deadBox = DeadInfo(hud);
@@ -250,9 +251,12 @@ public static class GameScene
     /// <summary>The streak and kill-type banners in the middle; each box keeps one anchor child so only one banner shows.</summary>
     private static BannerParts Banners(Entity hud)
     {
+        // Each box holds its anchor and the banners shown one after the other.
         var comboBox = UiKit.Box(hud, "ComboBox").Place(UiAlign.UpperCenter, new Vector2(0f, -110f), new Vector2(620f, 96f)).Entity;
+        comboBox.GetComponent<RectTransform>()!.ExpectedChildren = 3;
         UiKit.Box(comboBox, "ComboAnchor").Place(UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
         var hsnsBox = UiKit.Box(hud, "HsNsBox").Place(UiAlign.MiddleCenter, new Vector2(0f, 200f), new Vector2(360f, 150f)).Entity;
+        hsnsBox.GetComponent<RectTransform>()!.ExpectedChildren = 3;
         UiKit.Box(hsnsBox, "KillTypeAnchor").Place(UiAlign.UpperCenter, Vector2.Zero, Vector2.Zero);
         return new BannerParts(comboBox, hsnsBox);
     }

@@ -24,7 +24,7 @@ public static class MatchSpares
             (EffectTemplates.Spawn, 4),
             (EffectTemplates.Death, 6),
             (CombatantTemplates.DamageNumber, 16),
-            (HudTemplates.KillFeedLine, 12),
+            (HudTemplates.KillFeedLine, KillFeedLines),
             (HudTemplates.ZoneKillFeedLine, royale ? 4 : 0),
             (HudTemplates.ComboBanner, 2),
             (HudTemplates.KillTypeBanner, 2),
@@ -33,6 +33,12 @@ public static class MatchSpares
             (DropTemplates.Parachute, royale ? 10 : 0),
         ];
     }
+
+    /// <summary>Kill-feed lines a crowded fight shows at once.</summary>
+    public const int KillFeedLines = 12;
+
+    /// <summary>Damage numbers rising over one plate at once.</summary>
+    public const int PlateNumbers = 4;
 
     /// <summary>Routines alive at once at a match's busiest, with room to spare (a battle royale peaks near 60).</summary>
     public const int Routines = 128;
