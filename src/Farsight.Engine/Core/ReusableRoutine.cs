@@ -25,6 +25,31 @@ public abstract class ReusableRoutine : IEnumerator<Wait>
         _fresh = true;
     }
 
+    /// <summary>Starts the routine afresh; the scheduler takes what this returns.</summary>
+    public ReusableRoutine Begin()
+    {
+        Restart();
+        return this;
+    }
+
+    /// <summary>Back to the routine as made, nothing under way: what its end lets go of, then its own state.</summary>
+    public void Clear()
+    {
+        Ended();
+        ClearState();
+        Abandon();
+    }
+
+    /// <summary>Puts the routine's own fields back as made; <see cref="Clear"/> runs it.</summary>
+    protected virtual void ClearState()
+    {
+    }
+
+    /// <summary>Runs when the scheduler stops the routine before its end.</summary>
+    protected virtual void Stopped()
+    {
+    }
+
     /// <summary>Back to the state of a routine never started: nothing to run until the next <see cref="Restart"/>.</summary>
     protected void Abandon()
     {
@@ -61,6 +86,10 @@ public abstract class ReusableRoutine : IEnumerator<Wait>
     /// <summary>A routine is started again with its own restart, not rewound.</summary>
     public void Reset() => throw new NotSupportedException();
 
-    /// <inheritdoc/>
-    public void Dispose() => GC.SuppressFinalize(this);
+    /// <summary>The scheduler disposes of a routine it stops before its end.</summary>
+    public void Dispose()
+    {
+        Stopped();
+        GC.SuppressFinalize(this);
+    }
 }

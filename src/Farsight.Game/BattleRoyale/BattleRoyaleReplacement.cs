@@ -23,13 +23,6 @@ public sealed class BattleRoyaleReplacement : ReusableRoutine
         return this;
     }
 
-    /// <summary>Back to the search as made: no match, nothing under way.</summary>
-    public void Clear()
-    {
-        Ended();
-        Abandon();
-    }
-
     protected override bool Step(bool first, out Wait wait)
     {
         var gm = _gm!;

@@ -18,15 +18,6 @@ public sealed partial class Bullet
 
         public AimAssistRun(Bullet bullet) => _bullet = bullet;
 
-        public AimAssistRun Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the run as made, nothing under way.</summary>
-        public void Clear() => Abandon();
-
         protected override bool Step(bool first, out Wait wait)
         {
             var bullet = _bullet;

@@ -11,15 +11,6 @@ public sealed partial class GunWithClip
 
         public FiringRun(GunWithClip gun) => _gun = gun;
 
-        public FiringRun Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the run as made, nothing under way.</summary>
-        public void Clear() => Abandon();
-
         protected override bool Step(bool first, out Wait wait)
         {
             var gun = _gun;

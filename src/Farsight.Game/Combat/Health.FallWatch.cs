@@ -11,15 +11,6 @@ public sealed partial class Health
 
         public FallWatch(Health health) => _health = health;
 
-        public FallWatch Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the watch as made, nothing under way.</summary>
-        public void Clear() => Abandon();
-
         protected override bool Step(bool first, out Wait wait)
         {
             var health = _health;

@@ -19,19 +19,6 @@ public sealed partial class Health
 
         public ZoneDamage(Health health) => _health = health;
 
-        public ZoneDamage Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the routine as made, nothing under way.</summary>
-        public void Clear()
-        {
-            Ended();
-            Abandon();
-        }
-
         protected override bool Step(bool first, out Wait wait)
         {
             var health = _health;

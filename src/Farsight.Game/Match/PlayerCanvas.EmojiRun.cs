@@ -10,7 +10,7 @@ public sealed partial class PlayerCanvas
     /// reaction after 1 to 2 s, each a random picture of its kind, blocking the next reaction
     /// for a while. Under way from its start until it has shown the picture or is stopped.
     /// </summary>
-    private sealed class EmojiRun : ReusableRoutine, IDisposable
+    private sealed class EmojiRun : ReusableRoutine
     {
         private readonly PlayerCanvas _plate;
         private int _id;
@@ -32,12 +32,10 @@ public sealed partial class PlayerCanvas
         }
 
         /// <summary>Back to the run as made: no emoji, nothing under way.</summary>
-        public void Clear()
+        protected override void ClearState()
         {
-            Ended();
             _id = 0;
             _type = 0;
-            Abandon();
         }
 
         protected override bool Step(bool first, out Wait wait)
@@ -79,10 +77,6 @@ public sealed partial class PlayerCanvas
         }
 
         // A run stopped before its end (its runner gone) is free again as well.
-        void IDisposable.Dispose()
-        {
-            Ended();
-            Dispose();
-        }
+        protected override void Stopped() => Ended();
     }
 }

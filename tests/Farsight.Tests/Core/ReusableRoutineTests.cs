@@ -11,12 +11,6 @@ public sealed class ReusableRoutineTests
 
         public List<string> Log { get; } = new();
 
-        public Countdown Begin()
-        {
-            Restart();
-            return this;
-        }
-
         protected override bool Step(bool first, out Wait wait)
         {
             wait = Wait.Frame;

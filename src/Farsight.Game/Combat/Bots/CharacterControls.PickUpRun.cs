@@ -25,13 +25,6 @@ public sealed partial class CharacterControls
             return this;
         }
 
-        /// <summary>Back to the run as made: no item, nothing under way.</summary>
-        public void Clear()
-        {
-            Ended();
-            Abandon();
-        }
-
         protected override bool Step(bool first, out Wait wait)
         {
             var body = _body;

@@ -30,14 +30,13 @@ public sealed partial class SoldierAI
         }
 
         /// <summary>Back to the run as made: no target, nothing under way.</summary>
-        public void Clear()
+        protected override void ClearState()
         {
             _target = null;
             _targetLife = 0;
             _cooldown = 0f;
             _strafing = false;
             _strafeDirection = Vector3.Zero;
-            Abandon();
         }
 
         protected override bool Step(bool first, out Wait wait)

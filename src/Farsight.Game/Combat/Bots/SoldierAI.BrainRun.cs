@@ -21,19 +21,6 @@ public sealed partial class SoldierAI
 
         public BrainRun(SoldierAI ai) => _ai = ai;
 
-        public BrainRun Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the brain as made, no state under way.</summary>
-        public void Clear()
-        {
-            Ended();
-            Abandon();
-        }
-
         protected override bool Step(bool first, out Wait wait)
         {
             var ai = _ai;

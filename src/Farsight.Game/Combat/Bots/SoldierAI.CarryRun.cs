@@ -12,15 +12,6 @@ public sealed partial class SoldierAI
 
         public CarryRun(SoldierAI ai) => _ai = ai;
 
-        public CarryRun Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the run as made, nothing under way.</summary>
-        public void Clear() => Abandon();
-
         protected override bool Step(bool first, out Wait wait)
         {
             var ai = _ai;

@@ -18,19 +18,6 @@ public sealed partial class SoldierAI
 
         public FetchRun(SoldierAI ai) => _ai = ai;
 
-        public FetchRun Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the run as made: no item, nothing under way.</summary>
-        public void Clear()
-        {
-            Ended();
-            Abandon();
-        }
-
         protected override bool Step(bool first, out Wait wait)
         {
             var ai = _ai;

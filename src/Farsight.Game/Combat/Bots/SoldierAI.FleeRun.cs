@@ -17,18 +17,11 @@ public sealed partial class SoldierAI
 
         public FleeRun(SoldierAI ai) => _ai = ai;
 
-        public FleeRun Begin()
-        {
-            Restart();
-            return this;
-        }
-
         /// <summary>Back to the flight as made, nothing under way.</summary>
-        public void Clear()
+        protected override void ClearState()
         {
             _cooldown = 0f;
             _away = Vector3.Zero;
-            Abandon();
         }
 
         protected override bool Step(bool first, out Wait wait)

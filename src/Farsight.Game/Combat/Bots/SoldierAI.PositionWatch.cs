@@ -12,15 +12,6 @@ public sealed partial class SoldierAI
 
         public PositionWatch(SoldierAI ai) => _ai = ai;
 
-        public PositionWatch Begin()
-        {
-            Restart();
-            return this;
-        }
-
-        /// <summary>Back to the watch as made, nothing under way.</summary>
-        public void Clear() => Abandon();
-
         protected override bool Step(bool first, out Wait wait)
         {
             var ai = _ai;

@@ -16,17 +16,10 @@ public sealed partial class SoldierAI
 
         public WanderState(SoldierAI ai) => _ai = ai;
 
-        public WanderState Begin()
-        {
-            Restart();
-            return this;
-        }
-
         /// <summary>Back to the walk as made, nothing under way.</summary>
-        public void Clear()
+        protected override void ClearState()
         {
             _countdown = 0f;
-            Abandon();
         }
 
         protected override bool Step(bool first, out Wait wait)
